@@ -68,6 +68,8 @@ public sealed class Engine : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    internal AnimatorRunner Animators { get; } = new();
+
     /// <summary>Loads the first scene of the build and wakes it; its objects start in the first frame.</summary>
     public void Start()
     {
@@ -135,6 +137,8 @@ public sealed class Engine : IDisposable
         _mainThread.Pump();
         Routines.Resume(WaitPoint.EndOfUpdate);
         _mainThread.Pump();
+
+        Animators.Step(ClockState);
 
         Scripts.RunLateUpdates();
         _mainThread.Pump();
