@@ -70,6 +70,8 @@ public sealed class Engine : IDisposable
 
     internal AnimatorRunner Animators { get; } = new();
 
+    internal AudioState AudioState { get; } = new();
+
     /// <summary>Loads the first scene of the build and wakes it; its objects start in the first frame.</summary>
     public void Start()
     {
@@ -139,6 +141,7 @@ public sealed class Engine : IDisposable
         _mainThread.Pump();
 
         Animators.Step(ClockState);
+        AudioState.Step(ClockState);
 
         Scripts.RunLateUpdates();
         _mainThread.Pump();
