@@ -8,7 +8,7 @@ public readonly record struct RotationKey(float Time, Quaternion Value);
 /// <summary>A bone's local position at a time in seconds from the clip's start.</summary>
 public readonly record struct PositionKey(float Time, Vector3 Value);
 
-/// <summary>The keys of one bone in a clip; a bone without rotation or position keys keeps that part of its bind pose.</summary>
+/// <summary>The keys of one bone in a clip; a bone without rotation keys keeps its bind rotation, and likewise for position.</summary>
 public sealed class BoneTrack
 {
     public required int Bone { get; init; }
@@ -71,10 +71,10 @@ public sealed class AnimationClip
     /// <summary>The highest bone index with a track, plus one.</summary>
     internal int TrackedBoneCount => _rotations.Length;
 
-    /// <summary>Writes the local pose of every bone at <paramref name="time"/> seconds; untracked bones take the bind pose.</summary>
-    internal void Sample(float time, Skeleton skeleton, Span<Vector3> positions, Span<Quaternion> rotations)
+    /// <summary>Writes the local pose of every bone after <paramref name="playedTime"/> seconds of play; untracked bones take the bind pose.</summary>
+    internal void Sample(double playedTime, Skeleton skeleton, Span<Vector3> positions, Span<Quaternion> rotations)
     {
-        time = IsLooping ? Wrap(time, Length) : Math.Clamp(time, 0, Length);
+        var time = IsLooping ? Wrap(playedTime, Length) : (float)Math.Clamp(playedTime, 0, Length);
         for (var bone = 0; bone < positions.Length; bone++)
         {
             var bind = skeleton[bone];
@@ -89,10 +89,10 @@ public sealed class AnimationClip
         }
     }
 
-    static float Wrap(float time, float length)
+    static float Wrap(double time, float length)
     {
         var wrapped = time % length;
-        return wrapped < 0 ? wrapped + length : wrapped;
+        return (float)(wrapped < 0 ? wrapped + length : wrapped);
     }
 
     static Quaternion SampleRotation(Keys<Quaternion> keys, float time)

@@ -112,7 +112,7 @@ public sealed class Animator : SceneScript
     internal bool IsTriggerSet(int id) => _controller.ParameterIndex(id) is var index and >= 0 && _values[index] != 0;
 
     /// <summary>What a layer plays now: its state, and the state it is fading to with the fade's weight.</summary>
-    internal (string State, float Time, string? Next, float NextWeight) LayerInfo(int layer)
+    internal (string State, double Time, string? Next, float NextWeight) LayerInfo(int layer)
     {
         var playback = _layers[layer];
         var states = _controller.CompiledLayers[layer].States;
@@ -275,11 +275,13 @@ public sealed class Animator : SceneScript
     struct LayerPlayback
     {
         public int Current;
-        public float Time;
+
+        // Seconds in doubles, so that a looping state played for days still moves smoothly.
+        public double Time;
 
         /// <summary>The state being faded to, or -1.</summary>
         public int Next;
-        public float NextTime;
+        public double NextTime;
         public float FadeElapsed;
         public float FadeDuration;
 

@@ -8,8 +8,6 @@ internal sealed class AnimatorRunner
     readonly List<Animator> _animators = [];
     readonly PoseScratch _scratch = new();
 
-    public int Count => _animators.Count;
-
     public void Add(Animator animator)
     {
         if (animator.RunnerIndex >= 0)

@@ -20,8 +20,6 @@ internal sealed class AudioState
 
     public AudioOutput Output { get; } = new();
 
-    public int PlayingCount => _playing.Count;
-
     public void StartPlaying(AudioSource source)
     {
         if (source.Slot < 0)
