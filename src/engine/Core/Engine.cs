@@ -68,6 +68,10 @@ public sealed class Engine : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    internal AnimatorRunner Animators { get; } = new();
+
+    internal AudioState AudioState { get; } = new();
+
     /// <summary>Loads the first scene of the build and wakes it; its objects start in the first frame.</summary>
     public void Start()
     {
@@ -135,6 +139,9 @@ public sealed class Engine : IDisposable
         _mainThread.Pump();
         Routines.Resume(WaitPoint.EndOfUpdate);
         _mainThread.Pump();
+
+        Animators.Step(ClockState);
+        AudioState.Step(ClockState);
 
         Scripts.RunLateUpdates();
         _mainThread.Pump();
