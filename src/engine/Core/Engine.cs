@@ -41,6 +41,7 @@ public sealed class Engine : IDisposable
         LogState = new LogState(setup.Log);
         SceneState = new SceneState(setup.Scenes, Scripts);
         Routines = new RoutineScheduler(ClockState);
+        Tweens = new TweenRunner(ClockState);
     }
 
     /// <summary>The running engine.</summary>
@@ -67,6 +68,8 @@ public sealed class Engine : IDisposable
     internal SceneState SceneState { get; }
 
     internal RoutineScheduler Routines { get; }
+
+    internal TweenRunner Tweens { get; }
 
     internal AnimatorRunner Animators { get; } = new();
 
@@ -140,6 +143,7 @@ public sealed class Engine : IDisposable
         Routines.Resume(WaitPoint.EndOfUpdate);
         _mainThread.Pump();
 
+        Tweens.Advance();
         Animators.Step(ClockState);
         AudioState.Step(ClockState);
 
