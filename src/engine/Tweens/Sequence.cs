@@ -17,13 +17,11 @@ public readonly struct Sequence
 
     internal Sequence(Tween tween) => _tween = tween;
 
-    /// <summary>The sequence as a plain tween handle, to keep or to place among other tweens.</summary>
-    public Tween AsTween => _tween;
-
     public bool IsActive => _tween.IsActive;
 
     public bool IsPlaying => _tween.IsPlaying;
 
+    /// <summary>The sequence as a plain tween handle, to keep beside other tweens.</summary>
     public static implicit operator Tween(Sequence sequence) => sequence._tween;
 
     /// <summary>Places <paramref name="member"/> at the current end of the timeline, plus its delay.</summary>

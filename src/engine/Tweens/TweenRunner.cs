@@ -11,11 +11,6 @@ internal sealed class TweenRunner(ClockState clock)
     readonly List<TweenNode> _tweens = [];
     readonly Stack<TweenNode> _spare = new();
 
-    /// <summary>Tweens held, ended ones included until the next stage sweeps them.</summary>
-    public int HeldCount => _tweens.Count;
-
-    public int SpareCount => _spare.Count;
-
     public TweenNode Make(TweenKind kind, Transform? target, float duration)
     {
         var node = _spare.Count > 0 ? _spare.Pop() : new TweenNode();

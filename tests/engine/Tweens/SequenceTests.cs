@@ -118,12 +118,12 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void An_endless_back_and_forth_sequence_of_additive_moves_swings_on_top_of_other_movement_while_paused()
+    public void An_endless_back_and_forth_sequence_of_additive_moves_swings_on_top_of_other_movement_while_paused_until_completed()
     {
         using var game = TweenTestEngine.Start();
         var badge = game.NewObject("Badge").Transform;
         Clock.TimeScale = 0;
-        Tween.Sequence().SetDelay(0.25f).SetLoops(-1, LoopKind.BackAndForth).UseUnscaledTime()
+        var idle = Tween.Sequence().SetDelay(0.25f).SetLoops(-1, LoopKind.BackAndForth).UseUnscaledTime()
             .Join(Tween.LocalMoveBy(badge, Vector3.UnitY, 0.5f).SetEase(Ease.Linear))
             .Join(Tween.LocalScaleBy(badge, Vector3.One, 0.25f).SetEase(Ease.Linear));
         Tween.LocalMoveBy(badge, Vector3.UnitX * 4, 1).SetEase(Ease.Linear).UseUnscaledTime();
@@ -142,6 +142,12 @@ public sealed class SequenceTests
         Assert.Equal(Vector3.One, badge.LocalScale);
         game.Run(0.25);
         Assert.Equal(new Vector3(4, 0.5f, 1), badge.LocalPosition);
+
+        // Completing an endless sequence finishes the run in progress, here on the way up.
+        idle.Kill(complete: true);
+        game.Run(0.25);
+        Assert.Equal(new Vector3(4, 1, 1), badge.LocalPosition);
+        Assert.Equal(Vector3.One * 2, badge.LocalScale);
     }
 
     [Fact]
