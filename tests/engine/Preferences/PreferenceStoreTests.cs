@@ -92,7 +92,7 @@ public sealed class PreferenceStoreTests
     public void A_clean_close_stores_the_final_state_with_what_teardown_wrote()
     {
         var storage = new MemoryPreferenceStorage();
-        var game = new PreferenceGame(storage, build: _ => new SceneObject("Sound button").Add(new WritesOnDestroy()));
+        using var game = new PreferenceGame(storage, build: _ => new SceneObject("Sound button").Add(new WritesOnDestroy()));
         Preferences.SetInteger("Cash", 1);
         Preferences.Save();
         game.WaitUntilStored();
@@ -138,11 +138,14 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void A_flush_copies_nothing_on_the_game_thread()
+    public void A_flush_neither_serialises_nor_copies_the_store_on_the_game_thread()
     {
-        // The size of the clients' and cash heaps' texts in a full casino, rewritten and flushed on every frame.
+        // The size of the clients' and cash heaps' texts in a full casino, rewritten and flushed on every frame,
+        // among as many keys as the game keeps.
         var texts = new[] { new string('a', 100_000), new string('b', 100_000) };
         using var game = new PreferenceGame(new MemoryPreferenceStorage(), new FakeTimeProvider());
+        for (var i = 0; i < 20; i++)
+            Preferences.SetText($"ECS_POOL_DATA_{i}", texts[0]);
         for (var i = 0; i < 10; i++)
         {
             Preferences.SetText("CLIENTS_SAVE_DATA", texts[i % 2]);
@@ -158,7 +161,7 @@ public sealed class PreferenceStoreTests
         }
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FRAMES;
 
-        Assert.True(perFrame < 1_000, $"A set and a flush allocated {perFrame} bytes.");
+        Assert.True(perFrame < 600, $"A set and a flush allocated {perFrame} bytes.");
         game.Close();
     }
 
