@@ -14,6 +14,9 @@ public sealed class EngineSetup
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public int Seed { get; init; }
+
+    /// <summary>Where the preferences are kept between runs; unless given, a fresh store in memory.</summary>
+    public IPreferenceStorage Preferences { get; init; } = new MemoryPreferenceStorage();
 }
 
 /// <summary>Owns all engine state and advances it one frame at a time. One engine runs at a time in a process.</summary>
@@ -35,10 +38,12 @@ public sealed class Engine : IDisposable
     {
         if (s_current is not null)
             throw new InvalidOperationException("Another engine is running; close it before starting a new one.");
+        LogState = new LogState(setup.Log);
+        // Opened before this engine becomes current, so preferences that can't be opened leave no engine behind.
+        PreferenceState = new PreferenceState(setup.Preferences, setup.Time, LogState, _mainThread);
         s_current = this;
         ClockState = new ClockState(setup.Time);
         RandomState = new RandomState(setup.Seed);
-        LogState = new LogState(setup.Log);
         SceneState = new SceneState(setup.Scenes, Scripts);
         Routines = new RoutineScheduler(ClockState);
     }
@@ -59,6 +64,8 @@ public sealed class Engine : IDisposable
     internal RandomState RandomState { get; }
 
     internal LogState LogState { get; }
+
+    internal PreferenceState PreferenceState { get; }
 
     internal ObjectRegistry Objects { get; } = new();
 
@@ -93,7 +100,7 @@ public sealed class Engine : IDisposable
         OnMainThread(() => RunFrame(seconds));
     }
 
-    /// <summary>A clean close: every scene object is destroyed, so scripts tear down as when they are disabled.</summary>
+    /// <summary>A clean close: every scene object is destroyed, so scripts tear down as when they are disabled; then the preferences' final state is stored.</summary>
     public void Close()
     {
         if (_isClosed)
@@ -110,6 +117,7 @@ public sealed class Engine : IDisposable
         }
         finally
         {
+            PreferenceState.Close();
             s_current = null;
         }
     }
