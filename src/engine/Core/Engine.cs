@@ -41,6 +41,7 @@ public sealed class Engine : IDisposable
         LogState = new LogState(setup.Log);
         SceneState = new SceneState(setup.Scenes, Scripts);
         Routines = new RoutineScheduler(ClockState);
+        RenderState = new RenderState(setup.Seed);
     }
 
     /// <summary>The running engine.</summary>
@@ -67,6 +68,8 @@ public sealed class Engine : IDisposable
     internal SceneState SceneState { get; }
 
     internal RoutineScheduler Routines { get; }
+
+    internal RenderState RenderState { get; }
 
     /// <summary>Loads the first scene of the build and wakes it; its objects start in the first frame.</summary>
     public void Start()
@@ -136,6 +139,7 @@ public sealed class Engine : IDisposable
         Routines.Resume(WaitPoint.EndOfUpdate);
         _mainThread.Pump();
 
+        RenderState.Particles.Step((float)ClockState.DeltaTime);
         Scripts.RunLateUpdates();
         _mainThread.Pump();
 
