@@ -58,7 +58,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Particles emitted each second while emitting.</summary>
     public float RateOverTime { get; set; }
 
-    public IReadOnlyList<ParticleBurst> Bursts { get; set; } = [];
+    public ParticleBurst[] Bursts { get; set; } = [];
 
     public EmitterShape Shape { get; set; }
 
