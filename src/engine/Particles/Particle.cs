@@ -20,7 +20,7 @@ public struct Particle
     /// <summary>Radians per second, added to <see cref="Rotation"/>.</summary>
     public Vector3 AngularVelocity;
 
-    /// <summary>The size at birth on each axis, in units; x is the size of a particle drawn as a square.</summary>
+    /// <summary>The size at birth on each axis, in units; where one number stands for the size, it is x.</summary>
     public Vector3 Size;
 
     /// <summary>The colour at birth; the system's colour over lifetime multiplies it.</summary>

@@ -12,7 +12,7 @@ internal sealed class ParticleSimulation(int seed)
 
     public RandomState Random { get; } = new(seed ^ STREAM);
 
-    /// <summary>A list to gather child systems in, so that playing allocates nothing.</summary>
+    /// <summary>A list to gather the systems below a played one in, so that playing allocates nothing.</summary>
     public List<ParticleSystem> Scratch { get; } = [];
 
     /// <summary>Steps every live system by <paramref name="deltaTime"/> seconds of game time.</summary>

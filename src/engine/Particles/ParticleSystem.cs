@@ -18,13 +18,17 @@ public sealed class ParticleSystem : Renderer
     int _count;
     int _maxParticles = 1000;
     float _emissionDebt;
+    bool _isEmitting;
+
+    // Seconds into the current round of emission.
+    float _playbackTime;
 
     internal int SimulationIndex { get; set; } = -1;
 
     /// <summary>Seconds of one round of emission; bursts are timed within it.</summary>
     public float Duration { get; set; } = 1;
 
-    /// <summary>Emission starts a new round when one ends, until <see cref="Stop"/>.</summary>
+    /// <summary>Emission starts a new round each time one ends, for as long as the system lives.</summary>
     public bool Looping { get; set; }
 
     /// <summary>Plays each time the system is enabled on an active object.</summary>
@@ -90,11 +94,6 @@ public sealed class ParticleSystem : Renderer
     /// <summary>From play until emission has ended and the last particle has died.</summary>
     public bool IsPlaying { get; private set; }
 
-    public bool IsEmitting { get; private set; }
-
-    /// <summary>Seconds into the current round of emission.</summary>
-    public float PlaybackTime { get; private set; }
-
     /// <summary>The particles now, in buffer order; valid until the next step, emission or write.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
@@ -128,20 +127,18 @@ public sealed class ParticleSystem : Renderer
     public void Play(bool withChildren = true)
     {
         Restart();
-        if (withChildren)
-            ForEachChildSystem(static system => system.Restart());
+        if (!withChildren)
+            return;
+        var systems = Simulation.Scratch;
+        systems.Clear();
+        SceneObject.GetScriptsInChildren(systems, includeInactive: true);
+        foreach (var system in systems)
+        {
+            if (system != this)
+                system.Restart();
+        }
+        systems.Clear();
     }
-
-    /// <summary>Ends emission; the particles out live on unless <paramref name="clear"/>.</summary>
-    public void Stop(bool withChildren = true, bool clear = false)
-    {
-        Halt(clear);
-        if (withChildren)
-            ForEachChildSystem(clear ? static system => system.Halt(true) : static system => system.Halt(false));
-    }
-
-    /// <summary>Removes every particle at once.</summary>
-    public void Clear() => _count = 0;
 
     /// <summary>Emits <paramref name="count"/> particles now, with the start values, after those already in the buffer.</summary>
     public void Emit(int count)
@@ -237,9 +234,9 @@ public sealed class ParticleSystem : Renderer
         }
         _count = kept;
 
-        if (IsEmitting)
+        if (_isEmitting)
             RunEmission(deltaTime, random);
-        if (!IsPlaying || IsEmitting || _count > 0)
+        if (!IsPlaying || _isEmitting || _count > 0)
             return false;
         IsPlaying = false;
         return true;
@@ -267,11 +264,11 @@ public sealed class ParticleSystem : Renderer
         {
             foreach (var burst in Bursts)
                 Emit(burst.Count);
-            IsEmitting = false;
+            _isEmitting = false;
             return;
         }
         // A step may run past the end of a round; a looping system carries the rest into the next round.
-        var start = PlaybackTime;
+        var start = _playbackTime;
         var end = start + deltaTime;
         while (true)
         {
@@ -283,13 +280,13 @@ public sealed class ParticleSystem : Renderer
             }
             if (end < Duration)
             {
-                PlaybackTime = end;
+                _playbackTime = end;
                 return;
             }
             if (!Looping)
             {
-                PlaybackTime = Duration;
-                IsEmitting = false;
+                _playbackTime = Duration;
+                _isEmitting = false;
                 return;
             }
             end -= Duration;
@@ -300,18 +297,9 @@ public sealed class ParticleSystem : Renderer
     void Restart()
     {
         IsPlaying = true;
-        IsEmitting = true;
-        PlaybackTime = 0;
+        _isEmitting = true;
+        _playbackTime = 0;
         _emissionDebt = 0;
-    }
-
-    void Halt(bool clear)
-    {
-        IsEmitting = false;
-        if (clear)
-            _count = 0;
-        if (_count == 0)
-            IsPlaying = false;
     }
 
     float SizeFactor(in Particle particle) => SizeOverLifetime is { } overLifetime ? overLifetime(particle.Age01) : 1;
@@ -320,18 +308,5 @@ public sealed class ParticleSystem : Renderer
     {
         if (count > _particles.Length)
             Array.Resize(ref _particles, Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)count)));
-    }
-
-    void ForEachChildSystem(Action<ParticleSystem> action)
-    {
-        var systems = Simulation.Scratch;
-        systems.Clear();
-        SceneObject.GetScriptsInChildren(systems, includeInactive: true);
-        foreach (var system in systems)
-        {
-            if (system != this)
-                action(system);
-        }
-        systems.Clear();
     }
 }

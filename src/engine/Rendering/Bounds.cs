@@ -8,8 +8,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     /// <summary>A box that holds everything, for what cannot say where it reaches.</summary>
     public static Bounds Everywhere => new(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
 
-    public static Bounds FromCenter(Vector3 center, Vector3 size) => new(center - size / 2, center + size / 2);
-
     public Vector3 Center => (Min + Max) / 2;
 
     public Vector3 Size => Max - Min;
@@ -19,9 +17,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Bounds Encapsulate(Vector3 point) => new(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
     public Bounds Expand(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
-
-    public bool Contains(Vector3 point) =>
-        point.X >= Min.X && point.Y >= Min.Y && point.Z >= Min.Z && point.X <= Max.X && point.Y <= Max.Y && point.Z <= Max.Z;
 
     /// <summary>The box around this box's eight corners carried by <paramref name="matrix"/> (row vectors).</summary>
     public Bounds Transform(Matrix4x4 matrix)

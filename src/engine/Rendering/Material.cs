@@ -64,8 +64,6 @@ public sealed class Material
 
     public Texture? GetTexture(int id) => _properties.TryGetTexture(id, out var value) ? value : null;
 
-    public bool HasProperty(int id) => _properties.Has(id);
-
     public override string ToString() => $"{Name} ({Shader})";
 }
 

@@ -29,9 +29,5 @@ public sealed class PropertyBlock
 
     public Texture? GetTexture(int id) => Table.TryGetTexture(id, out var value) ? value : null;
 
-    public bool TryGetFloat(int id, out float value) => Table.TryGetFloat(id, out value);
-
-    public bool TryGetColor(int id, out Color value) => Table.TryGetColor(id, out value);
-
     public void Clear() => Table.Clear();
 }

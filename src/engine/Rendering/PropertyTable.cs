@@ -32,8 +32,6 @@ internal sealed class PropertyTable
 
     public bool TryGetTexture(int id, out Texture? value) => _textures.TryGet(id, out value);
 
-    public bool Has(int id) => _floats.IndexOf(id) >= 0 || _colors.IndexOf(id) >= 0 || _textures.IndexOf(id) >= 0;
-
     public void Clear()
     {
         _floats.Clear();

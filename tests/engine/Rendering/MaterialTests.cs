@@ -39,7 +39,6 @@ public sealed class MaterialTests
         Assert.Equal(0, material.GetFloat(s_arc));
         Assert.Equal(Color.White, material.Color);
         Assert.Null(material.MainTexture);
-        Assert.False(material.HasProperty(s_arc));
     }
 
     [Fact]
