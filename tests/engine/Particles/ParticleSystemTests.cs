@@ -159,7 +159,7 @@ public sealed class ParticleSystemTests
     public void Playing_again_restarts_emission_here_and_below_while_world_particles_already_out_stay_put()
     {
         using var test = RenderTestEngine.Start();
-        var effect = new SceneObject("[FX] puff");
+        var effect = new SceneObject("puff");
         var smoke = effect.Add(Burst(2));
         var sparks = new SceneObject("sparks", effect.Transform).Add(Burst(3));
         effect.Transform.Position = new Vector3(4, 0, 0);
@@ -248,7 +248,7 @@ public sealed class ParticleSystemTests
             var rotation = Quaternion.Normalize(new Quaternion(
                 random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
 
-            var drawn = Particle.ToOrientation(ToEuler(rotation));
+            var drawn = Particle.ToOrientation(ReadAngles(rotation));
 
             Assert.True(Math.Abs(Quaternion.Dot(rotation, drawn)) > 0.9999f, $"{rotation} came back as {drawn}");
         }
@@ -300,7 +300,7 @@ public sealed class ParticleSystemTests
     }
 
     /// <summary>A system that never emits by itself, as the particle views use.</summary>
-    static ParticleSystem HandDriven() => new SceneObject("[PARTICLES] cash").Add(new ParticleSystem
+    static ParticleSystem HandDriven() => new SceneObject("cash particles").Add(new ParticleSystem
     {
         PlayOnWake = false,
         StartLifetime = 2.5f,
@@ -328,7 +328,7 @@ public sealed class ParticleSystemTests
     }
 
     /// <summary>How the game reads a rotation into three angles, in radians.</summary>
-    static Vector3 ToEuler(Quaternion q)
+    static Vector3 ReadAngles(Quaternion q)
     {
         var sinY = 2 * (q.W * q.Y - q.Z * q.X);
         return new Vector3(
