@@ -46,6 +46,7 @@ public sealed class Engine : IDisposable
         RandomState = new RandomState(setup.Seed);
         SceneState = new SceneState(setup.Scenes, Scripts);
         Routines = new RoutineScheduler(ClockState);
+        RenderState = new RenderState(setup.Seed);
     }
 
     /// <summary>The running engine.</summary>
@@ -76,6 +77,8 @@ public sealed class Engine : IDisposable
     internal RoutineScheduler Routines { get; }
 
     internal AnimatorRunner Animators { get; } = new();
+
+    internal RenderState RenderState { get; }
 
     internal AudioState AudioState { get; } = new();
 
@@ -149,6 +152,7 @@ public sealed class Engine : IDisposable
         _mainThread.Pump();
 
         Animators.Step(ClockState);
+        RenderState.Particles.Step((float)ClockState.DeltaTime);
         AudioState.Step(ClockState);
 
         Scripts.RunLateUpdates();

@@ -1,6 +1,3 @@
-// One engine runs at a time in a process, so tests that make one cannot run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Quillfen.Engine.Tests.Animation;
 
 /// <summary>An engine with one empty scene, stepped by hand; any error in its log fails the test when it closes.</summary>
