@@ -29,6 +29,7 @@ public sealed class Template<T> where T : SceneScript
     {
         var scripts = Engine.Current.Scripts;
         var isOutermost = !scripts.IsBuilding;
+        var firstAwaiting = scripts.AwaitingWakeCount;
         scripts.IsBuilding = true;
         SceneObject? root = null;
         try
@@ -49,7 +50,7 @@ public sealed class Template<T> where T : SceneScript
             if (isOutermost)
             {
                 scripts.IsBuilding = false;
-                scripts.WakeAwaiting();
+                scripts.WakeAwaiting(firstAwaiting);
             }
         }
     }

@@ -35,22 +35,25 @@ internal sealed class ScriptRunner
 
     public void OnSubtreeDeactivated(SceneObject root) => VisitActive(root, activate: false);
 
+    /// <summary>How many scripts wait for their build to finish.</summary>
+    public int AwaitingWakeCount => _awaitingWake.Count;
+
     /// <summary>Wakes and enables the scripts that waited for their build, in the order they were attached.</summary>
+    /// <param name="first">The first waiting script of this build: a copy made during another wake pass wakes only its own.</param>
     /// <remarks>
     /// Kept in a list rather than found from the scene's roots, so that objects the build moved out of its scene
     /// (kept across loads, or copies under kept parents) wake too. Scripts on inactive objects wake on activation.
     /// </remarks>
-    public void WakeAwaiting()
+    public void WakeAwaiting(int first = 0)
     {
-        // A wake may build a template copy, which appends its own scripts here; they wake in this pass too.
-        for (var i = 0; i < _awaitingWake.Count; i++)
+        for (var i = first; i < _awaitingWake.Count; i++)
         {
             var script = _awaitingWake[i];
             script.AwaitsSceneWake = false;
             if (script.IsAlive && script.SceneObject.ActiveInHierarchy)
                 WakeAndEnable(script);
         }
-        _awaitingWake.Clear();
+        _awaitingWake.RemoveRange(first, _awaitingWake.Count - first);
     }
 
     public void OnEnabledChanged(SceneScript script)

@@ -40,6 +40,27 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void A_copy_made_in_a_wake_is_awake_when_it_is_handed_back_and_the_scene_wakes_on_after()
+    {
+        var recorder = new Recorder();
+
+        using var test = TestEngine.Start(new SceneDefinition("Boot", _ =>
+        {
+            new SceneObject("Pool").Add(new CodeScript
+            {
+                Wake = () =>
+                {
+                    var lever = s_lever.Instantiate();
+                    recorder.Add($"copy awake: {lever.Woke}");
+                },
+            });
+            new SceneObject("Later").Add(new RecordingScript { Recorder = recorder });
+        }));
+
+        Assert.Equal(["copy awake: True", "Later.Wake", "Later.Enable", "Later.Start"], recorder.Entries);
+    }
+
+    [Fact]
     public void A_copy_of_an_inactive_template_starts_inactive_and_wakes_when_activated()
     {
         using var test = TestEngine.Start();
