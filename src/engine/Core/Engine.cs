@@ -17,6 +17,18 @@ public sealed class EngineSetup
 
     /// <summary>Where the preferences are kept between runs; unless given, a fresh store in memory.</summary>
     public IPreferenceStorage Preferences { get; init; } = new MemoryPreferenceStorage();
+
+    /// <summary>The screen until the host reports another through its input.</summary>
+    public ScreenSize Screen { get; init; } = ScreenSize.Default;
+
+    /// <summary>The assets that code finds by name through <see cref="Quillfen.Engine.Resources"/>.</summary>
+    public IReadOnlyDictionary<string, Asset> Resources { get; init; } = new Dictionary<string, Asset>();
+
+    /// <summary>Run in order once the code has loaded, before the first scene loads.</summary>
+    public IReadOnlyList<Action> BeforeFirstScene { get; init; } = [];
+
+    /// <summary>Run in order once the first scene's scripts have woken, before any of them starts.</summary>
+    public IReadOnlyList<Action> AfterFirstSceneWakes { get; init; } = [];
 }
 
 /// <summary>Owns all engine state and advances it one frame at a time. One engine runs at a time in a process.</summary>
@@ -31,6 +43,9 @@ public sealed class Engine : IDisposable
     static Engine? s_current;
 
     readonly FrameSynchronizationContext _mainThread = new();
+    readonly Action _runFrame;
+    double _frameSeconds;
+    InputFrame _frameInput = InputFrame.None;
     bool _isStarted;
     bool _isClosed;
 
@@ -47,6 +62,10 @@ public sealed class Engine : IDisposable
         SceneState = new SceneState(setup.Scenes, Scripts);
         Routines = new RoutineScheduler(ClockState);
         RenderState = new RenderState(setup.Seed);
+        InputState = new InputState(setup.Screen);
+        ResourceState = new ResourceState(setup.Resources);
+        StartupHooks = new StartupHooks(setup.BeforeFirstScene, setup.AfterFirstSceneWakes);
+        _runFrame = RunFrame;
     }
 
     /// <summary>The running engine.</summary>
@@ -82,7 +101,15 @@ public sealed class Engine : IDisposable
 
     internal AudioState AudioState { get; } = new();
 
-    /// <summary>Loads the first scene of the build and wakes it; its objects start in the first frame.</summary>
+    internal InputState InputState { get; }
+
+    internal ResourceState ResourceState { get; }
+
+    internal StartupHooks StartupHooks { get; }
+
+    internal DebugDrawState DebugDrawState { get; } = new();
+
+    /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()
     {
         if (_isStarted)
@@ -90,17 +117,29 @@ public sealed class Engine : IDisposable
         _isStarted = true;
         OnMainThread(() =>
         {
+            StartupHooks.RunBeforeFirstScene();
             SceneState.Queue(0, "#0", SceneLoadMode.Single);
-            SceneState.FinishPending();
+            SceneState.FinishPending(StartupHooks.RunAfterFirstSceneWakes);
         });
     }
 
-    /// <summary>Advances the game by one frame of <paramref name="seconds"/> real time.</summary>
-    public void Step(double seconds)
+    /// <summary>Advances the game by one frame of <paramref name="seconds"/> real time, with what the host gathered.</summary>
+    /// <param name="seconds">The real time since the last frame.</param>
+    /// <param name="input">The host's input since the last frame; <see cref="InputFrame.None"/> when it has none.</param>
+    public void Step(double seconds, InputFrame input)
     {
         if (!_isStarted || _isClosed)
             throw new InvalidOperationException("Step runs between Start and Close.");
-        OnMainThread(() => RunFrame(seconds));
+        _frameSeconds = seconds;
+        _frameInput = input;
+        try
+        {
+            OnMainThread(_runFrame);
+        }
+        finally
+        {
+            _frameInput = InputFrame.None;
+        }
     }
 
     /// <summary>A clean close: every scene object is destroyed, so scripts tear down as when they are disabled; then the preferences' final state is stored.</summary>
@@ -127,9 +166,10 @@ public sealed class Engine : IDisposable
 
     public void Dispose() => Close();
 
-    void RunFrame(double seconds)
+    void RunFrame()
     {
-        ClockState.Advance(seconds);
+        ClockState.Advance(_frameSeconds);
+        InputState.Apply(_frameInput);
         _mainThread.Pump();
 
         SceneState.FinishPending();

@@ -22,7 +22,7 @@ internal sealed class TestEngine : IDisposable
     public void Step(int frames = 1, double seconds = 0.05)
     {
         for (var i = 0; i < frames; i++)
-            Engine.Step(seconds);
+            Engine.Step(seconds, InputFrame.None);
     }
 
     public void Dispose()

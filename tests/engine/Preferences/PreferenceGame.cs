@@ -32,7 +32,7 @@ sealed class PreferenceGame : IDisposable
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
-            Engine.Step(1.0 / 60);
+            Engine.Step(1.0 / 60, InputFrame.None);
     }
 
     /// <summary>Waits on the writer thread, not on the clock.</summary>

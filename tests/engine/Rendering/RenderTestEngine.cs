@@ -31,7 +31,7 @@ internal sealed class RenderTestEngine : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Engine.Step(seconds);
+            Engine.Step(seconds, InputFrame.None);
             Assert.True(_log.Errors.Count == 0, string.Join("\n", _log.Errors));
         }
     }
