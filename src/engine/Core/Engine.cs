@@ -14,6 +14,21 @@ public sealed class EngineSetup
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public int Seed { get; init; }
+
+    /// <summary>Where the preferences are kept between runs; unless given, a fresh store in memory.</summary>
+    public IPreferenceStorage Preferences { get; init; } = new MemoryPreferenceStorage();
+
+    /// <summary>The screen until the host reports another through its input.</summary>
+    public ScreenSize Screen { get; init; } = ScreenSize.Default;
+
+    /// <summary>The assets that code finds by name through <see cref="Quillfen.Engine.Resources"/>.</summary>
+    public IReadOnlyDictionary<string, Asset> Resources { get; init; } = new Dictionary<string, Asset>();
+
+    /// <summary>Run in order once the code has loaded, before the first scene loads.</summary>
+    public IReadOnlyList<Action> BeforeFirstScene { get; init; } = [];
+
+    /// <summary>Run in order once the first scene's scripts have woken, before any of them starts.</summary>
+    public IReadOnlyList<Action> AfterFirstSceneWakes { get; init; } = [];
 }
 
 /// <summary>Owns all engine state and advances it one frame at a time. One engine runs at a time in a process.</summary>
@@ -28,6 +43,9 @@ public sealed class Engine : IDisposable
     static Engine? s_current;
 
     readonly FrameSynchronizationContext _mainThread = new();
+    readonly Action _runFrame;
+    double _frameSeconds;
+    InputFrame _frameInput = InputFrame.None;
     bool _isStarted;
     bool _isClosed;
 
@@ -35,13 +53,20 @@ public sealed class Engine : IDisposable
     {
         if (s_current is not null)
             throw new InvalidOperationException("Another engine is running; close it before starting a new one.");
+        LogState = new LogState(setup.Log);
+        // Opened before this engine becomes current, so preferences that can't be opened leave no engine behind.
+        PreferenceState = new PreferenceState(setup.Preferences, setup.Time, LogState, _mainThread);
         s_current = this;
         ClockState = new ClockState(setup.Time);
         RandomState = new RandomState(setup.Seed);
-        LogState = new LogState(setup.Log);
         SceneState = new SceneState(setup.Scenes, Scripts);
         Routines = new RoutineScheduler(ClockState);
+        RenderState = new RenderState(setup.Seed);
+        InputState = new InputState(setup.Screen);
+        ResourceState = new ResourceState(setup.Resources);
+        StartupHooks = new StartupHooks(setup.BeforeFirstScene, setup.AfterFirstSceneWakes);
         Tweens = new TweenRunner(ClockState);
+        _runFrame = RunFrame;
     }
 
     /// <summary>The running engine.</summary>
@@ -61,6 +86,8 @@ public sealed class Engine : IDisposable
 
     internal LogState LogState { get; }
 
+    internal PreferenceState PreferenceState { get; }
+
     internal ObjectRegistry Objects { get; } = new();
 
     internal ScriptRunner Scripts { get; } = new();
@@ -73,9 +100,19 @@ public sealed class Engine : IDisposable
 
     internal AnimatorRunner Animators { get; } = new();
 
+    internal RenderState RenderState { get; }
+
     internal AudioState AudioState { get; } = new();
 
-    /// <summary>Loads the first scene of the build and wakes it; its objects start in the first frame.</summary>
+    internal InputState InputState { get; }
+
+    internal ResourceState ResourceState { get; }
+
+    internal StartupHooks StartupHooks { get; }
+
+    internal DebugDrawState DebugDrawState { get; } = new();
+
+    /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()
     {
         if (_isStarted)
@@ -83,20 +120,32 @@ public sealed class Engine : IDisposable
         _isStarted = true;
         OnMainThread(() =>
         {
+            StartupHooks.RunBeforeFirstScene();
             SceneState.Queue(0, "#0", SceneLoadMode.Single);
-            SceneState.FinishPending();
+            SceneState.FinishPending(StartupHooks.RunAfterFirstSceneWakes);
         });
     }
 
-    /// <summary>Advances the game by one frame of <paramref name="seconds"/> real time.</summary>
-    public void Step(double seconds)
+    /// <summary>Advances the game by one frame of <paramref name="seconds"/> real time, with what the host gathered.</summary>
+    /// <param name="seconds">The real time since the last frame.</param>
+    /// <param name="input">The host's input since the last frame; <see cref="InputFrame.None"/> when it has none.</param>
+    public void Step(double seconds, InputFrame input)
     {
         if (!_isStarted || _isClosed)
             throw new InvalidOperationException("Step runs between Start and Close.");
-        OnMainThread(() => RunFrame(seconds));
+        _frameSeconds = seconds;
+        _frameInput = input;
+        try
+        {
+            OnMainThread(_runFrame);
+        }
+        finally
+        {
+            _frameInput = InputFrame.None;
+        }
     }
 
-    /// <summary>A clean close: every scene object is destroyed, so scripts tear down as when they are disabled.</summary>
+    /// <summary>A clean close: every scene object is destroyed, so scripts tear down as when they are disabled; then the preferences' final state is stored.</summary>
     public void Close()
     {
         if (_isClosed)
@@ -113,15 +162,17 @@ public sealed class Engine : IDisposable
         }
         finally
         {
+            PreferenceState.Close();
             s_current = null;
         }
     }
 
     public void Dispose() => Close();
 
-    void RunFrame(double seconds)
+    void RunFrame()
     {
-        ClockState.Advance(seconds);
+        ClockState.Advance(_frameSeconds);
+        InputState.Apply(_frameInput);
         _mainThread.Pump();
 
         SceneState.FinishPending();
@@ -145,6 +196,7 @@ public sealed class Engine : IDisposable
 
         Tweens.Advance();
         Animators.Step(ClockState);
+        RenderState.Particles.Step((float)ClockState.DeltaTime);
         AudioState.Step(ClockState);
 
         Scripts.RunLateUpdates();

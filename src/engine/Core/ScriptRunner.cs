@@ -10,19 +10,21 @@ namespace Quillfen.Engine;
 internal sealed class ScriptRunner
 {
     readonly List<SceneScript> _startQueue = [];
+    readonly List<SceneScript> _awaitingWake = [];
     readonly HookList _updates = new(Hook.Update);
     readonly HookList _lateUpdates = new(Hook.LateUpdate);
     readonly HookList _fixedUpdates = new(Hook.FixedUpdate);
     readonly Dictionary<Type, Hook> _overriddenHooks = [];
 
-    /// <summary>While a scene is being built its scripts wait, and wake together when the build is done.</summary>
-    public bool IsBuildingScene { get; set; }
+    /// <summary>While a scene or a template copy is being built its scripts wait, and wake together when the build is done.</summary>
+    public bool IsBuilding { get; set; }
 
     public void OnAttached(SceneScript script)
     {
-        if (IsBuildingScene)
+        if (IsBuilding)
         {
             script.AwaitsSceneWake = true;
+            _awaitingWake.Add(script);
             return;
         }
         if (script.SceneObject.ActiveInHierarchy)
@@ -33,18 +35,25 @@ internal sealed class ScriptRunner
 
     public void OnSubtreeDeactivated(SceneObject root) => VisitActive(root, activate: false);
 
-    /// <summary>Wakes and enables the scripts of a freshly built scene, object by object in creation order.</summary>
-    public void WakeBuiltSubtree(SceneObject root)
+    /// <summary>How many scripts wait for their build to finish.</summary>
+    public int AwaitingWakeCount => _awaitingWake.Count;
+
+    /// <summary>Wakes and enables the scripts that waited for their build, in the order they were attached.</summary>
+    /// <param name="first">The first waiting script of this build: a copy made during another wake pass wakes only its own.</param>
+    /// <remarks>
+    /// Kept in a list rather than found from the scene's roots, so that objects the build moved out of its scene
+    /// (kept across loads, or copies under kept parents) wake too. Scripts on inactive objects wake on activation.
+    /// </remarks>
+    public void WakeAwaiting(int first = 0)
     {
-        var active = root.ActiveInHierarchy;
-        foreach (var script in root.Scripts)
+        for (var i = first; i < _awaitingWake.Count; i++)
         {
+            var script = _awaitingWake[i];
             script.AwaitsSceneWake = false;
-            if (active)
+            if (script.IsAlive && script.SceneObject.ActiveInHierarchy)
                 WakeAndEnable(script);
         }
-        for (var i = 0; i < root.Transform.ChildCount; i++)
-            WakeBuiltSubtree(root.Transform.GetChild(i).SceneObject);
+        _awaitingWake.RemoveRange(first, _awaitingWake.Count - first);
     }
 
     public void OnEnabledChanged(SceneScript script)

@@ -98,7 +98,8 @@ internal sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
     }
 
     /// <summary>Builds every queued scene, wakes its objects, then starts them; completes the loads last.</summary>
-    public void FinishPending()
+    /// <param name="afterWake">Runs between the wakes and the starts.</param>
+    public void FinishPending(Action? afterWake = null)
     {
         if (_pending.Count == 0)
             return;
@@ -112,11 +113,8 @@ internal sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
             else
                 built.Add(Build(change.BuildIndex, change.Mode));
         }
-        foreach (var scene in built)
-        {
-            foreach (var root in scene.RootObjects.ToArray())
-                scripts.WakeBuiltSubtree(root);
-        }
+        scripts.WakeAwaiting();
+        afterWake?.Invoke();
         scripts.RunStarts();
         for (var i = 0; i < changes.Length; i++)
             changes[i].Done.TrySetResult(changes[i].Unload ?? built[BuiltIndexOf(changes, i)]);
@@ -134,7 +132,7 @@ internal sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
         Loaded.Add(scene);
         var previousActive = Active;
         Active = scene;
-        scripts.IsBuildingScene = true;
+        scripts.IsBuilding = true;
         try
         {
             definition.Build(scene);
@@ -145,7 +143,7 @@ internal sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
         }
         finally
         {
-            scripts.IsBuildingScene = false;
+            scripts.IsBuilding = false;
         }
         if (mode == SceneLoadMode.Additive && previousActive is not null)
             Active = previousActive;

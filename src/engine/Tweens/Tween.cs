@@ -137,6 +137,9 @@ public readonly struct Tween
         return this;
     }
 
+    /// <summary>Shapes each run with a curve read from time 0 to 1: eased progress is the curve's value.</summary>
+    public Tween SetEase(Curve ease) => SetEase(ease.Evaluate);
+
     /// <summary>Runs the tween <paramref name="count"/> times in all; -1 runs it without end.</summary>
     /// <remarks>A tween of no length that loops without end completes after its first run. In a sequence, incremental
     /// loops of the whole sequence play as restarts.</remarks>

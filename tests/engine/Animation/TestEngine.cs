@@ -1,6 +1,3 @@
-// One engine runs at a time in a process, so tests that make one cannot run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Quillfen.Engine.Tests.Animation;
 
 /// <summary>An engine with one empty scene, stepped by hand; any error in its log fails the test when it closes.</summary>
@@ -25,7 +22,7 @@ internal sealed class TestEngine : IDisposable
     public void Step(int frames = 1, double seconds = 0.05)
     {
         for (var i = 0; i < frames; i++)
-            Engine.Step(seconds);
+            Engine.Step(seconds, InputFrame.None);
     }
 
     public void Dispose()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillfen.Engine.Tests.Animation;
 
 namespace Quillfen.Engine.Tests.Audio;
 

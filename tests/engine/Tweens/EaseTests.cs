@@ -57,4 +57,20 @@ public sealed class EaseTests
     [InlineData(Ease.OutElastic, 0.1f, 1.25f)]
     public void Eases_take_their_known_values(Ease ease, float x, float expected) =>
         Assert.Equal(expected, EaseFormulas.Evaluate(ease, x), 5);
+
+    [Fact]
+    public void A_tween_eased_by_a_curve_follows_the_curve_over_each_run()
+    {
+        using var game = TestEngine.Start();
+        var door = new SceneObject("Door").Transform;
+        var swing = new Curve(new CurveKey(0, 0, 1.6f, 1.6f), new CurveKey(0.5f, 0.8f, 0.4f, 0.4f), new CurveKey(1, 1, 0.4f, 0.4f));
+        Tween.LocalMoveX(door, 2, 1).SetEase(swing).SetLoops(2, LoopKind.BackAndForth);
+
+        game.Run(0.5);
+        Assert.Equal(1.6f, door.LocalPosition.X, 5);
+        game.Run(0.25);
+        Assert.Equal(2 * swing.Evaluate(0.75f), door.LocalPosition.X, 5);
+        game.Run(0.75);
+        Assert.Equal(1.6f, door.LocalPosition.X, 5);
+    }
 }

@@ -12,8 +12,8 @@ public sealed class RotationTests
     [Fact]
     public void The_shortest_way_turns_through_the_near_side()
     {
-        using var game = TweenTestEngine.Start();
-        var leaf = game.NewObject("Leaf").Transform;
+        using var game = TestEngine.Start();
+        var leaf = new SceneObject("Leaf").Transform;
         leaf.LocalRotation = Euler(0, 350, 0);
         Tween.LocalRotate(leaf, new Vector3(0, 10, 0), 0.5f).SetEase(Ease.Linear);
 
@@ -26,9 +26,9 @@ public sealed class RotationTests
     [Fact]
     public void By_angles_turns_past_a_whole_turn_where_the_shortest_way_would_stand_still()
     {
-        using var game = TweenTestEngine.Start();
-        var spinner = game.NewObject("Spinner").Transform;
-        var still = game.NewObject("Still").Transform;
+        using var game = TestEngine.Start();
+        var spinner = new SceneObject("Spinner").Transform;
+        var still = new SceneObject("Still").Transform;
         Tween.Rotate(spinner, new Vector3(0, 720, 0), 1, RotateMode.ByAngles).SetEase(Ease.Linear);
         Tween.Rotate(still, new Vector3(0, 720, 0), 1).SetEase(Ease.Linear);
 
@@ -42,8 +42,8 @@ public sealed class RotationTests
     [Fact]
     public void Adding_about_local_axes_turns_a_tilted_wheel_about_its_own_axis_and_whole_turns_come_back()
     {
-        using var game = TweenTestEngine.Start();
-        var wheel = game.NewObject("Wheel").Transform;
+        using var game = TestEngine.Start();
+        var wheel = new SceneObject("Wheel").Transform;
         var tilt = Euler(30, 0, 20);
         wheel.LocalRotation = tilt;
         var spin = Tween.LocalRotate(wheel, new Vector3(0, 1080, 0), 1.5f, RotateMode.AddLocal).SetEase(Ease.Linear);
@@ -60,8 +60,8 @@ public sealed class RotationTests
     [Fact]
     public void Adding_about_world_axes_turns_about_the_world_up_whatever_the_tilt()
     {
-        using var game = TweenTestEngine.Start();
-        var tilted = game.NewObject("Tilted").Transform;
+        using var game = TestEngine.Start();
+        var tilted = new SceneObject("Tilted").Transform;
         var tilt = Euler(30, 0, 20);
         tilted.Rotation = tilt;
         Tween.Rotate(tilted, new Vector3(0, 90, 0), 0.25f, RotateMode.AddWorld);
@@ -74,11 +74,11 @@ public sealed class RotationTests
     [Fact]
     public void A_world_rotation_ignores_the_parent_and_a_local_one_follows_it()
     {
-        using var game = TweenTestEngine.Start();
-        var parent = game.NewObject("Parent").Transform;
+        using var game = TestEngine.Start();
+        var parent = new SceneObject("Parent").Transform;
         parent.Rotation = Euler(0, 45, 0);
-        var world = game.NewObject("World", parent).Transform;
-        var local = game.NewObject("Local", parent).Transform;
+        var world = new SceneObject("World", parent).Transform;
+        var local = new SceneObject("Local", parent).Transform;
         Tween.Rotate(world, Euler(0, 90, 0), 0.25f);
         Tween.LocalRotate(local, Euler(0, 90, 0), 0.25f);
 
@@ -91,8 +91,8 @@ public sealed class RotationTests
     [Fact]
     public void A_relative_rotation_adds_its_angles_to_where_the_transform_stands_when_it_starts()
     {
-        using var game = TweenTestEngine.Start();
-        var leaf = game.NewObject("Leaf").Transform;
+        using var game = TestEngine.Start();
+        var leaf = new SceneObject("Leaf").Transform;
         leaf.LocalRotation = Euler(0, 30, 0);
         Tween.LocalRotate(leaf, new Vector3(0, 45, 0), 0.25f).SetRelative().SetDelay(0.125f);
         game.Run(0.0625);

@@ -7,10 +7,10 @@ public sealed class SequenceTests
     [Fact]
     public void Appended_members_play_one_after_another_and_a_given_start_shows_from_the_sequence_start()
     {
-        using var game = TweenTestEngine.Start();
+        using var game = TestEngine.Start();
         var cards = new Transform[5];
         for (var i = 0; i < cards.Length; i++)
-            cards[i] = game.NewObject($"Card {i}").Transform;
+            cards[i] = new SceneObject($"Card {i}").Transform;
         var dealt = new List<float>();
         var start = 0f;
         Sequence deal = default;
@@ -43,8 +43,8 @@ public sealed class SequenceTests
     {
         const float LEVER = 0.25f;
         const float STAGGER = 0.125f;
-        using var game = TweenTestEngine.Start();
-        var lever = game.NewObject("Lever").Transform;
+        using var game = TestEngine.Start();
+        var lever = new SceneObject("Lever").Transform;
         var starts = new List<float>();
         var start = 0f;
         game.InNextUpdate(() =>
@@ -55,7 +55,7 @@ public sealed class SequenceTests
                 .OnStart(() => starts.Add(Clock.Time - start)));
             for (var i = 0; i < 3; i++)
             {
-                var reel = game.NewObject($"Reel {i}").Transform;
+                var reel = new SceneObject($"Reel {i}").Transform;
                 pull.Join(Tween.LocalRotate(reel, new Vector3(30, 0, 0), 1, RotateMode.AddLocal).SetDelay(LEVER + STAGGER * i)
                     .OnStart(() => starts.Add(Clock.Time - start)));
             }
@@ -74,8 +74,8 @@ public sealed class SequenceTests
     [Fact]
     public void Callbacks_run_in_timeline_order_and_an_appended_call_waits_for_everything_before_it()
     {
-        using var game = TweenTestEngine.Start();
-        var panel = game.NewObject("Panel").Transform;
+        using var game = TestEngine.Start();
+        var panel = new SceneObject("Panel").Transform;
         var alpha = 0f;
         var events = new List<string>();
         var sequence = Tween.Sequence()
@@ -107,7 +107,7 @@ public sealed class SequenceTests
     [Fact]
     public void An_empty_sequence_starts_and_completes_on_its_first_update_and_a_call_on_it_runs_then()
     {
-        using var game = TweenTestEngine.Start();
+        using var game = TestEngine.Start();
         var events = new List<string>();
         Tween.Sequence().OnStart(() => events.Add("empty starts")).OnComplete(() => events.Add("empty completes"));
         Tween.Sequence().AppendCallback(() => events.Add("call")).OnComplete(() => events.Add("call's sequence completes"));
@@ -120,8 +120,8 @@ public sealed class SequenceTests
     [Fact]
     public void An_endless_back_and_forth_sequence_of_additive_moves_swings_on_top_of_other_movement_while_paused_until_completed()
     {
-        using var game = TweenTestEngine.Start();
-        var badge = game.NewObject("Badge").Transform;
+        using var game = TestEngine.Start();
+        var badge = new SceneObject("Badge").Transform;
         Clock.TimeScale = 0;
         var idle = Tween.Sequence().SetDelay(0.25f).SetLoops(-1, LoopKind.BackAndForth).UseUnscaledTime()
             .Join(Tween.LocalMoveBy(badge, Vector3.UnitY, 0.5f).SetEase(Ease.Linear))
@@ -153,8 +153,8 @@ public sealed class SequenceTests
     [Fact]
     public void A_kept_sequence_restarts_from_its_beginning_and_plays_its_members_again()
     {
-        using var game = TweenTestEngine.Start();
-        var card = game.NewObject("Card").Transform;
+        using var game = TestEngine.Start();
+        var card = new SceneObject("Card").Transform;
         var deals = 0;
         var deal = Tween.Sequence().KeepAfterCompletion()
             .Append(Tween.LocalScale(card, Vector3.One, 0.25f).From(Vector3.Zero).OnStart(() => deals++));
@@ -173,8 +173,8 @@ public sealed class SequenceTests
     [Fact]
     public void Members_are_placed_only_while_the_sequence_and_the_member_are_new()
     {
-        using var game = TweenTestEngine.Start();
-        var target = game.NewObject().Transform;
+        using var game = TestEngine.Start();
+        var target = new SceneObject("Object").Transform;
         var playing = Tween.LocalMoveX(target, 1, 1);
         var sequence = Tween.Sequence();
         game.Frame();

@@ -7,8 +7,8 @@ public sealed class TweenAllocationTests
     [Fact]
     public void Stepping_warm_tweens_and_sequences_allocates_nothing()
     {
-        using var game = TweenTestEngine.Start();
-        var target = game.NewObject().Transform;
+        using var game = TestEngine.Start();
+        var target = new SceneObject("Object").Transform;
         var alpha = 0f;
         var color = Color.Black;
         var calls = 0;
@@ -29,13 +29,8 @@ public sealed class TweenAllocationTests
         Tween.Sequence().SetLoops(-1).Append(Tween.LocalMoveX(target, 3, 0.125f)).AppendCallback(() => calls++);
         game.Run(2);
 
-        var engine = game.Engine;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 500; i++)
-        {
-            engine.ClockState.Advance(1.0 / 60);
-            engine.Tweens.Advance();
-        }
+        game.Step(500);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

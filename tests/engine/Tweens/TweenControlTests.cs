@@ -7,9 +7,9 @@ public sealed class TweenControlTests
     [Fact]
     public void Killing_leaves_the_value_where_it_is_without_completion_and_writes_the_end_with_it()
     {
-        using var game = TweenTestEngine.Start();
-        var left = game.NewObject("Left").Transform;
-        var right = game.NewObject("Right").Transform;
+        using var game = TestEngine.Start();
+        var left = new SceneObject("Left").Transform;
+        var right = new SceneObject("Right").Transform;
         var events = new List<string>();
         var stopped = Tween.LocalMoveX(left, -1, 0.5f).SetEase(Ease.Linear)
             .OnComplete(() => events.Add("left completes")).OnKill(() => events.Add("left killed"));
@@ -31,9 +31,9 @@ public sealed class TweenControlTests
     [Fact]
     public void Killing_an_empty_ended_or_killed_handle_does_nothing_and_never_reaches_a_later_tween()
     {
-        using var game = TweenTestEngine.Start();
-        var first = game.NewObject("First").Transform;
-        var second = game.NewObject("Second").Transform;
+        using var game = TestEngine.Start();
+        var first = new SceneObject("First").Transform;
+        var second = new SceneObject("Second").Transform;
         var ended = Tween.LocalMoveX(first, 1, 0.0625f);
         var node = ended.Node;
         game.Frame();
@@ -54,9 +54,9 @@ public sealed class TweenControlTests
     [Fact]
     public void Completing_before_the_start_runs_the_start_first_and_an_endless_tween_finishes_its_run_in_progress()
     {
-        using var game = TweenTestEngine.Start();
-        var waiting = game.NewObject("Waiting").Transform;
-        var swinging = game.NewObject("Swinging").Transform;
+        using var game = TestEngine.Start();
+        var waiting = new SceneObject("Waiting").Transform;
+        var swinging = new SceneObject("Swinging").Transform;
         var events = new List<string>();
         var delayed = Tween.LocalMoveX(waiting, 1, 1).SetDelay(1)
             .OnStart(() => events.Add("start")).OnComplete(() => events.Add("complete"));
@@ -74,9 +74,9 @@ public sealed class TweenControlTests
     [Fact]
     public void Killing_the_tweens_of_a_transform_stops_only_those_running_on_their_own_on_it()
     {
-        using var game = TweenTestEngine.Start();
-        var view = game.NewObject("View").Transform;
-        var other = game.NewObject("Other").Transform;
+        using var game = TestEngine.Start();
+        var view = new SceneObject("View").Transform;
+        var other = new SceneObject("Other").Transform;
         var color = Color.Black;
         var completions = 0;
         var move = Tween.LocalMove(view, Vector3.One, 1).OnComplete(() => completions++);
@@ -104,8 +104,8 @@ public sealed class TweenControlTests
     [Fact]
     public void A_kept_tween_restarts_from_its_first_start_value_and_waits_its_delay_again()
     {
-        using var game = TweenTestEngine.Start();
-        var card = game.NewObject("Card").Transform;
+        using var game = TestEngine.Start();
+        var card = new SceneObject("Card").Transform;
         var starts = 0;
         var tween = Tween.LocalMoveX(card, 2, 0.5f).SetRelative().SetDelay(0.25f).SetEase(Ease.Linear)
             .KeepAfterCompletion().OnStart(() => starts++);
@@ -131,8 +131,8 @@ public sealed class TweenControlTests
     [Fact]
     public void Awaiting_a_tween_resumes_when_it_completes_or_is_killed_and_at_once_when_it_has_ended()
     {
-        using var game = TweenTestEngine.Start();
-        var target = game.NewObject().Transform;
+        using var game = TestEngine.Start();
+        var target = new SceneObject("Object").Transform;
         var resumed = new List<string>();
         var completing = Tween.LocalMoveX(target, 1, 0.25f);
         var killed = Tween.LocalScale(target, Vector3.Zero, 1);
@@ -159,10 +159,10 @@ public sealed class TweenControlTests
     [Fact]
     public void A_tween_whose_object_is_destroyed_ends_quietly_and_its_sequence_plays_on()
     {
-        using var game = TweenTestEngine.Start();
-        var doomed = game.NewObject("Doomed");
-        var doomedLater = game.NewObject("Doomed later");
-        var survivor = game.NewObject("Survivor").Transform;
+        using var game = TestEngine.Start();
+        var doomed = new SceneObject("Doomed");
+        var doomedLater = new SceneObject("Doomed later");
+        var survivor = new SceneObject("Survivor").Transform;
         var events = new List<string>();
         var alone = Tween.LocalMove(doomed.Transform, Vector3.One, 0.5f)
             .OnComplete(() => events.Add("alone completes")).OnKill(() => events.Add("alone killed"));
@@ -185,9 +185,9 @@ public sealed class TweenControlTests
     [Fact]
     public void An_error_in_a_callback_is_logged_and_the_tween_goes_on()
     {
-        using var game = TweenTestEngine.Start();
-        game.ExpectsErrors = true;
-        var target = game.NewObject().Transform;
+        using var game = TestEngine.Start();
+        game.Log.ExpectErrors("broken label");
+        var target = new SceneObject("Object").Transform;
         var completed = false;
         Tween.LocalMoveX(target, 1, 0.25f).OnUpdate(() => throw new InvalidOperationException("broken label"))
             .OnComplete(() => completed = true);
@@ -196,16 +196,16 @@ public sealed class TweenControlTests
 
         Assert.True(completed);
         Assert.Equal(1f, target.LocalPosition.X);
-        Assert.Contains("broken label", game.Errors[0], StringComparison.Ordinal);
+        Assert.Contains("broken label", game.Log.Errors.First(), StringComparison.Ordinal);
     }
 
     [Fact]
     public void Relative_tweens_end_at_their_start_plus_the_change_and_additive_ones_add_up_with_other_movement()
     {
-        using var game = TweenTestEngine.Start();
-        var relative = game.NewObject("Relative").Transform;
+        using var game = TestEngine.Start();
+        var relative = new SceneObject("Relative").Transform;
         relative.LocalPosition = new Vector3(1, 2, 3);
-        var additive = game.NewObject("Additive").Transform;
+        var additive = new SceneObject("Additive").Transform;
         Tween.LocalMove(relative, Vector3.UnitX, 0.25f).SetRelative();
         Tween.LocalMoveBy(additive, Vector3.UnitX, 0.5f).SetEase(Ease.Linear);
         Tween.LocalMoveBy(additive, Vector3.UnitY * 2, 0.25f).SetEase(Ease.Linear);

@@ -7,23 +7,25 @@ public sealed class TweenTimingTests
     [Fact]
     public void A_tween_counts_its_time_from_the_frame_it_was_made_in_whether_made_before_or_after_the_tween_stage()
     {
-        using var game = TweenTestEngine.Start();
-        var early = game.NewObject("Early").Transform;
-        var late = game.NewObject("Late").Transform;
+        using var game = TestEngine.Start();
+        var early = new SceneObject("Early").Transform;
+        var late = new SceneObject("Late").Transform;
         var events = new List<string>();
-        game.NewProbe(
-            update: () =>
+        new SceneObject("Probe").Add(new CodeScript
+        {
+            Update = () =>
             {
                 if (Clock.FrameCount == 1)
                     Tween.LocalMoveX(early, 1, 0.5f).SetEase(Ease.Linear).OnStart(() => events.Add("early starts"));
             },
-            lateUpdate: () =>
+            LateUpdate = () =>
             {
                 if (Clock.FrameCount != 1)
                     return;
                 events.Add("late update");
                 Tween.LocalMoveX(late, 1, 0.5f).SetEase(Ease.Linear).OnStart(() => events.Add("late starts"));
-            });
+            },
+        });
 
         game.Frame();
         Assert.Equal(["early starts", "late update"], events);
@@ -42,8 +44,8 @@ public sealed class TweenTimingTests
     [Fact]
     public void A_delayed_tween_leaves_the_value_alone_and_reads_its_start_when_the_delay_is_over()
     {
-        using var game = TweenTestEngine.Start();
-        var door = game.NewObject("Door").Transform;
+        using var game = TestEngine.Start();
+        var door = new SceneObject("Door").Transform;
         var starts = 0;
         var tween = Tween.LocalMove(door, new Vector3(10, 0, 0), 0.5f).SetDelay(0.25f).SetEase(Ease.Linear).OnStart(() => starts++);
 
@@ -68,7 +70,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void A_value_tween_hands_over_nothing_during_its_delay_and_is_not_clamped()
     {
-        using var game = TweenTestEngine.Start();
+        using var game = TestEngine.Start();
         var values = new List<float>();
         var completed = false;
         Tween.Value(0, 1, 0.5f, values.Add).SetDelay(0.25f).SetEase(Ease.OutBack).OnComplete(() => completed = true);
@@ -86,9 +88,9 @@ public sealed class TweenTimingTests
     [Fact]
     public void Unscaled_tweens_and_delayed_calls_go_on_while_the_game_is_paused_and_scaled_ones_wait()
     {
-        using var game = TweenTestEngine.Start();
-        var scaled = game.NewObject("Scaled").Transform;
-        var unscaled = game.NewObject("Unscaled").Transform;
+        using var game = TestEngine.Start();
+        var scaled = new SceneObject("Scaled").Transform;
+        var unscaled = new SceneObject("Unscaled").Transform;
         var calls = 0;
         Clock.TimeScale = 0;
         Tween.LocalMoveX(scaled, 1, 1).SetEase(Ease.Linear);
@@ -102,7 +104,7 @@ public sealed class TweenTimingTests
 
         // Scaled time takes at most the clock's cap from one long frame; unscaled time takes all of it.
         Clock.TimeScale = 1;
-        game.Frame(0.5);
+        game.Step(1, 0.5);
         Assert.Equal((float)Clock.MAX_FRAME_SECONDS, scaled.LocalPosition.X, 6);
         Assert.Equal(1f, unscaled.LocalPosition.X);
         Assert.Equal(1, calls);
@@ -117,8 +119,8 @@ public sealed class TweenTimingTests
     [InlineData(-1, LoopKind.BackAndForth, 1f)]
     public void A_tween_of_no_length_completes_on_its_first_update_at_the_end_of_its_runs(int loops, LoopKind kind, float expected)
     {
-        using var game = TweenTestEngine.Start();
-        var target = game.NewObject().Transform;
+        using var game = TestEngine.Start();
+        var target = new SceneObject("Object").Transform;
         var values = new List<float>();
         var completed = 0;
         var move = Tween.LocalMoveX(target, 1, 0).SetLoops(loops, kind).OnComplete(() => completed++);
@@ -138,8 +140,8 @@ public sealed class TweenTimingTests
     [InlineData(LoopKind.Incremental, new[] { 0.25f, 0.5f, 0.75f, 1f, 1.25f, 1.5f, 1.75f, 2f })]
     public void Each_loop_kind_goes_on_after_a_run_in_its_own_way(LoopKind kind, float[] expected)
     {
-        using var game = TweenTestEngine.Start();
-        var target = game.NewObject().Transform;
+        using var game = TestEngine.Start();
+        var target = new SceneObject("Object").Transform;
         var tween = Tween.LocalMoveX(target, 1, 0.5f).SetEase(Ease.Linear).SetLoops(2, kind);
 
         var seen = new List<float>();
@@ -156,8 +158,8 @@ public sealed class TweenTimingTests
     [Fact]
     public void The_way_back_mirrors_the_way_there_and_endless_loops_never_complete()
     {
-        using var game = TweenTestEngine.Start();
-        var target = game.NewObject().Transform;
+        using var game = TestEngine.Start();
+        var target = new SceneObject("Object").Transform;
         var completed = false;
         var tween = Tween.LocalMoveX(target, 1, 0.5f).SetEase(Ease.OutQuad).SetLoops(-1, LoopKind.BackAndForth)
             .OnComplete(() => completed = true);
@@ -167,7 +169,7 @@ public sealed class TweenTimingTests
         game.Run(0.75);
         Assert.Equal(there, target.LocalPosition.X);
 
-        game.Frames(200);
+        game.Step(200, TweenTestSteps.TICK);
         Assert.True(tween.IsPlaying);
         Assert.False(completed);
         Assert.InRange(target.LocalPosition.X, 0f, 1f);

@@ -1,0 +1,22 @@
+namespace Quillfen.Engine;
+
+/// <summary>Where the preferences live between runs: a data folder on disk, or memory in a test.</summary>
+/// <remarks>
+/// An engine opens its storage once when it is made, hands it whole snapshots from its writer thread, and closes it
+/// when the engine closes. A closed storage may be opened again by a later engine.
+/// </remarks>
+public interface IPreferenceStorage
+{
+    /// <summary>Takes the storage for one engine and reads what it holds; a storage holding nothing reads as empty.</summary>
+    /// <param name="log">Where to say what was found damaged, set aside or recovered.</param>
+    /// <param name="time">The wall clock, for naming what is set aside.</param>
+    /// <exception cref="PreferencesInUseException">Another engine or another copy of the game holds the storage.</exception>
+    /// <exception cref="PreferenceStorageException">What is stored exists but can't be opened.</exception>
+    IReadOnlyDictionary<string, PreferenceValue> Open(ILogSink log, TimeProvider time);
+
+    /// <summary>Stores one whole snapshot in place of the last. Runs on the engine's writer thread; throws when it fails.</summary>
+    void Write(IReadOnlyDictionary<string, PreferenceValue> snapshot);
+
+    /// <summary>Gives the storage up, so that a later engine may open it.</summary>
+    void Close();
+}

@@ -1,0 +1,71 @@
+namespace Quillfen.Engine;
+
+/// <summary>Keeps the preferences in memory, for tests; it outlives its engine, and can be made to fail its writes.</summary>
+public sealed class MemoryPreferenceStorage : IPreferenceStorage
+{
+    readonly object _gate = new();
+    IReadOnlyDictionary<string, PreferenceValue> _stored;
+    int _writeCount;
+    bool _isOpen;
+    volatile bool _failsWrites;
+
+    public MemoryPreferenceStorage(IReadOnlyDictionary<string, PreferenceValue>? stored = null)
+    {
+        _stored = stored ?? new Dictionary<string, PreferenceValue>();
+    }
+
+    /// <summary>The last snapshot stored.</summary>
+    public IReadOnlyDictionary<string, PreferenceValue> Stored
+    {
+        get
+        {
+            lock (_gate)
+                return _stored;
+        }
+    }
+
+    /// <summary>How many snapshots were stored.</summary>
+    public int WriteCount
+    {
+        get
+        {
+            lock (_gate)
+                return _writeCount;
+        }
+    }
+
+    /// <summary>While set, every write fails as a full disk would.</summary>
+    public bool FailsWrites
+    {
+        get => _failsWrites;
+        set => _failsWrites = value;
+    }
+
+    public IReadOnlyDictionary<string, PreferenceValue> Open(ILogSink log, TimeProvider time)
+    {
+        lock (_gate)
+        {
+            if (_isOpen)
+                throw new PreferencesInUseException("Another engine is using these preferences.");
+            _isOpen = true;
+            return _stored;
+        }
+    }
+
+    public void Write(IReadOnlyDictionary<string, PreferenceValue> snapshot)
+    {
+        if (_failsWrites)
+            throw new IOException("There is no space left on the device.");
+        lock (_gate)
+        {
+            _stored = snapshot;
+            _writeCount++;
+        }
+    }
+
+    public void Close()
+    {
+        lock (_gate)
+            _isOpen = false;
+    }
+}

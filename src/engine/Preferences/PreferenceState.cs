@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using System.Collections.Immutable;
+
+namespace Quillfen.Engine;
+
+/// <summary>The preference store inside one engine: the values, their version, and the writer that stores them.</summary>
+/// <remarks>
+/// The values are an immutable map, so a snapshot for the writer is the map itself: a flush copies nothing, and
+/// the writer thread serialises what it was handed while the game goes on changing its own map.
+/// </remarks>
+internal sealed class PreferenceState
+{
+    readonly IPreferenceStorage _storage;
+    readonly LogState _log;
+    readonly FrameSynchronizationContext _mainThread;
+    readonly ConcurrentQueue<(LogLevel Level, string Message)> _reports = new();
+    readonly SendOrPostCallback _writeReports;
+    ImmutableSortedDictionary<string, PreferenceValue> _values;
+    long _version;
+    long _handedVersion;
+    bool _isClosed;
+
+    public PreferenceState(IPreferenceStorage storage, TimeProvider time, LogState log, FrameSynchronizationContext mainThread)
+    {
+        _storage = storage;
+        _log = log;
+        _mainThread = mainThread;
+        _writeReports = _ => WriteReports();
+        _values = storage.Open(new LogStateSink(log), time).ToImmutableSortedDictionary(StringComparer.Ordinal);
+        Writer = new PreferenceWriter(storage, time, Report);
+    }
+
+    public PreferenceWriter Writer { get; }
+
+    /// <summary>Counts changes; the state as opened is version 0.</summary>
+    public long Version => _version;
+
+    public bool Contains(string key) => _values.ContainsKey(key);
+
+    public string GetText(string key, string defaultValue) =>
+        _values.TryGetValue(key, out var value) && value.Text is { } text ? text : defaultValue;
+
+    public int GetInteger(string key, int defaultValue) =>
+        _values.TryGetValue(key, out var value) && !value.IsText ? value.Integer : defaultValue;
+
+    public void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var changed = _values.SetItem(key, value);
+        // An equal value gives back the same map, and nothing new needs storing.
+        if (ReferenceEquals(changed, _values))
+            return;
+        _values = changed;
+        _version++;
+    }
+
+    public void Save()
+    {
+        if (_version == _handedVersion || _isClosed)
+            return;
+        _handedVersion = _version;
+        Writer.Hand(_values, _version);
+    }
+
+    /// <summary>Stores the final state, waiting for the writer, then gives the storage up. Never throws.</summary>
+    public void Close()
+    {
+        if (_isClosed)
+            return;
+        _isClosed = true;
+        Writer.Close(_values, _version);
+        WriteReports();
+        try
+        {
+            _storage.Close();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"The preference storage did not close cleanly: {error.Message}");
+        }
+    }
+
+    // Called on the writer thread; the log is written on the main thread at its next pump.
+    void Report(LogLevel level, string message)
+    {
+        _reports.Enqueue((level, message));
+        _mainThread.Post(_writeReports, null);
+    }
+
+    void WriteReports()
+    {
+        while (_reports.TryDequeue(out var report))
+            _log.Write(report.Level, report.Message);
+    }
+
+    sealed class LogStateSink(LogState log) : ILogSink
+    {
+        public void Write(LogLevel level, string message) => log.Write(level, message);
+    }
+}

@@ -1,0 +1,172 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Quillfen.Engine.Tests.PreferenceStorage;
+
+[Collection(EngineCollection.NAME)]
+public sealed class PreferenceStoreTests
+{
+    [Fact]
+    public void Values_are_kept_by_exact_key_and_by_kind()
+    {
+        using var game = new PreferenceGame(new MemoryPreferenceStorage());
+
+        Preferences.SetText("Name", "chips");
+        Preferences.SetInteger("TutorStepIndex", 3);
+
+        Assert.Equal("chips", Preferences.GetText("Name"));
+        Assert.Equal(3, Preferences.GetInteger("TutorStepIndex"));
+        Assert.True(Preferences.Contains("Name"));
+        Assert.False(Preferences.Contains("NAME"));
+        Assert.Equal("", Preferences.GetText("name"));
+        Assert.Equal("fallback", Preferences.GetText("Absent", "fallback"));
+        Assert.Equal(1, Preferences.GetInteger("SoundIsEnabled", 1));
+        // A key read as the other kind reads as absent.
+        Assert.Equal(7, Preferences.GetInteger("Name", 7));
+        Assert.Equal("none", Preferences.GetText("TutorStepIndex", "none"));
+
+        Preferences.SetText("TutorStepIndex", "three");
+
+        Assert.Equal(0, Preferences.GetInteger("TutorStepIndex"));
+        Assert.Equal("three", Preferences.GetText("TutorStepIndex"));
+        game.Close();
+    }
+
+    [Fact]
+    public void Writes_reach_storage_with_a_flush_and_come_back_in_the_next_run()
+    {
+        var storage = new MemoryPreferenceStorage();
+        using (var game = new PreferenceGame(storage))
+        {
+            Preferences.SetText("CLIENTS_SAVE_DATA", "{}");
+            Preferences.SetInteger("TOTAL_SESSION_COUNT", 2);
+            game.Frames(2);
+            Assert.Empty(storage.Stored);
+
+            Preferences.Save();
+            game.WaitUntilStored();
+
+            Assert.Equal("{}", storage.Stored["CLIENTS_SAVE_DATA"].Text);
+            Assert.Equal(2, storage.Stored["TOTAL_SESSION_COUNT"].Integer);
+            game.Close();
+        }
+
+        using var again = new PreferenceGame(storage);
+        Assert.Equal("{}", Preferences.GetText("CLIENTS_SAVE_DATA"));
+        Assert.Equal(2, Preferences.GetInteger("TOTAL_SESSION_COUNT"));
+        again.Close();
+    }
+
+    [Fact]
+    public void The_writer_stores_the_newest_snapshot_at_most_twice_a_second()
+    {
+        var storage = new MemoryPreferenceStorage();
+        using var game = new PreferenceGame(storage);
+
+        Preferences.SetInteger("Cash", 1);
+        Preferences.Save();
+        game.WaitUntilStored();
+
+        // Flushed on every frame, as while an ATM fills.
+        for (var cash = 2; cash <= 4; cash++)
+        {
+            Preferences.SetInteger("Cash", cash);
+            Preferences.Save();
+            game.Frames(1);
+        }
+        game.WaitForWriter(writer => writer.IsHoldingBack);
+        game.Time.Advance(TimeSpan.FromSeconds(0.49));
+        game.WaitForWriter(writer => writer.IsHoldingBack);
+
+        Assert.Equal(1, storage.WriteCount);
+        Assert.Equal(1, storage.Stored["Cash"].Integer);
+
+        game.Time.Advance(TimeSpan.FromSeconds(0.01));
+        game.WaitUntilStored();
+
+        Assert.Equal(2, storage.WriteCount);
+        Assert.Equal(4, storage.Stored["Cash"].Integer);
+        game.Close();
+    }
+
+    [Fact]
+    public void A_clean_close_stores_the_final_state_with_what_teardown_wrote()
+    {
+        var storage = new MemoryPreferenceStorage();
+        using var game = new PreferenceGame(storage, build: _ => new SceneObject("Sound button").Add(new WritesOnDestroy()));
+        Preferences.SetInteger("Cash", 1);
+        Preferences.Save();
+        game.WaitUntilStored();
+
+        // Never flushed, and the writer's next slot is half a second away.
+        Preferences.SetInteger("SoundIsEnabled", 0);
+        game.Close();
+
+        Assert.Equal(2, storage.WriteCount);
+        Assert.Equal(0, storage.Stored["SoundIsEnabled"].Integer);
+        Assert.Equal(5, storage.Stored["TutorStepIndex"].Integer);
+
+        // Nothing changed in this run, so its close stores nothing.
+        new PreferenceGame(storage).Close();
+        Assert.Equal(2, storage.WriteCount);
+    }
+
+    [Fact]
+    public void A_failed_store_keeps_the_last_snapshot_is_logged_once_and_is_tried_again()
+    {
+        var storage = new MemoryPreferenceStorage(new Dictionary<string, PreferenceValue> { ["Cash"] = 1 });
+        using var game = new PreferenceGame(storage);
+        storage.FailsWrites = true;
+
+        Preferences.SetInteger("Cash", 2);
+        Preferences.Save();
+        game.WaitForWriter(writer => writer.Attempts == 1);
+        game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+        game.WaitForWriter(writer => writer.Attempts == 2);
+        game.Frames(1);
+
+        Assert.Single(game.Log.Errors);
+        Assert.Equal(1, storage.Stored["Cash"].Integer);
+
+        storage.FailsWrites = false;
+        game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+        game.WaitUntilStored();
+        game.Frames(1);
+
+        Assert.Equal(2, storage.Stored["Cash"].Integer);
+        Assert.Contains("The preferences are stored again.", game.Log.Infos);
+        Assert.Single(game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_flush_neither_serialises_nor_copies_the_store_on_the_game_thread()
+    {
+        // The size of the clients' and cash heaps' texts in a full casino, rewritten and flushed on every frame,
+        // among as many keys as the game keeps.
+        var texts = new[] { new string('a', 100_000), new string('b', 100_000) };
+        using var game = new PreferenceGame(new MemoryPreferenceStorage(), new FakeTimeProvider());
+        for (var i = 0; i < 20; i++)
+            Preferences.SetText($"ECS_POOL_DATA_{i}", texts[0]);
+        for (var i = 0; i < 10; i++)
+        {
+            Preferences.SetText("CLIENTS_SAVE_DATA", texts[i % 2]);
+            Preferences.Save();
+        }
+
+        const int FRAMES = 100;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < FRAMES; i++)
+        {
+            Preferences.SetText("CLIENTS_SAVE_DATA", texts[i % 2]);
+            Preferences.Save();
+        }
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FRAMES;
+
+        Assert.True(perFrame < 600, $"A set and a flush allocated {perFrame} bytes.");
+        game.Close();
+    }
+
+    sealed class WritesOnDestroy : SceneScript
+    {
+        protected internal override void OnDestroy() => Preferences.SetInteger("TutorStepIndex", 5);
+    }
+}
