@@ -65,6 +65,7 @@ public sealed class Engine : IDisposable
         InputState = new InputState(setup.Screen);
         ResourceState = new ResourceState(setup.Resources);
         StartupHooks = new StartupHooks(setup.BeforeFirstScene, setup.AfterFirstSceneWakes);
+        Tweens = new TweenRunner(ClockState);
         _runFrame = RunFrame;
     }
 
@@ -94,6 +95,8 @@ public sealed class Engine : IDisposable
     internal SceneState SceneState { get; }
 
     internal RoutineScheduler Routines { get; }
+
+    internal TweenRunner Tweens { get; }
 
     internal AnimatorRunner Animators { get; } = new();
 
@@ -191,6 +194,7 @@ public sealed class Engine : IDisposable
         Routines.Resume(WaitPoint.EndOfUpdate);
         _mainThread.Pump();
 
+        Tweens.Advance();
         Animators.Step(ClockState);
         RenderState.Particles.Step((float)ClockState.DeltaTime);
         AudioState.Step(ClockState);
