@@ -1,0 +1,164 @@
+using System.Runtime.InteropServices;
+using Quillfen.Content;
+
+namespace Quillfen.Desktop;
+
+/// <summary>Runs the game in a window: options, data folder, window, engine, then frames until the player closes it.</summary>
+/// <remarks>
+/// Whatever keeps the game from running ends it with one plain sentence on standard error, a message box where
+/// there is a display, and a non-zero exit; the details go to the log. Closing the window, Ctrl+C and SIGTERM all
+/// close the engine cleanly and exit with 0.
+/// </remarks>
+internal static class Launcher
+{
+    public static int Run(string[] args)
+    {
+        LaunchOptions? options;
+        try
+        {
+            options = LaunchOptions.Parse(args, Console.Out);
+        }
+        catch (LaunchFailure failure)
+        {
+            return Fail(failure, window: null);
+        }
+        if (options is null)
+            return 0;
+
+        using var log = new GameLog();
+        var session = new GameSession(options, log);
+        try
+        {
+            session.Run();
+            return 0;
+        }
+        catch (LaunchFailure failure)
+        {
+            log.Write(LogLevel.Error, failure.InnerException is { } cause ? $"{failure.Message} {cause}" : failure.Message);
+            return Fail(failure, session.Window);
+        }
+        catch (Exception error)
+        {
+            log.Write(LogLevel.Error, $"The game stopped on an error it could not go on from. {error}");
+            var where = log.FilePath is { } path ? $"; the details are in {path}" : "";
+            return Fail(new LaunchFailure($"The game stopped on an error it could not go on from{where}."), session.Window);
+        }
+        finally
+        {
+            session.Dispose();
+        }
+    }
+
+    static int Fail(LaunchFailure failure, SdlWindow? window)
+    {
+        Console.Error.WriteLine(failure.Message);
+        SdlWindow.ShowError(failure.Message, window);
+        return failure.ExitCode;
+    }
+}
+
+/// <summary>One run of the game: the engine, the window, the renderer and the sound, from start to clean close.</summary>
+internal sealed class GameSession(LaunchOptions options, GameLog log) : IDisposable
+{
+    readonly InputFrame _input = new();
+    readonly FramePacer _pacer = new();
+    GuardedStorage? _storage;
+    Quillfen.Engine.Engine? _engine;
+    GlRenderer? _renderer;
+    AudioDevice? _audio;
+    InputGatherer? _gatherer;
+    PosixSignalRegistration? _interrupt;
+    PosixSignalRegistration? _terminate;
+
+    public SdlWindow? Window { get; private set; }
+
+    public void Run()
+    {
+        var folder = ResolveFolder(options.DataDirectory);
+        _storage = new GuardedStorage(new DiskPreferenceStorage(folder));
+        var setup = Game.CreateSetup(log, _storage, new ScreenSize(options.Width, options.Height, 96));
+        _engine = OpenEngine(setup, folder);
+        log.WriteTo(folder);
+        log.Write(LogLevel.Info, $"Quillfen Casino starts with the data folder {folder}.");
+
+        Window = SdlWindow.Open(options.Width, options.Height, log);
+        _renderer = GlRenderer.Create(Window, log);
+        _gatherer = new InputGatherer(Window);
+        _interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        _audio = AudioDevice.Open(Audio.Output, log);
+
+        var errorsBefore = log.ErrorCount;
+        _engine.Start();
+        if (log.ErrorCount > errorsBefore)
+        {
+            _storage.Hold();
+            throw new LaunchFailure($"The game failed while starting; the details are in {log.FilePath}.");
+        }
+        Window.Show();
+        _pacer.TakeElapsed();
+        while (true)
+        {
+            _gatherer.Gather(_input);
+            if (_gatherer.QuitRequested)
+                break;
+            _engine.Step(_pacer.TakeElapsed(), _input);
+            _input.Clear();
+            if (!Window.IsMinimized)
+            {
+                _renderer.Draw();
+                Window.Swap();
+            }
+            _pacer.Wait(Clock.TargetFrameRate);
+        }
+        log.Write(LogLevel.Info, "The game closes.");
+    }
+
+    public void Dispose()
+    {
+        _interrupt?.Dispose();
+        _terminate?.Dispose();
+        _audio?.Dispose();
+        _engine?.Close();
+        _renderer?.Dispose();
+        Window?.Dispose();
+        SDL.SDL3.SDL_Quit();
+    }
+
+    // The signal handler runs on another thread; the loop sees the flag at its next frame.
+    void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _gatherer?.RequestQuit();
+    }
+
+    static string ResolveFolder(string? chosen)
+    {
+        try
+        {
+            return DataFolder.Resolve(chosen);
+        }
+        catch (Exception error) when (error is PreferenceStorageException or ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new LaunchFailure(chosen is null
+                ? "The game can't find a folder for its data; choose one with --data-dir."
+                : $"The game can't use '{chosen}' as its data folder.", cause: error);
+        }
+    }
+
+    static Quillfen.Engine.Engine OpenEngine(EngineSetup setup, string folder)
+    {
+        try
+        {
+            return new Quillfen.Engine.Engine(setup);
+        }
+        catch (PreferencesInUseException error)
+        {
+            throw new LaunchFailure($"Another copy of the game is already running on the data folder {folder}.", cause: error);
+        }
+        catch (PreferenceStorageException error)
+        {
+            throw new LaunchFailure($"The game can't use the data folder {folder}.", cause: error);
+        }
+    }
+}
