@@ -11,22 +11,25 @@ namespace Quillfen.Desktop;
 /// </remarks>
 internal static class Launcher
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error, Game.CreateSetup, showsMessageBox: true);
+
+    /// <summary>Runs the game with the content's setup from <paramref name="createSetup"/>; returns the exit code.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter error, SetupFactory createSetup, bool showsMessageBox)
     {
         LaunchOptions? options;
         try
         {
-            options = LaunchOptions.Parse(args, Console.Out);
+            options = LaunchOptions.Parse(args, output);
         }
         catch (LaunchFailure failure)
         {
-            return Fail(failure, window: null);
+            return Fail(failure, window: null, error, showsMessageBox);
         }
         if (options is null)
             return 0;
 
         using var log = new GameLog();
-        var session = new GameSession(options, log);
+        var session = new GameSession(options, log, createSetup);
         try
         {
             session.Run();
@@ -34,14 +37,16 @@ internal static class Launcher
         }
         catch (LaunchFailure failure)
         {
+            session.HoldSave();
             log.Write(LogLevel.Error, failure.InnerException is { } cause ? $"{failure.Message} {cause}" : failure.Message);
-            return Fail(failure, session.Window);
+            return Fail(failure, session.Window, error, showsMessageBox);
         }
-        catch (Exception error)
+        catch (Exception unexpected)
         {
-            log.Write(LogLevel.Error, $"The game stopped on an error it could not go on from. {error}");
+            session.HoldSave();
+            log.Write(LogLevel.Error, $"The game stopped on an error it could not go on from. {unexpected}");
             var where = log.FilePath is { } path ? $"; the details are in {path}" : "";
-            return Fail(new LaunchFailure($"The game stopped on an error it could not go on from{where}."), session.Window);
+            return Fail(new LaunchFailure($"The game stopped on an error it could not go on from{where}."), session.Window, error, showsMessageBox);
         }
         finally
         {
@@ -49,16 +54,21 @@ internal static class Launcher
         }
     }
 
-    static int Fail(LaunchFailure failure, SdlWindow? window)
+    static int Fail(LaunchFailure failure, SdlWindow? window, TextWriter error, bool showsMessageBox)
     {
-        Console.Error.WriteLine(failure.Message);
-        SdlWindow.ShowError(failure.Message, window);
+        error.WriteLine(failure.Message);
+        error.Flush();
+        if (showsMessageBox)
+            SdlWindow.ShowError(failure.Message, window);
         return failure.ExitCode;
     }
 }
 
+/// <summary>Makes the engine's setup from the host's outside world, as the content's entry point does.</summary>
+internal delegate EngineSetup SetupFactory(ILogSink log, IPreferenceStorage preferences, ScreenSize screen);
+
 /// <summary>One run of the game: the engine, the window, the renderer and the sound, from start to clean close.</summary>
-internal sealed class GameSession(LaunchOptions options, GameLog log) : IDisposable
+internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFactory createSetup) : IDisposable
 {
     readonly InputFrame _input = new();
     readonly FramePacer _pacer = new();
@@ -69,38 +79,42 @@ internal sealed class GameSession(LaunchOptions options, GameLog log) : IDisposa
     InputGatherer? _gatherer;
     PosixSignalRegistration? _interrupt;
     PosixSignalRegistration? _terminate;
+    volatile bool _quitRequested;
 
     public SdlWindow? Window { get; private set; }
+
+    /// <summary>Keeps anything from being stored from now on, so a run that failed leaves the save as it was.</summary>
+    public void HoldSave() => _storage?.Hold();
 
     public void Run()
     {
         var folder = ResolveFolder(options.DataDirectory);
         _storage = new GuardedStorage(new DiskPreferenceStorage(folder));
-        var setup = Game.CreateSetup(log, _storage, new ScreenSize(options.Width, options.Height, 96));
+        var setup = createSetup(log, _storage, new ScreenSize(options.Width, options.Height, 96));
         _engine = OpenEngine(setup, folder);
         log.WriteTo(folder);
         log.Write(LogLevel.Info, $"Quillfen Casino starts with the data folder {folder}.");
-
-        Window = SdlWindow.Open(options.Width, options.Height, log);
-        _renderer = GlRenderer.Create(Window, log);
-        _gatherer = new InputGatherer(Window);
         _interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        _audio = AudioDevice.Open(Audio.Output, log);
 
+        // The game starts before the window opens, so a start that fails leaves nothing half shown.
         var errorsBefore = log.ErrorCount;
         _engine.Start();
         if (log.ErrorCount > errorsBefore)
         {
-            _storage.Hold();
             throw new LaunchFailure($"The game failed while starting; the details are in {log.FilePath}.");
         }
+
+        Window = SdlWindow.Open(options.Width, options.Height, log);
+        _renderer = GlRenderer.Create(Window, log);
+        _gatherer = new InputGatherer(Window);
+        _audio = AudioDevice.Open(Audio.Output, log);
         Window.Show();
         _pacer.TakeElapsed();
         while (true)
         {
             _gatherer.Gather(_input);
-            if (_gatherer.QuitRequested)
+            if (_gatherer.QuitRequested || _quitRequested)
                 break;
             _engine.Step(_pacer.TakeElapsed(), _input);
             _input.Clear();
@@ -129,7 +143,7 @@ internal sealed class GameSession(LaunchOptions options, GameLog log) : IDisposa
     void OnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
-        _gatherer?.RequestQuit();
+        _quitRequested = true;
     }
 
     static string ResolveFolder(string? chosen)

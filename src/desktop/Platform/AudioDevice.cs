@@ -21,6 +21,7 @@ internal sealed unsafe class AudioDevice : IDisposable
     /// <summary>Opens the default playback device for <paramref name="output"/>, or returns null when there is none.</summary>
     public static AudioDevice? Open(AudioOutput output, ILogSink log)
     {
+        QuietenAlsa();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             log.Write(LogLevel.Warning, $"No sound: the audio system did not start ({SDL_GetError()}); the game plays silently.");
@@ -49,6 +50,29 @@ internal sealed unsafe class AudioDevice : IDisposable
         if (_self.IsAllocated)
             _self.Free();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    // The sound library of Linux writes its own complaints to standard error when it finds no card; the log says it in a line.
+    static void QuietenAlsa()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = SetAlsaErrorHandler(&IgnoreAlsa);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the library there is nothing to quieten.
+        }
+    }
+
+    [DllImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
+    static extern int SetAlsaErrorHandler(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void> handler);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void IgnoreAlsa(nint file, int line, nint function, int error, nint format)
+    {
     }
 
     // Runs on the device's thread whenever it needs more samples.

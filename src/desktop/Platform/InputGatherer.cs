@@ -16,8 +16,6 @@ internal sealed unsafe class InputGatherer(SdlWindow window)
     /// <summary>The player closed the window, or the system asked the game to end.</summary>
     public bool QuitRequested { get; private set; }
 
-    public void RequestQuit() => QuitRequested = true;
-
     /// <summary>Takes every waiting event into <paramref name="frame"/>.</summary>
     public void Gather(InputFrame frame)
     {

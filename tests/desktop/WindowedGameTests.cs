@@ -1,0 +1,85 @@
+using System.Text.RegularExpressions;
+
+namespace Quillfen.Desktop.Tests;
+
+/// <summary>The real program in a window on a display of the test's own, steered with real key and mouse events.</summary>
+public sealed partial class WindowedGameTests
+{
+    static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+
+    [DisplayFact]
+    public void Keys_and_a_drag_steer_the_game_and_closing_the_window_leaves_a_save_and_a_clean_log()
+    {
+        DisplayFactAttribute.RequireTools();
+        using var display = VirtualDisplay.Start();
+        using var data = new TemporaryFolder();
+        using var game = GameProgram.Start(display.Name, "--data-dir", data.Path, "--size", "1280x720");
+        var window = display.WaitForWindow("Quillfen Casino", s_patience);
+        display.Xdotool("windowfocus", "--sync", window);
+
+        var start = SteadyPicture(display, window);
+        Assert.Equal((1280, 720), (start.Width, start.Height));
+        Assert.True(start.ColourCount() > 40, $"The first picture holds only {start.ColourCount()} colours: it is not a lit scene.");
+
+        display.Xdotool("keydown", "d");
+        Thread.Sleep(800);
+        display.Xdotool("keyup", "d");
+        var afterKeys = SteadyPicture(display, window);
+        Assert.True(start.ChangedShare(afterKeys) > 0.02, "Holding D did not change the picture.");
+
+        display.Xdotool("mousemove", "--window", window, "640", "400", "mousedown", "1");
+        // A hand takes a moment between pressing and pulling; within one frame the press and the pull are one.
+        Thread.Sleep(150);
+        display.Xdotool("mousemove", "--window", window, "640", "320");
+        display.Xdotool("mousemove", "--window", window, "640", "250");
+        Thread.Sleep(800);
+        display.Xdotool("mouseup", "1");
+        var afterDrag = SteadyPicture(display, window);
+        Assert.True(afterKeys.ChangedShare(afterDrag) > 0.02, "Dragging upwards did not change the picture.");
+
+        display.RequestClose(window);
+        Assert.Equal(0, game.WaitForExit(s_patience));
+        Assert.Equal("", game.Error.Trim());
+        Assert.True(File.Exists(data["preferences.json"]), "Closing the game left no save.");
+        var log = File.ReadAllText(data["game.log"]);
+        Assert.DoesNotMatch(ErrorLine(), log);
+        Assert.Contains("The game closes.", log, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void A_second_copy_on_the_same_folder_is_turned_away_and_a_terminate_signal_closes_the_first_cleanly()
+    {
+        DisplayFactAttribute.RequireTools();
+        using var display = VirtualDisplay.Start();
+        using var data = new TemporaryFolder();
+        using var first = GameProgram.Start(display.Name, "--data-dir", data.Path);
+        display.WaitForWindow("Quillfen Casino", s_patience);
+
+        var (exitCode, _, error) = GameProgram.RunWithoutDisplay("--data-dir", data.Path);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Another copy of the game", error, StringComparison.Ordinal);
+        first.Terminate();
+        Assert.Equal(0, first.WaitForExit(s_patience));
+        Assert.Equal("", first.Error.Trim());
+        Assert.DoesNotMatch(ErrorLine(), File.ReadAllText(data["game.log"]));
+    }
+
+    // The game draws nothing new while nobody steers, so two equal pictures in a row mean it has settled.
+    static Picture SteadyPicture(VirtualDisplay display, string window)
+    {
+        var previous = display.Screenshot(window);
+        for (var i = 0; i < 40; i++)
+        {
+            Thread.Sleep(150);
+            var next = display.Screenshot(window);
+            if (previous.ChangedShare(next) == 0)
+                return next;
+            previous = next;
+        }
+        return previous;
+    }
+
+    [GeneratedRegex(@"^\s*[\d.]+ error", RegexOptions.Multiline)]
+    private static partial Regex ErrorLine();
+}
