@@ -110,6 +110,7 @@ internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFacto
         _gatherer = new InputGatherer(Window);
         _audio = AudioDevice.Open(Audio.Output, log);
         Window.Show();
+        var figures = new FrameFigures(log);
         _pacer.TakeElapsed();
         while (true)
         {
@@ -120,9 +121,12 @@ internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFacto
             _input.Clear();
             if (!Window.IsMinimized)
             {
+                figures.BeginDraw();
                 _renderer.Draw();
                 Window.Swap();
+                figures.EndDraw();
             }
+            figures.EndFrame(_renderer, Window.PixelSize);
             _pacer.Wait(Clock.TargetFrameRate);
         }
         log.Write(LogLevel.Info, "The game closes.");

@@ -105,7 +105,10 @@ public sealed class GameProgram : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
             _process.Kill(entireProcessTree: true);
+            _process.WaitForExit(5000);
+        }
         _process.Dispose();
     }
 

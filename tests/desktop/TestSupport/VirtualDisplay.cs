@@ -104,10 +104,12 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        // Asked to end, the server takes its lock and socket with it; killed, it would leave them behind.
         if (!_server.HasExited)
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            Process.Start("kill", ["-TERM", _server.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+            if (!_server.WaitForExit(5000))
+                _server.Kill();
         }
         _server.Dispose();
     }
