@@ -68,6 +68,8 @@ public sealed class Engine : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    internal UIState UIState { get; } = new();
+
     /// <summary>Loads the first scene of the build and wakes it; its objects start in the first frame.</summary>
     public void Start()
     {
@@ -128,6 +130,7 @@ public sealed class Engine : IDisposable
         }
         _mainThread.Pump();
 
+        UIState.RunPointerStage();
         Routines.Resume(WaitPoint.Update);
         _mainThread.Pump();
 
