@@ -35,28 +35,28 @@ public sealed class UIRect : SceneScript
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Change(ref _anchorMin, value);
+        set => Place(value, _anchorMax, _pivot, _sizeDelta, AnchoredPosition);
     }
 
     /// <summary>The upper-right anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Change(ref _anchorMax, value);
+        set => Place(_anchorMin, value, _pivot, _sizeDelta, AnchoredPosition);
     }
 
     /// <summary>The point of the rectangle, as fractions of its size, that is its local origin.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Change(ref _pivot, value);
+        set => Place(_anchorMin, _anchorMax, value, _sizeDelta, AnchoredPosition);
     }
 
     /// <summary>How much bigger the rectangle is than the span between its anchors.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Change(ref _sizeDelta, value);
+        set => Place(_anchorMin, _anchorMax, _pivot, value, AnchoredPosition);
     }
 
     /// <summary>Where the pivot stands from the point that the anchors give it.</summary>
@@ -67,7 +67,7 @@ public sealed class UIRect : SceneScript
             Sync();
             return _anchoredPosition;
         }
-        set => Change(ref _anchoredPosition, value);
+        set => Place(_anchorMin, _anchorMax, _pivot, _sizeDelta, value);
     }
 
     /// <summary>The lower-left corner's distance from the lower-left anchor. Setting it keeps the upper-right corner.</summary>
@@ -76,9 +76,8 @@ public sealed class UIRect : SceneScript
         get => AnchoredPosition - _sizeDelta * _pivot;
         set
         {
-            var offsetMax = OffsetMax;
-            _sizeDelta = offsetMax - value;
-            Change(ref _anchoredPosition, value + _sizeDelta * _pivot);
+            var sizeDelta = OffsetMax - value;
+            Place(_anchorMin, _anchorMax, _pivot, sizeDelta, value + sizeDelta * _pivot);
         }
     }
 
@@ -89,8 +88,8 @@ public sealed class UIRect : SceneScript
         set
         {
             var offsetMin = OffsetMin;
-            _sizeDelta = value - offsetMin;
-            Change(ref _anchoredPosition, offsetMin + _sizeDelta * _pivot);
+            var sizeDelta = value - offsetMin;
+            Place(_anchorMin, _anchorMax, _pivot, sizeDelta, offsetMin + sizeDelta * _pivot);
         }
     }
 
@@ -119,15 +118,7 @@ public sealed class UIRect : SceneScript
     }
 
     /// <summary>Stretches the rectangle over its whole parent: anchors at the corners, no offsets, pivot at the centre.</summary>
-    public void StretchOverParent()
-    {
-        Sync();
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _pivot = new Vector2(0.5f);
-        _sizeDelta = Vector2.Zero;
-        Change(ref _anchoredPosition, Vector2.Zero);
-    }
+    public void StretchOverParent() => Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 
     /// <summary>Gives the rectangle a size along one axis, keeping its anchors and its pivot's place.</summary>
     public void SetSize(RectAxis axis, float size)
@@ -250,11 +241,16 @@ public sealed class UIRect : SceneScript
         return xy;
     }
 
-    void Change(ref Vector2 field, Vector2 value)
+    /// <summary>Sets every placement value at once; the getters the callers read have absorbed any move of the transform.</summary>
+    void Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
     {
-        // Absorb any move of the transform first, so that it is not mistaken for this change.
-        Sync();
-        field = value;
+        if (anchorMin == _anchorMin && anchorMax == _anchorMax && pivot == _pivot && sizeDelta == _sizeDelta && anchoredPosition == _anchoredPosition)
+            return;
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _pivot = pivot;
+        _sizeDelta = sizeDelta;
+        _anchoredPosition = anchoredPosition;
         UIState.TouchContent();
         if (!_isPlaced)
             return;

@@ -22,8 +22,12 @@ internal sealed class UIState
     readonly Dictionary<string, Sprite> _inlineSprites = new(StringComparer.Ordinal);
     ITextMeasure _textMeasure = EstimatedTextMeasure.Instance;
     bool _walkChanged = true;
+    bool _isRefreshing;
     int _builtContentVersion = -1;
     Button? _pressed;
+
+    // A controller that resizes its own rectangle would mark it again; while it runs, that mark is dropped.
+    UIRect? _rebuilding;
 
     public UIState() => InlineSprites = _inlineSprites.GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -83,7 +87,7 @@ internal sealed class UIState
 
     public void MarkForLayout(UIRect rect)
     {
-        if (!_layoutQueue.Contains(rect))
+        if (rect != _rebuilding && !_layoutQueue.Contains(rect))
             _layoutQueue.Add(rect);
     }
 
@@ -140,18 +144,29 @@ internal sealed class UIState
     /// <summary>Brings canvases, layout and placement up to date, and the draw list when anything changed.</summary>
     public void Refresh()
     {
-        for (var pass = 1; ; pass++)
+        // Scripts called from inside (layout controllers, resize listeners, material hooks) see the walk in progress.
+        if (_isRefreshing)
+            return;
+        _isRefreshing = true;
+        try
         {
-            for (var i = 0; i < _canvases.Count; i++)
-                _canvases[i].Refresh();
-            SortCanvases();
-            RunLayout();
-            Walk();
-            if (_layoutQueue.Count == 0 || pass == LAYOUT_PASSES)
-                break;
+            for (var pass = 1; ; pass++)
+            {
+                for (var i = 0; i < _canvases.Count; i++)
+                    _canvases[i].Refresh();
+                SortCanvases();
+                RunLayout();
+                Walk();
+                if (_layoutQueue.Count == 0 || pass == LAYOUT_PASSES)
+                    break;
+            }
+            if (_walkChanged || ContentVersion != _builtContentVersion)
+                BuildDrawList();
         }
-        if (_walkChanged || ContentVersion != _builtContentVersion)
-            BuildDrawList();
+        finally
+        {
+            _isRefreshing = false;
+        }
     }
 
     void Press(Vector2 point)
@@ -224,6 +239,7 @@ internal sealed class UIState
         {
             if (!rect.IsAlive || !rect.SceneObject.ActiveInHierarchy)
                 continue;
+            _rebuilding = rect;
             var scripts = rect.SceneObject.Scripts;
             for (var i = 0; i < scripts.Count; i++)
             {
@@ -235,6 +251,7 @@ internal sealed class UIState
                 if (scripts[i] is ILayoutController controller && scripts[i].IsActiveAndEnabled)
                     RunController(controller, horizontal: false);
             }
+            _rebuilding = null;
         }
     }
 

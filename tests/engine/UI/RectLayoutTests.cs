@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.Tests.UI;
+namespace Quillfen.Engine.UITests;
 
 [Collection(UIEngineCollection.NAME)]
 public sealed class RectLayoutTests

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.Tests.UI;
+namespace Quillfen.Engine.UITests;
 
 /// <summary>Runs one engine with an empty scene for a UI test, with a screen and pointer driven by hand.</summary>
 /// <remarks>Any error in the log fails the test when it is disposed, unless the test took it with <see cref="TakeErrors"/>.</remarks>
