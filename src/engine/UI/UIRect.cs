@@ -199,8 +199,9 @@ public sealed class UIRect : SceneScript
     internal static bool ScreenToLocal(Matrix4x4 world, Vector2 screenPoint, out Vector2 localPoint)
     {
         localPoint = Vector2.Zero;
-        var normal = Vector3.TransformNormal(Vector3.UnitZ, world);
-        if (MathF.Abs(normal.Z) < 1e-6f || !Matrix4x4.Invert(world, out var toLocal))
+        var normal = Vector3.Cross(Vector3.TransformNormal(Vector3.UnitX, world), Vector3.TransformNormal(Vector3.UnitY, world));
+        // Seen edge on, or flattened to nothing, the rectangle has no point under the pointer.
+        if (MathF.Abs(normal.Z) <= 1e-5f * normal.Length() || !Matrix4x4.Invert(world, out var toLocal))
             return false;
         // The pointer looks straight into the screen, so the hit is at the plane's depth under the point.
         var origin = world.Translation;
