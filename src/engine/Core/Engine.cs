@@ -109,6 +109,8 @@ public sealed class Engine : IDisposable
 
     internal DebugDrawState DebugDrawState { get; } = new();
 
+    internal UIState UIState { get; } = new();
+
     /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()
     {
@@ -183,6 +185,7 @@ public sealed class Engine : IDisposable
         }
         _mainThread.Pump();
 
+        UIState.RunPointerStage();
         Routines.Resume(WaitPoint.Update);
         _mainThread.Pump();
 

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Quillfen.Engine.UITests;
+
+[Collection(UIEngineCollection.NAME)]
+public sealed class LayoutAndMaterialTests
+{
+    sealed class EvenMeasure : ITextMeasure
+    {
+        public FontMetrics GetMetrics(Font font) => new(0.8f, 0.2f, 1.2f);
+
+        public float MeasureWidth(Font font, ReadOnlySpan<char> text) => text.Length * 0.5f;
+    }
+
+    /// <summary>Sizes its rectangle to what its content prefers, as a game's fitter would.</summary>
+    sealed class FitToContent : SceneScript, ILayoutController, IRectResizeListener
+    {
+        public List<string> Calls { get; } = [];
+
+        UIRect Rect => SceneObject.GetScript<UIRect>()!;
+
+        public void SetLayoutHorizontal()
+        {
+            Calls.Add("width");
+            Rect.SetSize(RectAxis.Horizontal, Layout.GetPreferredSize(Rect, RectAxis.Horizontal));
+        }
+
+        public void SetLayoutVertical()
+        {
+            Calls.Add("height");
+            Rect.SetSize(RectAxis.Vertical, Layout.GetPreferredSize(Rect, RectAxis.Vertical));
+        }
+
+        public void OnRectResized() => Layout.MarkForRebuild(Rect);
+
+        protected internal override void OnEnable() => Layout.MarkForRebuild(Rect);
+    }
+
+    /// <summary>Feeds a progress value to its material when the material is rebuilt.</summary>
+    sealed class ProgressImage : UIImage
+    {
+        public float Progress { get; set; }
+
+        protected override ImageMaterial? ModifyMaterial(ImageMaterial? baseMaterial)
+        {
+            baseMaterial?.SetFloat("_Progress", Progress);
+            return baseMaterial;
+        }
+    }
+
+    [Fact]
+    public void A_layout_controller_sizes_the_width_before_the_height_and_follows_its_text()
+    {
+        using var game = UITestGame.Start();
+        UI.TextMeasure = new EvenMeasure();
+        var canvas = game.AddCanvas();
+        var rect = UIRect.Create("label", canvas.Transform);
+        rect.SizeDelta = new Vector2(30, 10);
+        var text = rect.SceneObject.Add(new UIText { Text = "aaa bbb", FontSize = 20 });
+        var fitter = rect.SceneObject.Add(new FitToContent());
+        game.Step();
+
+        // At 30 wide the text takes two lines; the width comes first, so the height is that of one line.
+        Assert.Equal(new Vector2(70, 24), rect.Rect.Size);
+        Assert.Equal("width height", string.Join(" ", fitter.Calls.Distinct()));
+
+        text.Text = "aaa bbb ccc";
+        game.Step();
+        Assert.Equal(new Vector2(110, 24), rect.Rect.Size);
+
+        fitter.Calls.Clear();
+        rect.SizeDelta = new Vector2(5, 5);
+        game.Step();
+        Assert.Equal(new Vector2(110, 24), rect.Rect.Size);
+        Assert.Equal(["width", "height"], fitter.Calls);
+    }
+
+    [Fact]
+    public void An_image_prefers_its_sprite_size_and_a_text_its_lines()
+    {
+        using var game = UITestGame.Start();
+        UI.TextMeasure = new EvenMeasure();
+        var canvas = game.AddCanvas();
+        var rect = UIRect.Create("icon and label", canvas.Transform);
+        rect.SceneObject.Add(new UIImage { Sprite = Sprite.Whole(new PixelTexture("coin", 64, 48)) });
+        rect.SceneObject.Add(new UIText { Text = "ab", FontSize = 20 });
+
+        Assert.Equal(64, Layout.GetPreferredSize(rect, RectAxis.Horizontal));
+        Assert.Equal(48, Layout.GetPreferredSize(rect, RectAxis.Vertical));
+        Assert.Equal(0, Layout.GetMinSize(rect, RectAxis.Horizontal));
+    }
+
+    [Fact]
+    public void An_image_material_takes_its_values_only_when_rebuilt()
+    {
+        using var game = UITestGame.Start();
+        var canvas = game.AddCanvas();
+        var rect = UIRect.Create("splash", canvas.Transform);
+        rect.StretchOverParent();
+        var plain = rect.SceneObject.Add(new UIImage());
+        var image = rect.SceneObject.Add(new ProgressImage { Material = new ImageMaterial("dissolve"), Progress = 0.25f });
+        game.Step();
+        Assert.Null(plain.MaterialForRendering);
+        Assert.Equal(0.25f, image.MaterialForRendering!.GetFloat("_Progress"));
+
+        image.Progress = 0.75f;
+        game.Step();
+        Assert.Equal(0.25f, image.MaterialForRendering.GetFloat("_Progress"));
+
+        image.SetMaterialDirty();
+        game.Step();
+        Assert.Equal(0.75f, image.MaterialForRendering.GetFloat("_Progress"));
+        Assert.Same(image.MaterialForRendering, UI.GetDrawList()[1].Material);
+    }
+}
