@@ -45,7 +45,8 @@ public readonly struct UIDrawItem
     /// <summary>The quad's sprite; none fills with plain colour.</summary>
     public Sprite? Sprite { get; init; }
 
-    public ImageMaterial? Material { get; init; }
+    /// <summary>The quad's material; none draws it with the plain image look.</summary>
+    public Material? Material { get; init; }
 
     public Font? Font { get; init; }
 
@@ -76,7 +77,7 @@ public readonly struct UIDrawItem
     public override string ToString() =>
         Kind == UIDrawKind.Text ? $"text \"{Characters}\" of {Source}" : $"quad {Sprite?.Name ?? "plain"} of {Source}";
 
-    internal static UIDrawItem Quad(UIGraphic source, Matrix3x2 toScreen, Rect rect, Color color, Sprite? sprite, ImageMaterial? material) =>
+    internal static UIDrawItem Quad(UIGraphic source, Matrix3x2 toScreen, Rect rect, Color color, Sprite? sprite, Material? material) =>
         new(UIDrawKind.Quad, source, toScreen, rect, color) { Sprite = sprite, Material = material };
 
     internal static UIDrawItem Run(UIGraphic source, Matrix3x2 toScreen, Rect box, Color color, Font font, float fontSize, Vector2 baseline, string text, int start, int length) =>

@@ -8,8 +8,8 @@ namespace Quillfen.Engine;
 public class UIImage : UIGraphic, ILayoutElement
 {
     Sprite? _sprite;
-    ImageMaterial? _material;
-    ImageMaterial? _materialForRendering;
+    Material? _material;
+    Material? _materialForRendering;
     bool _isMaterialDirty = true;
 
     public Sprite? Sprite
@@ -25,7 +25,7 @@ public class UIImage : UIGraphic, ILayoutElement
     }
 
     /// <summary>The material as authored; none draws with the renderer's plain image shader.</summary>
-    public ImageMaterial? Material
+    public Material? Material
     {
         get => _material;
         set
@@ -36,7 +36,7 @@ public class UIImage : UIGraphic, ILayoutElement
     }
 
     /// <summary>The material the image is drawn with, from the last rebuild; may be none.</summary>
-    public ImageMaterial? MaterialForRendering
+    public Material? MaterialForRendering
     {
         get
         {
@@ -60,7 +60,7 @@ public class UIImage : UIGraphic, ILayoutElement
         _sprite is null ? 0 : axis == RectAxis.Horizontal ? _sprite.Width : _sprite.Height;
 
     /// <summary>Called on a rebuild with the authored material; what it returns is drawn.</summary>
-    protected virtual ImageMaterial? ModifyMaterial(ImageMaterial? baseMaterial) => baseMaterial;
+    protected virtual Material? ModifyMaterial(Material? baseMaterial) => baseMaterial;
 
     protected internal override void OnEnable()
     {

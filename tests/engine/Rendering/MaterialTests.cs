@@ -18,7 +18,7 @@ public sealed class MaterialTests
     {
         var texture = new PixelTexture("ring", 2, 2);
         var source = new Material("area", ShaderKind.SPRITE) { Color = Color.FromHex("FFC53D"), MainTexture = texture };
-        source.SetFloat("_Arc1", 90);
+        source.SetFloat(s_arc, 90);
 
         var copy = new Material(source);
         copy.SetFloat(s_arc, 180);

@@ -39,11 +39,13 @@ public sealed class LayoutAndMaterialTests
     /// <summary>Feeds a progress value to its material when the material is rebuilt.</summary>
     sealed class ProgressImage : UIImage
     {
+        public static readonly int ProgressId = ShaderProperty.Id("_Progress");
+
         public float Progress { get; set; }
 
-        protected override ImageMaterial? ModifyMaterial(ImageMaterial? baseMaterial)
+        protected override Material? ModifyMaterial(Material? baseMaterial)
         {
-            baseMaterial?.SetFloat("_Progress", Progress);
+            baseMaterial?.SetFloat(ProgressId, Progress);
             return baseMaterial;
         }
     }
@@ -98,18 +100,18 @@ public sealed class LayoutAndMaterialTests
         var rect = UIRect.Create("splash", canvas.Transform);
         rect.StretchOverParent();
         var plain = rect.SceneObject.Add(new UIImage());
-        var image = rect.SceneObject.Add(new ProgressImage { Material = new ImageMaterial("dissolve"), Progress = 0.25f });
+        var image = rect.SceneObject.Add(new ProgressImage { Material = new Material("splash", "dissolve"), Progress = 0.25f });
         game.Step();
         Assert.Null(plain.MaterialForRendering);
-        Assert.Equal(0.25f, image.MaterialForRendering!.GetFloat("_Progress"));
+        Assert.Equal(0.25f, image.MaterialForRendering!.GetFloat(ProgressImage.ProgressId));
 
         image.Progress = 0.75f;
         game.Step();
-        Assert.Equal(0.25f, image.MaterialForRendering.GetFloat("_Progress"));
+        Assert.Equal(0.25f, image.MaterialForRendering.GetFloat(ProgressImage.ProgressId));
 
         image.SetMaterialDirty();
         game.Step();
-        Assert.Equal(0.75f, image.MaterialForRendering.GetFloat("_Progress"));
+        Assert.Equal(0.75f, image.MaterialForRendering.GetFloat(ProgressImage.ProgressId));
         Assert.Same(image.MaterialForRendering, UI.GetDrawList()[1].Material);
     }
 }
