@@ -65,6 +65,7 @@ public sealed class Engine : IDisposable
         InputState = new InputState(setup.Screen);
         ResourceState = new ResourceState(setup.Resources);
         StartupHooks = new StartupHooks(setup.BeforeFirstScene, setup.AfterFirstSceneWakes);
+        UIState = new UIState(InputState);
         _runFrame = RunFrame;
     }
 
@@ -109,7 +110,7 @@ public sealed class Engine : IDisposable
 
     internal DebugDrawState DebugDrawState { get; } = new();
 
-    internal UIState UIState { get; } = new();
+    internal UIState UIState { get; }
 
     /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()

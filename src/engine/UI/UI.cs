@@ -2,16 +2,13 @@ using System.Numerics;
 
 namespace Quillfen.Engine;
 
-/// <summary>The UI as a whole: the screen, pointer hits, text measuring and inline sprites, and the list the renderer draws.</summary>
+/// <summary>The UI as a whole: pointer hits, text measuring and inline sprites, and the list the renderer draws.</summary>
 public static class UI
 {
     static UIState State => Engine.Current.UIState;
 
-    /// <summary>The screen's size in pixels.</summary>
-    public static Vector2 ScreenSize => State.ScreenSize;
-
     /// <summary>Whether any graphic that takes the pointer lies under the primary pointer.</summary>
-    public static bool IsPointerOverUI => State.TopmostHit(State.Input.PointerPosition) is not null;
+    public static bool IsPointerOverUI => State.IsPointerOverUI;
 
     /// <summary>How texts are measured; the host gives one read from the font files, else an estimate serves.</summary>
     public static ITextMeasure TextMeasure

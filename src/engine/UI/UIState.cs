@@ -29,12 +29,18 @@ internal sealed class UIState
     // A controller that resizes its own rectangle would mark it again; while it runs, that mark is dropped.
     UIRect? _rebuilding;
 
-    public UIState() => InlineSprites = _inlineSprites.GetAlternateLookup<ReadOnlySpan<char>>();
+    readonly InputState _input;
 
-    /// <summary>The screen and the pointer; a stand-in until the engine's input feeds the UI.</summary>
-    public IUIInput Input { get; set; } = new ManualUIInput();
+    public UIState(InputState input)
+    {
+        _input = input;
+        InlineSprites = _inlineSprites.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
 
-    public Vector2 ScreenSize => Input.ScreenSize;
+    /// <summary>The screen's size in pixels.</summary>
+    public Vector2 ScreenSize => new(_input.Screen.Width, _input.Screen.Height);
+
+    public bool IsPointerOverUI => TopmostHit(_input.PointerPosition) is not null;
 
     /// <summary>Bumped by every change of a UI value that shows in the draw list.</summary>
     public int ContentVersion { get; private set; }
@@ -95,11 +101,10 @@ internal sealed class UIState
     public void RunPointerStage()
     {
         Refresh();
-        var input = Input;
-        var down = input.PointerWentDown;
-        var up = input.PointerWentUp;
-        var point = input.PointerPosition;
-        if (down && up && input.PointerHeld)
+        var down = _input.PointerWentDown;
+        var up = _input.PointerWentUp;
+        var point = _input.PointerPosition;
+        if (down && up && _input.IsPointerHeld)
         {
             // Still held after both: an earlier press ended and a new one began within this frame.
             Release(point);

@@ -1,8 +1,7 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.UITests;
+namespace Quillfen.Engine.Tests;
 
-[Collection(UIEngineCollection.NAME)]
 public sealed class DrawListTests
 {
     static readonly Vector2 s_full = new(1080, 1920);
@@ -10,17 +9,17 @@ public sealed class DrawListTests
     [Fact]
     public void Canvases_draw_by_layer_order_and_age_and_objects_depth_first_in_sibling_order()
     {
-        using var game = UITestGame.Start();
-        var main = game.AddCanvas("main");
-        var overlay = game.AddCanvas("overlay", order: 5);
-        var a = UITestGame.AddImage("A", main.Transform, Vector2.Zero, s_full);
-        UITestGame.AddImage("B", a.Transform, Vector2.Zero, s_full);
-        var c = UITestGame.AddImage("C", a.Transform, Vector2.Zero, s_full);
-        UITestGame.AddImage("D", c.Transform, Vector2.Zero, s_full);
-        UITestGame.AddImage("E", main.Transform, Vector2.Zero, s_full);
-        UITestGame.AddImage("F", overlay.Transform, Vector2.Zero, s_full);
-        var later = game.AddCanvas("later");
-        UITestGame.AddImage("G", later.Transform, Vector2.Zero, s_full);
+        using var game = TestEngine.Start();
+        var main = UIScene.AddCanvas("main");
+        var overlay = UIScene.AddCanvas("overlay", order: 5);
+        var a = UIScene.AddImage("A", main.Transform, Vector2.Zero, s_full);
+        UIScene.AddImage("B", a.Transform, Vector2.Zero, s_full);
+        var c = UIScene.AddImage("C", a.Transform, Vector2.Zero, s_full);
+        UIScene.AddImage("D", c.Transform, Vector2.Zero, s_full);
+        UIScene.AddImage("E", main.Transform, Vector2.Zero, s_full);
+        UIScene.AddImage("F", overlay.Transform, Vector2.Zero, s_full);
+        var later = UIScene.AddCanvas("later");
+        UIScene.AddImage("G", later.Transform, Vector2.Zero, s_full);
 
         Assert.Equal("A B C D E G F", DrawnNames());
 
@@ -32,17 +31,17 @@ public sealed class DrawListTests
     [Fact]
     public void Group_alphas_multiply_down_the_tree_and_what_is_invisible_is_not_drawn()
     {
-        using var game = UITestGame.Start();
-        var canvas = game.AddCanvas();
+        using var game = TestEngine.Start();
+        var canvas = UIScene.AddCanvas();
         var panel = UIRect.Create("panel", canvas.Transform);
         panel.SceneObject.Add(new CanvasGroup { Alpha = 0.5f });
         var inner = UIRect.Create("inner", panel.Transform);
         inner.SceneObject.Add(new CanvasGroup { Alpha = 0.5f });
         inner.SceneObject.Add(new CanvasGroup { Alpha = 0 }).Enabled = false;
-        UITestGame.AddImage("tinted", inner.Transform, Vector2.Zero, Vector2.One).Color = new Color(1, 0, 0, 0.8f);
+        UIScene.AddImage("tinted", inner.Transform, Vector2.Zero, Vector2.One).Color = new Color(1, 0, 0, 0.8f);
         var faded = UIRect.Create("faded", panel.Transform);
         faded.SceneObject.Add(new CanvasGroup { Alpha = 0 });
-        UITestGame.AddImage("gone", faded.Transform, Vector2.Zero, Vector2.One);
+        UIScene.AddImage("gone", faded.Transform, Vector2.Zero, Vector2.One);
 
         var item = Assert.Single(UI.GetDrawList().ToArray());
 
@@ -65,9 +64,9 @@ public sealed class DrawListTests
     [InlineData("a new object", true)]
     public void The_draw_list_is_built_again_only_after_a_change(string change, bool rebuilt)
     {
-        using var game = UITestGame.Start();
-        var canvas = game.AddCanvas(scaling: CanvasScaling.FitReference(s_full));
-        var back = UITestGame.AddImage("back", canvas.Transform, Vector2.Zero, s_full);
+        using var game = TestEngine.Start();
+        var canvas = UIScene.AddCanvas(scaling: CanvasScaling.FitReference(s_full));
+        var back = UIScene.AddImage("back", canvas.Transform, Vector2.Zero, s_full);
         var group = back.SceneObject.Add(new CanvasGroup());
         var label = UIRect.Create("label", canvas.Transform).SceneObject.Add(new UIText { Text = "100$" });
         game.Step();
@@ -83,9 +82,9 @@ public sealed class DrawListTests
             case "a colour": back.Color = Color.Black; break;
             case "a group's alpha": group.Alpha = 0.5f; break;
             case "a text": label.Text = "200$"; break;
-            case "a new screen size": game.Resize(2560, 1080); break;
+            case "a new screen size": game.Input.ScreenChanged(new ScreenSize(2560, 1080, 96)); break;
             case "a destroyed object": label.SceneObject.Destroy(); break;
-            case "a new object": UITestGame.AddImage("new", canvas.Transform, Vector2.Zero, Vector2.One); break;
+            case "a new object": UIScene.AddImage("new", canvas.Transform, Vector2.Zero, Vector2.One); break;
         }
         game.Step(3);
 
@@ -97,37 +96,40 @@ public sealed class DrawListTests
     [Fact]
     public void The_UI_allocates_nothing_per_frame_once_warm_while_things_move_texts_change_and_buttons_click()
     {
-        using var game = UITestGame.Start();
+        using var game = TestEngine.Start();
         UI.AddInlineSprite(Sprite.Whole(new PixelTexture("coin", 32, 32)));
-        var canvas = game.AddCanvas(scaling: CanvasScaling.FitReference(s_full));
+        var canvas = UIScene.AddCanvas(scaling: CanvasScaling.FitReference(s_full));
         for (var i = 0; i < 10; i++)
         {
-            var panel = UITestGame.AddImage($"panel {i}", canvas.Transform, new Vector2(i * 100, 0), new Vector2(i * 100 + 90, 90));
+            var panel = UIScene.AddImage($"panel {i}", canvas.Transform, new Vector2(i * 100, 0), new Vector2(i * 100 + 90, 90));
             panel.SceneObject.Add(new CanvasGroup { Alpha = 0.9f });
             for (var j = 0; j < 3; j++)
-                UITestGame.AddImage($"icon {i}.{j}", panel.Transform, Vector2.Zero, new Vector2(20, 20));
+                UIScene.AddImage($"icon {i}.{j}", panel.Transform, Vector2.Zero, new Vector2(20, 20));
         }
         var label = UIRect.Create("label", canvas.Transform).SceneObject.Add(new UIText { Text = "0$", Wrap = true });
-        var mover = UITestGame.AddImage("mover", canvas.Transform, Vector2.Zero, new Vector2(50, 50));
+        var mover = UIScene.AddImage("mover", canvas.Transform, Vector2.Zero, new Vector2(50, 50));
         var clicks = 0;
-        var button = UITestGame.AddImage("button", canvas.Transform, new Vector2(500, 1000), new Vector2(700, 1100));
+        var button = UIScene.AddImage("button", canvas.Transform, new Vector2(500, 1000), new Vector2(700, 1100));
         button.SceneObject.Add(new Button()).AddClickListener(() => clicks++);
         string[] amounts = ["1234<sprite name=coin>", "1235 <sprite name=coin> coins"];
         var hits = new List<UIHit>();
         var state = game.Engine.UIState;
-        var input = game.Input;
-        input.PointerPosition = new Vector2(600, 1050);
+        var input = new InputFrame();
+        var onButton = new Vector2(600, 1050);
 
         void Frame(int i)
         {
             mover.Transform.LocalPosition = new Vector3(i % 7, 0, 0);
             label.Text = amounts[i % 2];
-            input.PointerWentDown = i % 2 == 0;
-            input.PointerWentUp = i % 2 == 1;
-            input.PointerHeld = i % 2 == 0;
+            input.Clear();
+            if (i % 2 == 0)
+                input.PointerDown(onButton);
+            else
+                input.PointerUp(onButton);
+            game.Engine.InputState.Apply(input);
             state.RunPointerStage();
             _ = UI.GetDrawList();
-            UI.RaycastAll(input.PointerPosition, hits);
+            UI.RaycastAll(onButton, hits);
             _ = UI.IsPointerOverUI;
         }
 

@@ -1,16 +1,9 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.UITests;
+namespace Quillfen.Engine.Tests;
 
-[Collection(UIEngineCollection.NAME)]
 public sealed class LayoutAndMaterialTests
 {
-    sealed class EvenMeasure : ITextMeasure
-    {
-        public FontMetrics GetMetrics(Font font) => new(0.8f, 0.2f, 1.2f);
-
-        public float MeasureWidth(Font font, ReadOnlySpan<char> text) => text.Length * 0.5f;
-    }
 
     /// <summary>Sizes its rectangle to what its content prefers, as a game's fitter would.</summary>
     sealed class FitToContent : SceneScript, ILayoutController, IRectResizeListener
@@ -53,9 +46,9 @@ public sealed class LayoutAndMaterialTests
     [Fact]
     public void A_layout_controller_sizes_the_width_before_the_height_and_follows_its_text()
     {
-        using var game = UITestGame.Start();
+        using var game = TestEngine.Start();
         UI.TextMeasure = new EvenMeasure();
-        var canvas = game.AddCanvas();
+        var canvas = UIScene.AddCanvas();
         var rect = UIRect.Create("label", canvas.Transform);
         rect.SizeDelta = new Vector2(30, 10);
         var text = rect.SceneObject.Add(new UIText { Text = "aaa bbb", FontSize = 20 });
@@ -80,9 +73,9 @@ public sealed class LayoutAndMaterialTests
     [Fact]
     public void An_image_prefers_its_sprite_size_and_a_text_its_lines()
     {
-        using var game = UITestGame.Start();
+        using var game = TestEngine.Start();
         UI.TextMeasure = new EvenMeasure();
-        var canvas = game.AddCanvas();
+        var canvas = UIScene.AddCanvas();
         var rect = UIRect.Create("icon and label", canvas.Transform);
         rect.SceneObject.Add(new UIImage { Sprite = Sprite.Whole(new PixelTexture("coin", 64, 48)) });
         rect.SceneObject.Add(new UIText { Text = "ab", FontSize = 20 });
@@ -95,8 +88,8 @@ public sealed class LayoutAndMaterialTests
     [Fact]
     public void An_image_material_takes_its_values_only_when_rebuilt()
     {
-        using var game = UITestGame.Start();
-        var canvas = game.AddCanvas();
+        using var game = TestEngine.Start();
+        var canvas = UIScene.AddCanvas();
         var rect = UIRect.Create("splash", canvas.Transform);
         rect.StretchOverParent();
         var plain = rect.SceneObject.Add(new UIImage());

@@ -1,8 +1,7 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.UITests;
+namespace Quillfen.Engine.Tests;
 
-[Collection(UIEngineCollection.NAME)]
 public sealed class PointerTests
 {
     static readonly Vector2 s_onButton = new(500, 960);
@@ -14,16 +13,16 @@ public sealed class PointerTests
     {
         public ButtonScene()
         {
-            Game = UITestGame.Start();
-            Canvas = Game.AddCanvas();
-            var image = UITestGame.AddImage("button", Canvas.Transform, new Vector2(-100, -50), new Vector2(100, 50), new Vector2(0.5f), new Vector2(0.5f));
+            Game = TestEngine.Start();
+            Canvas = UIScene.AddCanvas();
+            var image = UIScene.AddImage("button", Canvas.Transform, new Vector2(-100, -50), new Vector2(100, 50), new Vector2(0.5f), new Vector2(0.5f));
             Button = image.SceneObject.Add(new Button());
             Button.AddClickListener(() => Clicks++);
-            UITestGame.AddImage("cross", image.Transform, new Vector2(-18, -3), new Vector2(18, 3), new Vector2(0.5f), new Vector2(0.5f));
+            UIScene.AddImage("cross", image.Transform, new Vector2(-18, -3), new Vector2(18, 3), new Vector2(0.5f), new Vector2(0.5f));
             Game.Step();
         }
 
-        public UITestGame Game { get; }
+        public TestEngine Game { get; }
 
         public Canvas Canvas { get; }
 
@@ -69,9 +68,8 @@ public sealed class PointerTests
     {
         using var scene = new ButtonScene();
         scene.Game.Press(s_onButton);
-        scene.Game.Input.PointerWentDown = true;
-        scene.Game.Input.PointerWentUp = true;
-        scene.Game.Input.PointerHeld = true;
+        scene.Game.Input.PointerUp(s_onButton);
+        scene.Game.Input.PointerDown(s_onButton);
         scene.Game.Step();
         Assert.Equal(1, scene.Clicks);
 
@@ -83,6 +81,7 @@ public sealed class PointerTests
     public void Listeners_run_in_the_order_added_and_a_failing_one_does_not_stop_the_rest()
     {
         using var scene = new ButtonScene();
+        scene.Game.Log.ExpectErrors("broken listener");
         var order = new List<string>();
         scene.Button.AddClickListener(() => throw new InvalidOperationException("broken listener"));
         scene.Button.AddClickListener(() => order.Add("last"));
@@ -91,7 +90,7 @@ public sealed class PointerTests
 
         Assert.Equal(1, scene.Clicks);
         Assert.Equal(["last"], order);
-        Assert.Contains("broken listener", Assert.Single(scene.Game.TakeErrors()));
+        Assert.Contains("broken listener", Assert.Single(scene.Game.Log.Errors));
     }
 
     [Theory]
@@ -103,7 +102,7 @@ public sealed class PointerTests
         bool interactable, bool blocksRaycasts, int topClicks, int bottomClicks)
     {
         using var scene = new ButtonScene();
-        var below = UITestGame.AddImage("below", scene.Canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
+        var below = UIScene.AddImage("below", scene.Canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
         below.Transform.SetSiblingIndex(0);
         var belowClicks = 0;
         below.SceneObject.Add(new Button()).AddClickListener(() => belowClicks++);
@@ -135,14 +134,14 @@ public sealed class PointerTests
     [Fact]
     public void Hits_come_topmost_first_by_canvas_then_by_sibling_order()
     {
-        using var game = UITestGame.Start();
-        var game0 = game.AddCanvas("game", order: 100);
-        var overlay = game.AddCanvas("overlay", layer: 32767);
-        var back = UITestGame.AddImage("back", game0.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        UITestGame.AddImage("front", game0.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        var hidden = UITestGame.AddImage("not a target", game0.Transform, Vector2.Zero, new Vector2(1080, 1920));
+        using var game = TestEngine.Start();
+        var gameCanvas = UIScene.AddCanvas("game", order: 100);
+        var overlay = UIScene.AddCanvas("overlay", layer: 32767);
+        var back = UIScene.AddImage("back", gameCanvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
+        UIScene.AddImage("front", gameCanvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
+        var hidden = UIScene.AddImage("not a target", gameCanvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
         hidden.RaycastTarget = false;
-        var sheet = UITestGame.AddImage("sheet", overlay.Transform, Vector2.Zero, new Vector2(1080, 1920));
+        var sheet = UIScene.AddImage("sheet", overlay.Transform, Vector2.Zero, new Vector2(1080, 1920));
         var hits = new List<UIHit>();
         string Names()
         {
@@ -168,9 +167,9 @@ public sealed class PointerTests
     [Fact]
     public void The_pointer_is_over_the_UI_only_where_a_graphic_takes_it()
     {
-        using var game = UITestGame.Start();
-        var canvas = game.AddCanvas();
-        UITestGame.AddImage("panel", canvas.Transform, Vector2.Zero, new Vector2(200, 200));
+        using var game = TestEngine.Start();
+        var canvas = UIScene.AddCanvas();
+        UIScene.AddImage("panel", canvas.Transform, Vector2.Zero, new Vector2(200, 200));
 
         game.Move(new Vector2(100, 100));
         Assert.True(UI.IsPointerOverUI);
@@ -181,9 +180,9 @@ public sealed class PointerTests
     [Fact]
     public void The_advert_overlay_covers_the_game_UI_and_its_close_button_takes_a_tap_on_its_cross()
     {
-        using var game = UITestGame.Start(2560, 1080);
-        var gameCanvas = game.AddCanvas("game UI", CanvasScaling.FitReference(new Vector2(1080, 1920)), order: 100);
-        var gameButton = UITestGame.AddImage("play", gameCanvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One).SceneObject.Add(new Button());
+        using var game = TestEngine.Start(UIScene.Screen(2560, 1080));
+        var gameCanvas = UIScene.AddCanvas("game UI", CanvasScaling.FitReference(new Vector2(1080, 1920)), order: 100);
+        var gameButton = UIScene.AddImage("play", gameCanvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One).SceneObject.Add(new Button());
         var gameClicks = 0;
         gameButton.AddClickListener(() => gameClicks++);
 

@@ -1,13 +1,12 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.UITests;
+namespace Quillfen.Engine.Tests;
 
-[Collection(UIEngineCollection.NAME)]
 public sealed class RectLayoutTests
 {
     const float TOLERANCE = 0.01f;
 
-    public static TheoryData<float, float, float> Screens => new()
+    public static TheoryData<int, int, float> Screens => new()
     {
         // width, height, expected scale for a 1080 × 1920 reference
         { 540, 960, 0.5f },
@@ -18,12 +17,12 @@ public sealed class RectLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Anchors_pivots_and_offsets_place_rectangles_on_every_screen(float width, float height, float scale)
+    public void Anchors_pivots_and_offsets_place_rectangles_on_every_screen(int width, int height, float scale)
     {
-        using var game = UITestGame.Start(width, height);
-        var canvas = game.AddCanvas(scaling: CanvasScaling.FitReference(new Vector2(1080, 1920)));
+        using var game = TestEngine.Start(UIScene.Screen(width, height));
+        var canvas = UIScene.AddCanvas(scaling: CanvasScaling.FitReference(new Vector2(1080, 1920)));
 
-        var corner = UITestGame.AddImage("corner", canvas.Transform, new Vector2(-80, -80), Vector2.Zero, Vector2.One, Vector2.One);
+        var corner = UIScene.AddImage("corner", canvas.Transform, new Vector2(-80, -80), Vector2.Zero, Vector2.One, Vector2.One);
         var pinned = UIRect.Create("pinned", canvas.Transform);
         pinned.AnchorMin = pinned.AnchorMax = pinned.Pivot = Vector2.Zero;
         pinned.AnchoredPosition = new Vector2(10, 20);
@@ -44,8 +43,8 @@ public sealed class RectLayoutTests
     [Fact]
     public void The_transform_turns_and_scales_a_rectangle_about_its_pivot()
     {
-        using var game = UITestGame.Start(1080, 1920);
-        var canvas = game.AddCanvas();
+        using var game = TestEngine.Start(UIScene.Screen(1080, 1920));
+        var canvas = UIScene.AddCanvas();
         var bar = UIRect.Create("bar", canvas.Transform);
         bar.SizeDelta = new Vector2(36, 6.4f);
         bar.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
@@ -66,22 +65,22 @@ public sealed class RectLayoutTests
     [Fact]
     public void A_resized_screen_keeps_the_anchored_position_and_a_moved_transform_becomes_it()
     {
-        using var game = UITestGame.Start(1080, 1920);
-        var canvas = game.AddCanvas();
+        using var game = TestEngine.Start(UIScene.Screen(1080, 1920));
+        var canvas = UIScene.AddCanvas();
         var badge = UIRect.Create("badge", canvas.Transform);
         badge.AnchorMin = badge.AnchorMax = badge.Pivot = Vector2.One;
         badge.AnchoredPosition = new Vector2(-50, -50);
         game.Step();
         Assert.Equal(new Vector3(1030, 1870, 0), badge.Transform.Position);
 
-        game.Resize(2560, 1080);
+        game.Input.ScreenChanged(new ScreenSize(2560, 1080, 96));
         game.Step();
         Assert.Equal(new Vector3(2510, 1030, 0), badge.Transform.Position);
 
         // A tween moves the transform, not the rectangle: the anchored position follows it.
         badge.Transform.LocalPosition += new Vector3(-100, 0, 0);
         Assert.Equal(new Vector2(-150, -50), badge.AnchoredPosition);
-        game.Resize(1080, 1920);
+        game.Input.ScreenChanged(new ScreenSize(1080, 1920, 96));
         game.Step();
         Assert.Equal(new Vector3(930, 1870, 0), badge.Transform.Position);
     }
@@ -89,8 +88,8 @@ public sealed class RectLayoutTests
     [Fact]
     public void Setting_one_offset_keeps_the_other_corner_and_a_size_keeps_the_anchors()
     {
-        using var game = UITestGame.Start(1080, 1920);
-        var canvas = game.AddCanvas();
+        using var game = TestEngine.Start(UIScene.Screen(1080, 1920));
+        var canvas = UIScene.AddCanvas();
         var panel = UIRect.Create("panel", canvas.Transform);
         panel.StretchOverParent();
 
@@ -124,8 +123,8 @@ public sealed class RectLayoutTests
     [MemberData(nameof(InsideCases))]
     public void A_screen_point_is_tested_against_the_rectangle_shrunk_by_its_margins(Vector2 local, Vector4 margins, bool inside)
     {
-        using var game = UITestGame.Start(540, 960);
-        var canvas = game.AddCanvas(scaling: CanvasScaling.FitReference(new Vector2(1080, 1920)));
+        using var game = TestEngine.Start(UIScene.Screen(540, 960));
+        var canvas = UIScene.AddCanvas(scaling: CanvasScaling.FitReference(new Vector2(1080, 1920)));
         var rect = UIRect.Create("target", canvas.Transform);
         rect.SizeDelta = new Vector2(200, 100);
         game.Step();

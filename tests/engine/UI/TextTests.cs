@@ -1,34 +1,26 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.UITests;
+namespace Quillfen.Engine.Tests;
 
-[Collection(UIEngineCollection.NAME)]
 public sealed class TextTests
 {
-    /// <summary>Every character half an em wide, so widths are easy to count: at size 20 a character is 10 wide and a line 24 high.</summary>
-    sealed class EvenMeasure : ITextMeasure
-    {
-        public FontMetrics GetMetrics(Font font) => new(0.8f, 0.2f, 1.2f);
-
-        public float MeasureWidth(Font font, ReadOnlySpan<char> text) => text.Length * 0.5f;
-    }
 
     /// <summary>A 200 × 100 text at the centre of a 1080 × 1920 canvas: its own rectangle runs from (−100, −50) to (100, 50).</summary>
     sealed class TextScene : IDisposable
     {
         public TextScene(string text, bool wrap = true)
         {
-            Game = UITestGame.Start();
+            Game = TestEngine.Start();
             UI.TextMeasure = new EvenMeasure();
             UI.AddInlineSprite(Sprite.Whole(new PixelTexture("coin", 64, 32)));
-            var canvas = Game.AddCanvas();
+            var canvas = UIScene.AddCanvas();
             var rect = UIRect.Create("label", canvas.Transform);
             rect.SizeDelta = new Vector2(200, 100);
             Text = rect.SceneObject.Add(new UIText { Text = text, FontSize = 20, Wrap = wrap });
             Game.Step();
         }
 
-        public UITestGame Game { get; }
+        public TestEngine Game { get; }
 
         public UIText Text { get; }
 
@@ -126,7 +118,7 @@ public sealed class TextTests
     {
         using var scene = new TextScene("<sprite name=\"star\">abc");
         Assert.Equal(30, scene.Text.PreferredSize.X);
-        Assert.Contains(scene.Game.Warnings, warning => warning.Contains("'star'", StringComparison.Ordinal));
+        Assert.Contains(scene.Game.Log.Warnings, warning => warning.Contains("'star'", StringComparison.Ordinal));
 
         UI.AddInlineSprite(Sprite.Whole(new PixelTexture("star", 16, 16)));
         Assert.Equal(46, scene.Text.PreferredSize.X);
