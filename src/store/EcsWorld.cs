@@ -136,20 +136,24 @@ public sealed partial class EcsWorld
         }
 
         DetachChildren(entity);
-        if (_entities[offset + RawEntityOffsets.ComponentsCount] > 0)
+        int components = _entities[offset + RawEntityOffsets.ComponentsCount];
+        if (components > 0)
         {
             // Last recorded first; removing the last component deletes the entity through this method again.
-            while (true)
+            for (; components > 0; components--)
             {
                 offset = GetRawEntityOffset(entity);
                 int count = _entities[offset + RawEntityOffsets.ComponentsCount];
                 if (count == 0)
                 {
-                    return;
+                    break;
                 }
 
                 _pools[_entities[offset + RawEntityOffsets.Components + count - 1]].Del(entity);
             }
+
+            Debug.Assert(!IsEntityAlive(entity), "An entity's record named a pool that did not hold its component.");
+            return;
         }
 
         // Generations run 1 to 32767, then start again at 1; 0 is never a live generation.
