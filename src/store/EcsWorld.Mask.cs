@@ -14,7 +14,7 @@ public sealed partial class EcsWorld
         internal const int INCLUDE_CAPACITY = 8;
         internal const int EXCLUDE_CAPACITY = 2;
 
-        // Steps of the description hash; its values are relied on, so they are not to be changed.
+        // Fixed: the description hashes it yields are part of the store's behaviour.
         internal const int HASH_FACTOR = 314159;
 
         private readonly EcsWorld _world;

@@ -140,6 +140,7 @@ public sealed partial class EcsWorld
         if (components > 0)
         {
             // Last recorded first; removing the last component deletes the entity through this method again.
+            // At most as many steps as it had components, so a damaged record cannot keep the loop going.
             for (; components > 0; components--)
             {
                 offset = GetRawEntityOffset(entity);
