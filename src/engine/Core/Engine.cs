@@ -66,6 +66,7 @@ public sealed class Engine : IDisposable
         ResourceState = new ResourceState(setup.Resources);
         StartupHooks = new StartupHooks(setup.BeforeFirstScene, setup.AfterFirstSceneWakes);
         UIState = new UIState(InputState);
+        Tweens = new TweenRunner(ClockState);
         _runFrame = RunFrame;
     }
 
@@ -95,6 +96,8 @@ public sealed class Engine : IDisposable
     internal SceneState SceneState { get; }
 
     internal RoutineScheduler Routines { get; }
+
+    internal TweenRunner Tweens { get; }
 
     internal AnimatorRunner Animators { get; } = new();
 
@@ -195,6 +198,7 @@ public sealed class Engine : IDisposable
         Routines.Resume(WaitPoint.EndOfUpdate);
         _mainThread.Pump();
 
+        Tweens.Advance();
         Animators.Step(ClockState);
         RenderState.Particles.Step((float)ClockState.DeltaTime);
         AudioState.Step(ClockState);

@@ -147,7 +147,7 @@ public sealed class DiskPreferenceStorageTests : IDisposable
         Preferences.Save();
         for (var attempt = 2; attempt <= 3; attempt++)
         {
-            game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+            game.PassStoreInterval();
             game.WaitForWriter(writer => writer.Attempts == attempt);
             game.Step();
         }
@@ -156,7 +156,7 @@ public sealed class DiskPreferenceStorageTests : IDisposable
         Assert.Equal(1, StoredCash());
 
         Directory.Delete(TemporaryPath);
-        game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+        game.PassStoreInterval();
         game.WaitUntilStored();
 
         Assert.Equal(2, StoredCash());

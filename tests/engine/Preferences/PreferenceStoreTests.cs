@@ -121,7 +121,7 @@ public sealed class PreferenceStoreTests
         Preferences.SetInteger("Cash", 2);
         Preferences.Save();
         game.WaitForWriter(writer => writer.Attempts == 1);
-        game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+        game.PassStoreInterval();
         game.WaitForWriter(writer => writer.Attempts == 2);
         game.Step();
 
@@ -129,7 +129,7 @@ public sealed class PreferenceStoreTests
         Assert.Equal(1, storage.Stored["Cash"].Integer);
 
         storage.FailsWrites = false;
-        game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+        game.PassStoreInterval();
         game.WaitUntilStored();
         game.Step();
 

@@ -15,4 +15,11 @@ public static class PreferenceWriterWaits
         var version = test.Engine.PreferenceState.Version;
         test.WaitForWriter(writer => writer.StoredVersion == version);
     }
+
+    /// <summary>Waits until the writer holds a snapshot back for its next slot, then moves the wall clock on to that slot.</summary>
+    public static void PassStoreInterval(this TestEngine test)
+    {
+        test.WaitForWriter(writer => writer.IsHoldingBack);
+        test.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+    }
 }
