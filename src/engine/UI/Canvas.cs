@@ -48,6 +48,8 @@ public sealed class Canvas : SceneScript
     int _sortingOrder;
     Vector2 _screenSize = new(float.NaN);
 
+    internal int RegistryIndex { get; set; } = -1;
+
     public CanvasScaling Scaling
     {
         get => _scaling;

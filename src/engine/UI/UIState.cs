@@ -13,7 +13,7 @@ internal sealed class UIState
     // Layout controllers that resize rectangles mark them again; a few passes let such chains settle in one refresh.
     const int LAYOUT_PASSES = 4;
 
-    readonly List<Canvas> _canvases = [];
+    readonly LiveList<Canvas> _canvases = new(static c => c.RegistryIndex, static (c, i) => c.RegistryIndex = i);
     readonly List<UIRect> _layoutQueue = [];
     readonly List<UIRect> _layoutWork = [];
     readonly List<Stamp> _stamps = [];
@@ -63,8 +63,6 @@ internal sealed class UIState
 
     public Dictionary<string, Sprite>.AlternateLookup<ReadOnlySpan<char>> InlineSprites { get; }
 
-    public IReadOnlyList<Canvas> Canvases => _canvases;
-
     public static void TouchContent()
     {
         if (Engine.TryGetCurrent(out var engine))
@@ -73,8 +71,7 @@ internal sealed class UIState
 
     public void AddCanvas(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas))
-            _canvases.Add(canvas);
+        _canvases.Add(canvas);
         ContentVersion++;
     }
 
@@ -159,7 +156,7 @@ internal sealed class UIState
             {
                 for (var i = 0; i < _canvases.Count; i++)
                     _canvases[i].Refresh();
-                SortCanvases();
+                _canvases.SortStable(static (a, b) => Canvas.Compare(a, b));
                 RunLayout();
                 Walk();
                 if (_layoutQueue.Count == 0 || pass == LAYOUT_PASSES)
@@ -219,18 +216,6 @@ internal sealed class UIState
             && placed.Canvas.TakesPointer
             && UIRect.ScreenToLocal(placed.World, screenPoint, out local)
             && UIRect.IsInside(placed.Rect, local);
-    }
-
-    void SortCanvases()
-    {
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var canvas = _canvases[i];
-            var j = i - 1;
-            for (; j >= 0 && Canvas.Compare(_canvases[j], canvas) > 0; j--)
-                _canvases[j + 1] = _canvases[j];
-            _canvases[j + 1] = canvas;
-        }
     }
 
     void RunLayout()

@@ -211,14 +211,16 @@ public sealed class AnimatorTests
             game.Step(seconds: FRAME);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 60; frame < 120; frame++)
+        var allocated = AllocationMeter.Measure(() =>
         {
-            Drive(frame);
-            game.Engine.Animators.Step(game.Engine.ClockState);
-        }
+            for (var frame = 60; frame < 120; frame++)
+            {
+                Drive(frame);
+                game.Engine.Animators.Step(game.Engine.ClockState);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     static List<(string State, string? Next, float Weight, float HipsX)> Frames(TestEngine game, Animator animator, int count)

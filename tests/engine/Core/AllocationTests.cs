@@ -19,10 +19,11 @@ public sealed class AllocationTests
         for (var i = 0; i < 120; i++)
             Step(test, input, i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
-            Step(test, input, i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 600; i++)
+                Step(test, input, i);
+        });
 
         Assert.Equal(0, allocated);
     }

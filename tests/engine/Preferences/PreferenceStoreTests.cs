@@ -154,13 +154,14 @@ public sealed class PreferenceStoreTests
         }
 
         const int FRAMES = 100;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < FRAMES; i++)
+        var perFrame = AllocationMeter.Measure(() =>
         {
-            Preferences.SetText("CLIENTS_SAVE_DATA", texts[i % 2]);
-            Preferences.Save();
-        }
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FRAMES;
+            for (var i = 0; i < FRAMES; i++)
+            {
+                Preferences.SetText("CLIENTS_SAVE_DATA", texts[i % 2]);
+                Preferences.Save();
+            }
+        }) / FRAMES;
 
         Assert.True(perFrame < 600, $"A set and a flush allocated {perFrame} bytes.");
         game.Close();

@@ -135,10 +135,11 @@ public sealed class DrawListTests
 
         for (var i = 0; i < 20; i++)
             Frame(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
-            Frame(i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 200; i++)
+                Frame(i);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(110, clicks);
