@@ -148,6 +148,15 @@ public sealed class Transform
     public void RotateAboutWorldAxis(Vector3 axis, float degrees) =>
         Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees)) * Rotation;
 
+    /// <summary>Turns the object so that its forward axis points at <paramref name="worldPoint"/> and its up axis
+    /// leans as near to <paramref name="up"/> as it can; a point on the object itself leaves it as it is.</summary>
+    public void LookAt(Vector3 worldPoint, Vector3 up)
+    {
+        var direction = worldPoint - Position;
+        if (direction != Vector3.Zero)
+            Rotation = Rotations.LookRotation(direction, up);
+    }
+
     /// <summary>Moves this transform under another.</summary>
     /// <param name="parent">The new parent; null moves the object to its scene's root.</param>
     /// <param name="keepWorldPose">Keep where the object stands in the world, rather than its local pose.</param>
