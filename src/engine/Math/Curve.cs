@@ -69,6 +69,9 @@ public sealed class Curve
 
     public float Evaluate(float time) => Sample(_keys, time, 0, _keys.Length - 1);
 
+    /// <summary>The curve as a function of time, wherever one is taken: a tween's ease, a particle's size over its life.</summary>
+    public static implicit operator Func<float, float>(Curve curve) => curve.Evaluate;
+
     /// <summary>The value of the curve made of <paramref name="keys"/> from <paramref name="first"/> to
     /// <paramref name="last"/>, at <paramref name="time"/> clamped into their range; a time that is not a number
     /// counts as the last key's time.</summary>

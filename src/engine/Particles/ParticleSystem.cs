@@ -66,7 +66,8 @@ public sealed class ParticleSystem : Renderer
 
     public EmitterShape Shape { get; set; }
 
-    /// <summary>The size factor at an age from 0 (birth) to 1 (death); none keeps the birth size.</summary>
+    /// <summary>The size factor at an age from 0 (birth) to 1 (death), such as a <see cref="Curve"/> over that span;
+    /// none keeps the birth size.</summary>
     public Func<float, float>? SizeOverLifetime { get; set; }
 
     /// <summary>The colour that multiplies the birth colour at an age from 0 (birth) to 1 (death).</summary>

@@ -130,15 +130,13 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Shapes each run with a function from progress in [0, 1] to eased progress, 0 to 1 at the ends.</summary>
+    /// <summary>Shapes each run with a function from progress in [0, 1] to eased progress, 0 to 1 at the ends; a
+    /// <see cref="Curve"/> read from time 0 to 1 serves as one.</summary>
     public Tween SetEase(Func<float, float> ease)
     {
         Node?.CustomEase = ease;
         return this;
     }
-
-    /// <summary>Shapes each run with a curve read from time 0 to 1: eased progress is the curve's value.</summary>
-    public Tween SetEase(Curve ease) => SetEase(ease.Evaluate);
 
     /// <summary>Runs the tween <paramref name="count"/> times in all; -1 runs it without end.</summary>
     /// <remarks>A tween of no length that loops without end completes after its first run. In a sequence, incremental

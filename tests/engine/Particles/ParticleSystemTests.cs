@@ -269,7 +269,7 @@ public sealed class ParticleSystemTests
             GravityModifier = 1,
             Drag = 0.5f,
             SimulationSpace = SimulationSpace.World,
-            SizeOverLifetime = age => 1 - age,
+            SizeOverLifetime = Curve.Linear(0, 1, 1, 0),
         });
         new SceneObject("sparks", fountain.Transform).Add(Burst(10));
         var views = HandDriven();
