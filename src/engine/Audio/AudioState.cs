@@ -65,7 +65,7 @@ internal sealed class AudioState
             var length = source.Clip!.Length;
             if (source.Position >= length)
             {
-                if (!source.Loop)
+                if (!source.IsLooping)
                 {
                     source.Finish();
                     _playing.Remove(source);
@@ -106,7 +106,7 @@ internal sealed class AudioState
             left *= float.Lerp(1, attenuation * Math.Clamp(1 - pan, 0, 1), blend);
             right *= float.Lerp(1, attenuation * Math.Clamp(1 + pan, 0, 1), blend);
         }
-        return new Voice(source.Slot, source.VoiceId, source.Clip!, source.Position, source.Pitch, source.Loop, left, right);
+        return new Voice(source.Slot, source.VoiceId, source.Clip!, source.Position, source.Pitch, source.IsLooping, left, right);
     }
 
     readonly record struct ListenerPose(bool IsPresent, Vector3 Position, Vector3 Right);

@@ -29,7 +29,7 @@ public sealed class ParticleSystem : Renderer
     public float Duration { get; set; } = 1;
 
     /// <summary>Emission starts a new round each time one ends, for as long as the system lives.</summary>
-    public bool Looping { get; set; }
+    public bool IsLooping { get; set; }
 
     /// <summary>Plays each time the system is enabled on an active object.</summary>
     public bool PlayOnWake { get; set; } = true;
@@ -284,7 +284,7 @@ public sealed class ParticleSystem : Renderer
                 _playbackTime = end;
                 return;
             }
-            if (!Looping)
+            if (!IsLooping)
             {
                 _playbackTime = Duration;
                 _isEmitting = false;

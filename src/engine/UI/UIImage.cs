@@ -3,7 +3,7 @@ namespace Quillfen.Engine;
 /// <summary>A sprite, or a plain colour, stretched over its object's rectangle.</summary>
 /// <remarks>
 /// The material it renders with is worked out again only when it is rebuilt: after <see cref="Material"/> is set, when
-/// the image is enabled, or after <see cref="SetMaterialDirty"/>. A subclass can change it in <see cref="ModifyMaterial"/>.
+/// the image is enabled, or after <see cref="MarkMaterialForRebuild"/>. A subclass can change it in <see cref="ModifyMaterial"/>.
 /// </remarks>
 public class UIImage : UIGraphic, ILayoutElement
 {
@@ -31,7 +31,7 @@ public class UIImage : UIGraphic, ILayoutElement
         set
         {
             _material = value;
-            SetMaterialDirty();
+            MarkMaterialForRebuild();
         }
     }
 
@@ -47,7 +47,7 @@ public class UIImage : UIGraphic, ILayoutElement
     }
 
     /// <summary>Asks for the material to be rebuilt before it is next read or drawn.</summary>
-    public void SetMaterialDirty()
+    public void MarkMaterialForRebuild()
     {
         _isMaterialDirty = true;
         UIState.TouchContent();
@@ -64,7 +64,7 @@ public class UIImage : UIGraphic, ILayoutElement
 
     protected internal override void OnEnable()
     {
-        SetMaterialDirty();
+        MarkMaterialForRebuild();
         base.OnEnable();
     }
 

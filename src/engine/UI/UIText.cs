@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Quillfen.Engine;
 
-/// <summary>Where lines sit across a text's rectangle.</summary>
-public enum HorizontalAlignment
-{
-    Left,
-    Center,
-    Right,
-}
-
-/// <summary>Where the block of lines sits up and down a text's rectangle.</summary>
-public enum VerticalAlignment
-{
-    Top,
-    Middle,
-    Bottom,
-}
-
 /// <summary>A text drawn in its object's rectangle, with inline sprites written as <c>&lt;sprite name="coin"&gt;</c>.</summary>
 /// <remarks>
 /// Lines break at spaces where they would pass the rectangle's width, when wrapping is on, and at line feeds; text

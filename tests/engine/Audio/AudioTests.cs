@@ -45,7 +45,7 @@ public sealed class AudioTests
     {
         using var game = TestEngine.Start();
         var source = Source(Constant(0.5f, seconds: 0.25f));
-        source.Loop = true;
+        source.IsLooping = true;
         source.Play();
 
         game.Step(3, 0.1);
@@ -186,7 +186,7 @@ public sealed class AudioTests
     {
         using var game = TestEngine.Start();
         var source = Source(Constant(0.5f, seconds: 1));
-        source.Loop = true;
+        source.IsLooping = true;
         source.Play();
         game.Step(seconds: 0.1);
         var output = Audio.Output;
@@ -267,7 +267,7 @@ public sealed class AudioTests
         for (var i = 0; i < sources.Length; i++)
         {
             sources[i] = Source(Constant(0.01f, seconds: 0.1f + i * 0.01f));
-            (sources[i].Loop, sources[i].Output, sources[i].SpatialBlend) = (i % 2 == 0, effects, 1);
+            (sources[i].IsLooping, sources[i].Output, sources[i].SpatialBlend) = (i % 2 == 0, effects, 1);
             sources[i].Transform.Position = new Vector3(i % 10, 0, i / 10);
         }
         var buffer = new float[512];

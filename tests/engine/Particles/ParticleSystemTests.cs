@@ -260,7 +260,7 @@ public sealed class ParticleSystemTests
         using var test = TestEngine.Start();
         var fountain = new SceneObject("fountain").Add(new ParticleSystem
         {
-            Looping = true,
+            IsLooping = true,
             RateOverTime = 400,
             Bursts = [new ParticleBurst(0.2f, 30)],
             StartLifetime = new FloatRange(0.2f, 0.6f),

@@ -102,7 +102,7 @@ public sealed class LayoutAndMaterialTests
         game.Step();
         Assert.Equal(0.25f, image.MaterialForRendering.GetFloat(ProgressImage.ProgressId));
 
-        image.SetMaterialDirty();
+        image.MarkMaterialForRebuild();
         game.Step();
         Assert.Equal(0.75f, image.MaterialForRendering.GetFloat(ProgressImage.ProgressId));
         Assert.Same(image.MaterialForRendering, UI.GetDrawList()[1].Material);
