@@ -151,7 +151,7 @@ public sealed class ParticleSystem : Renderer
         var random = Simulation.Random;
         var isWorld = SimulationSpace == SimulationSpace.World;
         var toWorld = isWorld ? Transform.LocalToWorld : Matrix4x4.Identity;
-        var scale = isWorld ? Vector3.Abs(Transform.LossyScale) : Vector3.One;
+        var scale = isWorld ? Vector3.Abs(Transform.WorldScale) : Vector3.One;
         for (var i = 0; i < count; i++)
         {
             Shape.Sample(random, out var position, out var direction);

@@ -94,7 +94,7 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring any skew that rotated parents with uneven scales give.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -172,7 +172,7 @@ public sealed class Transform
 
         var position = Position;
         var rotation = Rotation;
-        var scale = LossyScale;
+        var scale = WorldScale;
         var wasActive = SceneObject.ActiveInHierarchy;
 
         Parent?._children.Remove(this);
@@ -191,7 +191,7 @@ public sealed class Transform
         {
             Rotation = rotation;
             Position = position;
-            var parentScale = parent?.LossyScale ?? Vector3.One;
+            var parentScale = parent?.WorldScale ?? Vector3.One;
             _localScale = SafeDivide(scale, parentScale);
         }
         MarkDirty();
