@@ -112,6 +112,8 @@ public sealed class Engine : IDisposable
 
     internal DebugDrawState DebugDrawState { get; } = new();
 
+    internal PhysicsState PhysicsState { get; } = new();
+
     /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()
     {
@@ -184,6 +186,7 @@ public sealed class Engine : IDisposable
             ClockState.FixedBacklog -= Clock.FIXED_STEP_SECONDS;
             Scripts.RunFixedUpdates();
         }
+        PhysicsState.ComputeContacts();
         _mainThread.Pump();
 
         Routines.Resume(WaitPoint.Update);
