@@ -9,7 +9,24 @@ internal static class ShapeTests
 {
     static readonly JQuaternion s_identity = JQuaternion.Identity;
 
-    public static bool Overlap(in ShapePose a, in ShapePose b) => a.Kind switch
+    // How far from parallel two axes may be for the exact tests that take them as parallel.
+    const float PARALLEL = 1e-5f;
+
+    public static bool Overlap(in ShapePose a, in ShapePose b)
+    {
+        // Characters against areas are most of the pairs, and these cases have short exact answers.
+        var quick = (a.Kind == ShapeKind.Box, b.Kind == ShapeKind.Box) switch
+        {
+            (false, false) => RoundsOverlap(a, b),
+            (true, false) => BoxAndRoundOverlap(a, b),
+            (false, true) => BoxAndRoundOverlap(b, a),
+            _ => null,
+        };
+        return quick ?? OverlapBySupport(a, b);
+    }
+
+    /// <summary>The general test, which works on any pair through the shapes' support points.</summary>
+    internal static bool OverlapBySupport(in ShapePose a, in ShapePose b) => a.Kind switch
     {
         ShapeKind.Box => OverlapWith(new SupportPrimitives.Box(a.HalfSize), a, b),
         ShapeKind.Sphere => OverlapWith(new SupportPrimitives.Sphere(a.Radius), a, b),
@@ -72,6 +89,53 @@ internal static class ShapeTests
             ShapeKind.Sphere => SweepInto(new AlongZ<SupportPrimitives.Sphere>(new(shape.Radius), shape, depth), Quaternion.Identity, Vector3.Zero, reach, start, radius, move),
             _ => SweepInto(new AlongZ<SupportPrimitives.Capsule>(new(shape.Radius, shape.HalfLength), shape, depth), Quaternion.Identity, Vector3.Zero, reach, start, radius, move),
         };
+    }
+
+    /// <summary>Spheres and capsules whose cores are a point or parallel segments; null for the other cases.</summary>
+    static bool? RoundsOverlap(in ShapePose a, in ShapePose b)
+    {
+        var reach = a.Radius + b.Radius;
+        var offset = b.Position - a.Position;
+        if (a.Kind == ShapeKind.Sphere && b.Kind == ShapeKind.Sphere)
+            return offset.LengthSquared() <= reach * reach;
+        if (a.Kind == ShapeKind.Sphere || b.Kind == ShapeKind.Sphere)
+        {
+            var (capsule, point) = a.Kind == ShapeKind.Capsule ? (a, b.Position) : (b, a.Position);
+            var axis = Vector3.Transform(Vector3.UnitY, capsule.Rotation);
+            var along = Math.Clamp(Vector3.Dot(point - capsule.Position, axis), -capsule.HalfLength, capsule.HalfLength);
+            return Vector3.DistanceSquared(point, capsule.Position + axis * along) <= reach * reach;
+        }
+        var axisA = Vector3.Transform(Vector3.UnitY, a.Rotation);
+        var axisB = Vector3.Transform(Vector3.UnitY, b.Rotation);
+        if (MathF.Abs(Vector3.Dot(axisA, axisB)) < 1 - PARALLEL)
+            return null;
+        var lengthwise = Vector3.Dot(offset, axisA);
+        var across = MathF.Max(0, offset.LengthSquared() - lengthwise * lengthwise);
+        var gap = MathF.Max(0, MathF.Abs(lengthwise) - a.HalfLength - b.HalfLength);
+        return across + gap * gap <= reach * reach;
+    }
+
+    /// <summary>A box against a sphere, or against a capsule that lies along one of the box's axes; null otherwise.</summary>
+    static bool? BoxAndRoundOverlap(in ShapePose box, in ShapePose round)
+    {
+        var toLocal = Quaternion.Conjugate(box.Rotation);
+        var centre = Vector3.Abs(Vector3.Transform(round.Position - box.Position, toLocal));
+        var half = box.HalfSize;
+        if (round.Kind == ShapeKind.Capsule)
+        {
+            var axis = Vector3.Abs(Vector3.Transform(Vector3.Transform(Vector3.UnitY, round.Rotation), toLocal));
+            // A segment along a box axis is a point whose box is longer along that axis.
+            if (axis.X >= 1 - PARALLEL)
+                half.X += round.HalfLength;
+            else if (axis.Y >= 1 - PARALLEL)
+                half.Y += round.HalfLength;
+            else if (axis.Z >= 1 - PARALLEL)
+                half.Z += round.HalfLength;
+            else
+                return null;
+        }
+        var outside = Vector3.Max(centre - half, Vector3.Zero);
+        return outside.LengthSquared() <= round.Radius * round.Radius;
     }
 
     static bool OverlapWith<TA>(in TA shapeA, in ShapePose a, in ShapePose b) where TA : struct, ISupportMappable => b.Kind switch
