@@ -114,6 +114,8 @@ public sealed class Engine : IDisposable
 
     internal PhysicsState PhysicsState { get; } = new();
 
+    internal PathState PathState { get; } = new();
+
     /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()
     {
@@ -189,6 +191,7 @@ public sealed class Engine : IDisposable
         PhysicsState.ComputeContacts();
         _mainThread.Pump();
 
+        PathState.FinishQueued();
         Routines.Resume(WaitPoint.Update);
         _mainThread.Pump();
 
