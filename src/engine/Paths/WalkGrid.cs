@@ -19,7 +19,11 @@ public sealed class WalkGrid : SceneScript
     // Two crossings this close, in cell lengths, are taken for one through a cell corner.
     const float CORNER = 1e-5f;
 
+    readonly List<int> _route = [];
+
+    // How many footprints overlap each cell, and whether that is none.
     int[] _blockers = [];
+    bool[] _free = [];
     GridSearch? _search;
     Vector2 _corner;
 
@@ -88,7 +92,7 @@ public sealed class WalkGrid : SceneScript
     internal Vector3 CentreOf(int cell) =>
         new(_corner.X + (cell % Width + 0.5f) * CellSize, FloorHeight, _corner.Y + (cell / Width + 0.5f) * CellSize);
 
-    internal bool IsWalkable(int cell) => (uint)cell < (uint)_blockers.Length && _blockers[cell] == 0;
+    internal bool IsWalkable(int cell) => (uint)cell < (uint)_free.Length && _free[cell];
 
     protected internal override void OnWake()
     {
@@ -98,6 +102,8 @@ public sealed class WalkGrid : SceneScript
         FloorHeight = centre.Y;
         _corner = new Vector2(centre.X - Width * CellSize / 2, centre.Z - Depth * CellSize / 2);
         _blockers = new int[Width * Depth];
+        _free = new bool[Width * Depth];
+        Array.Fill(_free, true);
         _search = new GridSearch(Width, Depth);
     }
 
@@ -110,21 +116,21 @@ public sealed class WalkGrid : SceneScript
     {
         var start = NearestWalkableCell(path.StartPoint, toCentre: true);
         var goal = NearestWalkableCell(path.EndPoint, toCentre: true);
-        if (start < 0 || goal < 0 || !_search!.Find(start, goal, _blockers))
+        if (start < 0 || goal < 0 || !_search!.Find(start, goal, _free))
             return false;
-        var count = 0;
-        for (var cell = goal; cell >= 0; cell = _search.CameFrom(cell))
-            count++;
+        var count = _search.RouteLength();
         // One allocation for each list, of the size it needs; the start-and-end modifier may add one point.
         path.Nodes.Clear();
         path.Points.Clear();
         path.Nodes.EnsureCapacity(count);
         path.Points.EnsureCapacity(count + 1);
-        for (var cell = goal; cell >= 0; cell = _search.CameFrom(cell))
+        _search.AddRoute(_route);
+        foreach (var cell in _route)
+        {
             path.Nodes.Add(new WalkNode(this, cell));
-        path.Nodes.Reverse();
-        foreach (var node in path.Nodes)
-            path.Points.Add(CentreOf(node.Index));
+            path.Points.Add(CentreOf(cell));
+        }
+        _route.Clear();
         return true;
     }
 
@@ -165,6 +171,7 @@ public sealed class WalkGrid : SceneScript
                     continue;
                 var cell = IndexOf(x, z);
                 _blockers[cell]++;
+                _free[cell] = false;
                 footprint.Cells.Add(cell);
             }
         }
@@ -175,7 +182,7 @@ public sealed class WalkGrid : SceneScript
         if (footprint.BlockedGrid != this)
             return;
         foreach (var cell in footprint.Cells)
-            _blockers[cell]--;
+            _free[cell] = --_blockers[cell] == 0;
         footprint.Cells.Clear();
         footprint.BlockedGrid = null;
     }
@@ -205,7 +212,7 @@ public sealed class WalkGrid : SceneScript
                     if (x < 0 || x >= Width)
                         continue;
                     var cell = IndexOf(x, z);
-                    if (_blockers[cell] != 0)
+                    if (!_free[cell])
                         continue;
                     var distance = toCentre ? Vector2.DistanceSquared(flat, Flat(CentreOf(cell))) : DistanceToCell(flat, cell);
                     if (distance < bestDistance)
@@ -267,7 +274,7 @@ public sealed class WalkGrid : SceneScript
         if ((uint)x >= (uint)Width || (uint)z >= (uint)Depth)
             return false;
         var cell = IndexOf(x, z);
-        return canTraverse?.Invoke(new WalkNode(this, cell)) ?? _blockers[cell] == 0;
+        return canTraverse?.Invoke(new WalkNode(this, cell)) ?? _free[cell];
     }
 
     float DistanceToCell(Vector2 point, int cell)
