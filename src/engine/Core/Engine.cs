@@ -115,6 +115,10 @@ public sealed class Engine : IDisposable
 
     internal UIState UIState { get; }
 
+    internal PhysicsState PhysicsState { get; } = new();
+
+    internal PathState PathState { get; } = new();
+
     /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()
     {
@@ -187,9 +191,11 @@ public sealed class Engine : IDisposable
             ClockState.FixedBacklog -= Clock.FIXED_STEP_SECONDS;
             Scripts.RunFixedUpdates();
         }
+        PhysicsState.ComputeContacts();
         _mainThread.Pump();
 
         UIState.RunPointerStage();
+        PathState.FinishQueued();
         Routines.Resume(WaitPoint.Update);
         _mainThread.Pump();
 
