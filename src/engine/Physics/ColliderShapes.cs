@@ -9,11 +9,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     } = Vector3.One;
 
     private protected override ShapePose Measure(Transform transform) =>
@@ -27,11 +23,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     } = 0.5f;
 
     private protected override ShapePose Measure(Transform transform)
@@ -48,22 +40,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     } = 0.5f;
 
     /// <summary>End to end, caps included, in metres before the object's y scale.</summary>
     public float Height
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     } = 2;
 
     private protected override ShapePose Measure(Transform transform)
