@@ -34,9 +34,10 @@ public sealed class EngineSetup
 /// <summary>Owns all engine state and advances it one frame at a time. One engine runs at a time in a process.</summary>
 /// <remarks>
 /// A frame runs in this order: input and clock; pending scene loads (wake every new object, then start every
-/// object not yet started); fixed steps; routines waiting on the update; script updates, then routines waiting on
-/// the end of the update; late updates; routines waiting on the end of the frame. Work posted back to the main
-/// thread runs between the stages.
+/// object not yet started); fixed steps, then trigger contacts; UI pointer events, finished paths and routines
+/// waiting on the update; script updates, then routines waiting on the end of the update; tweens, animators,
+/// particles and audio positions; late updates; routines waiting on the end of the frame. Work posted back to the
+/// main thread runs between the stages.
 /// </remarks>
 public sealed class Engine : IDisposable
 {
