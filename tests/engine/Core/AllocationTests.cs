@@ -44,14 +44,17 @@ public sealed class AllocationTests
                 door.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1, 2, 1) });
                 doors.Add(door.Add(new TriggerCounter()));
             }
+            var clients = new List<SceneObject>();
             for (var i = 0; i < 20; i++)
             {
                 var client = new SceneObject($"Client {i}");
+                clients.Add(client);
                 client.Transform.Position = new Vector3(-2, 0, i % 5 - 2);
                 client.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.8f });
                 client.Add(new Animator { Controller = s_walker });
                 client.Add(new Walker());
             }
+            new SceneObject("Usher").Add(new Usher { Clients = clients });
             fountain = new SceneObject("Fountain").Add(new ParticleSystem
             {
                 IsLooping = true,
@@ -108,6 +111,20 @@ public sealed class AllocationTests
 
         protected internal override void OnUpdate() =>
             SceneObject.GetScript<Animator>()!.SetBool(s_isMoving, Clock.FrameCount % 90 < 60);
+    }
+
+    /// <summary>Sends one client out of the game each frame and lets the one before back in, so that colliders
+    /// also leave and enter the doors by being switched off and on.</summary>
+    sealed class Usher : SceneScript
+    {
+        public required List<SceneObject> Clients { get; init; }
+
+        protected internal override void OnUpdate()
+        {
+            var frame = Clock.FrameCount;
+            Clients[(frame - 1) % Clients.Count].SetActive(true);
+            Clients[frame % Clients.Count].SetActive(false);
+        }
     }
 
     // Every other frame the pointer goes down and up, so reading input is part of the measured frame.
