@@ -8,11 +8,11 @@ public static class PlaceholderFloor
     public static void Build(Scene scene)
     {
         var lighting = Rendering.Lighting;
-        lighting.SunDirection = new Vector3(0.45f, -1f, 0.7f);
+        lighting.SunDirection = new Vector3(0.5f, -1f, 0.7f);
         lighting.SunColor = Color.FromHex("FFF3DC");
-        lighting.SunIntensity = 1.05f;
-        lighting.AmbientColor = new Color(0.62f, 0.6f, 0.72f);
-        lighting.ShadowStrength = 0.55f;
+        lighting.SunIntensity = 0.62f;
+        lighting.AmbientColor = new Color(0.56f, 0.55f, 0.66f);
+        lighting.ShadowStrength = 0.7f;
 
         var box = Shapes.Box("Box");
         var capsule = Shapes.Capsule("Capsule", 0.35f, 1.4f);
@@ -62,9 +62,11 @@ public static class PlaceholderFloor
 
         var eye = new SceneObject("Main camera");
         eye.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
-        eye.Add(new Camera { FieldOfView = 45, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
+        eye.Add(new Camera { FieldOfView = 42, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
         eye.Add(new AudioListener());
-        eye.Add(new PlaceholderFollower { Target = walker.Transform, Distance = 22 });
+        eye.Add(new PlaceholderFollower { Target = walker.Transform, Distance = 18 });
+
+        PlaceholderWallet.Build();
     }
 
     static Material Lit(string name, string hex) => new(name, ShaderKind.LIT) { Color = Color.FromHex(hex) };

@@ -46,7 +46,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     readonly Vector4[] _planes = new Vector4[6];
     int _frameNumber;
 
-    GlRenderer(GL gl, SdlWindow window, ILogSink log, EdgeSmoothing smoothing)
+    GlRenderer(GL gl, SdlWindow window, ILogSink log, EdgeSmoothing smoothing, GlyphAtlas glyphs)
     {
         _gl = gl;
         _window = window;
@@ -56,7 +56,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _textures = new GpuTextures(gl);
         _shadows = new ShadowMap(gl);
         _frame = new FrameTarget(gl, smoothing, _programs.Smooth);
-        _glyphs = new GlyphAtlas(gl);
+        _glyphs = glyphs;
         _worldText = new WorldText(gl, _glyphs);
         CreateCanvas();
     }
@@ -71,7 +71,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     /// <summary>Loads OpenGL through the window's context and checks that it is 3.3 or later.</summary>
     /// <exception cref="LaunchFailure">The context is older than 3.3.</exception>
-    public static GlRenderer Create(SdlWindow window, ILogSink log)
+    public static GlRenderer Create(SdlWindow window, ILogSink log, GlyphAtlas glyphs)
     {
         var gl = GL.GetApi(window.GetProcAddress);
         var version = Text(gl, StringName.Version);
@@ -85,7 +85,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         log.Write(LogLevel.Info, smoothing == EdgeSmoothing.Filtered
             ? "A software renderer: edges are smoothed by a filter over the finished picture."
             : "Edges are smoothed by four samples a pixel.");
-        return new GlRenderer(gl, window, log, smoothing);
+        return new GlRenderer(gl, window, log, smoothing, glyphs);
     }
 
     internal static bool IsSoftware(string renderer) =>
@@ -153,7 +153,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     {
         DisposeCanvas();
         _worldText.Dispose();
-        _glyphs.Dispose();
+        _glyphs.Release(_gl);
         _frame.Dispose();
         _shadows.Dispose();
         _textures.Dispose();
@@ -361,7 +361,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             switch (first.Kind)
             {
                 case DrawKind.Text:
-                    _glyphs.Bind();
+                    _glyphs.Bind(_gl);
                     _worldText.Draw((TextRenderer)first.Renderer, _programs.Text);
                     DrawCalls++;
                     i++;

@@ -12,8 +12,9 @@ internal readonly record struct Glyph(Vector2 Min, Vector2 Max, Vector2 UvMin, V
 }
 
 /// <summary>The game's two weights of its typeface as distance fields in one texture, baked a glyph at a time as text
-/// first needs it; and the measures that layout and drawing share.</summary>
-internal sealed unsafe class GlyphAtlas : IDisposable
+/// first needs it; and the measures that the interface's layout and the drawing share.</summary>
+/// <remarks>The measures need no graphics card, so layout can use them before the window opens.</remarks>
+internal sealed unsafe class GlyphAtlas : ITextMeasure
 {
     /// <summary>Pixels to the em in the atlas; the distance field keeps edges sharp far above this size.</summary>
     const int BAKE_EM = 48;
@@ -23,7 +24,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     const int ATLAS_SIZE = 1024;
 
-    readonly GL _gl;
     readonly Face[] _faces;
     readonly byte[] _pixels = new byte[ATLAS_SIZE * ATLAS_SIZE];
     int _shelfX = 1;
@@ -31,16 +31,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     int _shelfHeight;
     bool _isDirty = true;
 
-    public GlyphAtlas(GL gl)
+    public GlyphAtlas()
     {
-        _gl = gl;
         _faces = [new Face("Fonts.SemiBold.ttf"), new Face("Fonts.ExtraBold.ttf")];
-        Texture = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, Texture);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         for (var c = 32; c < 127; c++)
         {
             GetGlyph(0, c);
@@ -48,7 +41,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
     }
 
-    public uint Texture { get; }
+    /// <summary>The atlas on the graphics card, once it has been bound.</summary>
+    public uint Texture { get; private set; }
+
+    public FontMetrics GetMetrics(Font font)
+    {
+        var face = FaceOf(font.Name);
+        return new FontMetrics(Ascent(face), Descent(face), LineHeight(face));
+    }
+
+    public float MeasureWidth(Font font, ReadOnlySpan<char> text) => MeasureWidth(FaceOf(font.Name), text);
 
     /// <summary>The face for a font name: the heavy weight for names that ask for bold, else the regular one.</summary>
     public static int FaceOf(string? fontName) =>
@@ -89,19 +91,34 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     }
 
     /// <summary>Binds the atlas on the active texture unit, sending glyphs baked since the last time.</summary>
-    public void Bind()
+    public void Bind(GL gl)
     {
-        _gl.BindTexture(TextureTarget.Texture2D, Texture);
+        if (Texture == 0)
+        {
+            Texture = gl.GenTexture();
+            gl.BindTexture(TextureTarget.Texture2D, Texture);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+            _isDirty = true;
+        }
+        gl.BindTexture(TextureTarget.Texture2D, Texture);
         if (!_isDirty)
             return;
         _isDirty = false;
-        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         fixed (byte* data = _pixels)
-            _gl.TexImage2D(TextureTarget.Texture2D, 0, (int)InternalFormat.R8, ATLAS_SIZE, ATLAS_SIZE, 0, PixelFormat.Red, PixelType.UnsignedByte, data);
-        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+            gl.TexImage2D(TextureTarget.Texture2D, 0, (int)InternalFormat.R8, ATLAS_SIZE, ATLAS_SIZE, 0, PixelFormat.Red, PixelType.UnsignedByte, data);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
     }
 
-    public void Dispose() => _gl.DeleteTexture(Texture);
+    public void Release(GL gl)
+    {
+        if (Texture != 0)
+            gl.DeleteTexture(Texture);
+        Texture = 0;
+    }
 
     Glyph Bake(Face font, int codepoint)
     {

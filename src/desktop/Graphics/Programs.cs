@@ -22,6 +22,8 @@ internal sealed class Programs : IDisposable
         Depth = new ShaderProgram(gl, "depth", ShaderSources.SURFACE_VERTEX, ShaderSources.DEPTH_FRAGMENT, "DEPTH_ONLY") { Number = number++ };
         DepthSkinned = new ShaderProgram(gl, "depth skinned", ShaderSources.SURFACE_VERTEX, ShaderSources.DEPTH_FRAGMENT, "DEPTH_ONLY", "SKINNED") { Number = number++ };
         Text = new ShaderProgram(gl, "text", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
+        Canvas = new ShaderProgram(gl, "canvas", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
+        Splash = new ShaderProgram(gl, "splash", ShaderSources.TEXT_VERTEX, ShaderSources.SPLASH_FRAGMENT) { Number = number++, IsOpaque = false };
         Smooth = new ShaderProgram(gl, "smooth edges", ShaderSources.SCREEN_VERTEX, ShaderSources.SMOOTH_EDGES_FRAGMENT) { Number = number++ };
     }
 
@@ -50,9 +52,14 @@ internal sealed class Programs : IDisposable
 
     public ShaderProgram Smooth { get; }
 
+    /// <summary>The interface's images and texts, in screen pixels.</summary>
+    public ShaderProgram Canvas { get; }
+
+    public ShaderProgram Splash { get; }
+
     public void Dispose()
     {
-        foreach (var program in (ShaderProgram[])[.. Surfaces, Depth, DepthSkinned, Text, Smooth])
+        foreach (var program in (ShaderProgram[])[.. Surfaces, Depth, DepthSkinned, Text, Smooth, Canvas, Splash])
             program.Dispose();
     }
 }

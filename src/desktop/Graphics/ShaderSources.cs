@@ -135,7 +135,7 @@ internal static class ShaderSources
             vec3 ground = ambient * vec3(0.8, 0.72, 0.7);
             vec3 fill = mix(ground, sky, n.y * 0.5 + 0.5);
             vec3 halfway = normalize(u_sunToward + toEye);
-            float shine = pow(max(dot(n, halfway), 0.0), 40.0) * 0.22 * visibility * step(0.0, facing);
+            float shine = pow(max(dot(n, halfway), 0.0), 64.0) * 0.12 * visibility * step(0.0, facing);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 4.0) * 0.12;
             vec3 lit = base * (fill + sun * sunShare) + sun * shine + sky * rim;
             o_color = vec4(sqrt(max(lit, vec3(0.0))), color.a);
@@ -198,6 +198,27 @@ internal static class ShaderSources
             float coverage = smoothstep(0.5 - width, 0.5 + width, distance);
             vec4 color = u_color * v_color;
             o_color = vec4(color.rgb, color.a * coverage);
+        }
+        """;
+
+    // The splash hides from its middle outwards: a soft-edged hole that grows until it has taken the whole screen.
+    public const string SPLASH_FRAGMENT = """
+        in vec2 v_uv;
+        in vec4 v_color;
+
+        uniform sampler2D u_mainTex;
+        uniform vec2 u_screen;
+        uniform float u_progress;
+
+        out vec4 o_color;
+
+        void main()
+        {
+            vec4 color = texture(u_mainTex, v_uv) * v_color;
+            vec2 fromMiddle = (gl_FragCoord.xy - u_screen * 0.5) / (0.5 * length(u_screen));
+            float reach = clamp(u_progress, 0.0, 1.0) * 1.15;
+            float kept = smoothstep(reach - 0.12, reach, length(fromMiddle));
+            o_color = vec4(color.rgb, color.a * kept);
         }
         """;
 

@@ -108,8 +108,8 @@ internal sealed unsafe class WorldText(GL gl, GlyphAtlas glyphs) : IDisposable
         var width = glyphs.MeasureWidth(face, text.Text);
         var x = text.Alignment switch
         {
-            TextAlignment.Left => 0,
-            TextAlignment.Right => -width,
+            HorizontalAlignment.Left => 0,
+            HorizontalAlignment.Right => -width,
             _ => -width / 2,
         };
         var baseline = -(glyphs.Ascent(face) - glyphs.Descent(face)) / 2;

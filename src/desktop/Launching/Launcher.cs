@@ -98,6 +98,8 @@ internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFacto
         _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 
         // The game starts before the window opens, so a start that fails leaves nothing half shown.
+        var glyphs = new GlyphAtlas();
+        UI.TextMeasure = glyphs;
         var errorsBefore = log.ErrorCount;
         _engine.Start();
         if (log.ErrorCount > errorsBefore)
@@ -106,7 +108,7 @@ internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFacto
         }
 
         Window = SdlWindow.Open(options.Width, options.Height, log);
-        _renderer = GlRenderer.Create(Window, log);
+        _renderer = GlRenderer.Create(Window, log, glyphs);
         _gatherer = new InputGatherer(Window);
         _audio = AudioDevice.Open(Audio.Output, log);
         Window.Show();
