@@ -83,6 +83,12 @@ internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFacto
 
     public SdlWindow? Window { get; private set; }
 
+    /// <summary>Draw calls in the last frame drawn.</summary>
+    public int DrawCalls => _renderer?.DrawCalls ?? 0;
+
+    /// <summary>Ends the run after this frame, as closing the window does.</summary>
+    public void RequestClose() => _quitRequested = true;
+
     /// <summary>Keeps anything from being stored from now on, so a run that failed leaves the save as it was.</summary>
     public void HoldSave() => _storage?.Hold();
 

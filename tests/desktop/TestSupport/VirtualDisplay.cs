@@ -196,6 +196,13 @@ public sealed record Picture(int Width, int Height, byte[] Rgb)
         return (double)changed / (Width * Height);
     }
 
+    /// <summary>The colour at a pixel, counted from the top left.</summary>
+    public (byte R, byte G, byte B) At(int x, int y)
+    {
+        var i = (Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 3;
+        return (Rgb[i], Rgb[i + 1], Rgb[i + 2]);
+    }
+
     /// <summary>How many different colours the picture holds, counted to 4 bits a channel.</summary>
     public int ColourCount()
     {
