@@ -249,14 +249,21 @@ internal static class ShaderSources
             return dot(c, vec3(0.299, 0.587, 0.114));
         }
 
+        // Unfiltered reads of whole pixels cost least on a software renderer.
+        float at(ivec2 pixel)
+        {
+            return brightness(texelFetch(u_scene, clamp(pixel, ivec2(0), textureSize(u_scene, 0) - 1), 0).rgb);
+        }
+
         void main()
         {
-            vec3 centre = texture(u_scene, v_uv).rgb;
+            ivec2 pixel = ivec2(gl_FragCoord.xy);
+            vec3 centre = texelFetch(u_scene, pixel, 0).rgb;
             float c = brightness(centre);
-            float n = brightness(textureOffset(u_scene, v_uv, ivec2(0, 1)).rgb);
-            float s = brightness(textureOffset(u_scene, v_uv, ivec2(0, -1)).rgb);
-            float e = brightness(textureOffset(u_scene, v_uv, ivec2(1, 0)).rgb);
-            float w = brightness(textureOffset(u_scene, v_uv, ivec2(-1, 0)).rgb);
+            float n = at(pixel + ivec2(0, 1));
+            float s = at(pixel + ivec2(0, -1));
+            float e = at(pixel + ivec2(1, 0));
+            float w = at(pixel + ivec2(-1, 0));
             float high = max(max(max(n, s), max(e, w)), c);
             float low = min(min(min(n, s), min(e, w)), c);
             float contrast = high - low;
@@ -265,10 +272,10 @@ internal static class ShaderSources
                 o_color = vec4(centre, 1.0);
                 return;
             }
-            float ne = brightness(textureOffset(u_scene, v_uv, ivec2(1, 1)).rgb);
-            float nw = brightness(textureOffset(u_scene, v_uv, ivec2(-1, 1)).rgb);
-            float se = brightness(textureOffset(u_scene, v_uv, ivec2(1, -1)).rgb);
-            float sw = brightness(textureOffset(u_scene, v_uv, ivec2(-1, -1)).rgb);
+            float ne = at(pixel + ivec2(1, 1));
+            float nw = at(pixel + ivec2(-1, 1));
+            float se = at(pixel + ivec2(1, -1));
+            float sw = at(pixel + ivec2(-1, -1));
             // The brightness gradient points across the edge; the edge runs at right angles to it.
             vec2 gradient = vec2((ne + 2.0 * e + se) - (nw + 2.0 * w + sw), (nw + 2.0 * n + ne) - (sw + 2.0 * s + se));
             float strength = length(gradient);

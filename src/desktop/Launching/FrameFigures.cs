@@ -16,6 +16,7 @@ internal sealed class FrameFigures(ILogSink log)
     double _drawWorst;
     int _frames;
     int _drawn;
+    int _collections;
 
     public void BeginDraw() => _drawStart = _clock.Elapsed.TotalMilliseconds;
 
@@ -36,8 +37,10 @@ internal sealed class FrameFigures(ILogSink log)
             return;
         var seconds = now - _periodStart;
         var average = _drawn > 0 ? _drawTotal / _drawn : 0;
+        var collections = GC.CollectionCount(0);
         log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
-            $"Frames: {_frames / seconds:0.0} a second at {size.Width}x{size.Height}; drawing took {average:0.0} ms on average and {_drawWorst:0.0} ms at most, in {renderer.DrawCalls} calls; the still shadows have been drawn {renderer.StillShadowRedraws} times."));
+            $"Frames: {_frames / seconds:0.0} a second at {size.Width}x{size.Height}; drawing took {average:0.0} ms on average and {_drawWorst:0.0} ms at most, in {renderer.DrawCalls} calls; the still shadows have been drawn {renderer.StillShadowRedraws} times; {collections - _collections} garbage collections."));
+        _collections = collections;
         _periodStart = now;
         _drawTotal = 0;
         _drawWorst = 0;
