@@ -65,6 +65,29 @@ public sealed partial class WindowedGameTests
         Assert.DoesNotMatch(ErrorLine(), File.ReadAllText(data["game.log"]));
     }
 
+    [DisplayFact]
+    public void Without_OpenGL_3_3_the_player_reads_why_on_standard_error_and_in_a_message_box()
+    {
+        DisplayFactAttribute.RequireTools();
+        using var display = VirtualDisplay.Start();
+        using var data = new TemporaryFolder();
+        var before = display.ScreenshotOfScreen();
+        // Mesa offers no more than the version it is told to, as an old graphics card would.
+        using var game = GameProgram.Start(display.Name, new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" }, "--data-dir", data.Path);
+
+        game.WaitForError("OpenGL 3.3", s_patience);
+
+        Assert.Equal("This computer's graphics can't run OpenGL 3.3, which the game needs.", game.Error.Trim());
+        var box = before;
+        for (var i = 0; i < 50 && box.ChangedShare(before) < 0.005; i++)
+        {
+            Thread.Sleep(100);
+            box = display.ScreenshotOfScreen();
+        }
+        Assert.True(box.ChangedShare(before) >= 0.005, "No message box appeared on the display.");
+        Assert.False(File.Exists(data["preferences.json"]));
+    }
+
     // The game draws nothing new while nobody steers, so two equal pictures in a row mean it has settled.
     static Picture SteadyPicture(VirtualDisplay display, string window)
     {

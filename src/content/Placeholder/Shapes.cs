@@ -29,7 +29,7 @@ public static class Shapes
     }
 
     /// <summary>A capsule standing on the origin, <paramref name="height"/> tall and <paramref name="radius"/> round.</summary>
-    public static Mesh Capsule(string name, float radius, float height, int segments = 20, int rings = 6)
+    public static Mesh Capsule(string name, float radius, float height, int segments = 16, int rings = 4)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -61,7 +61,7 @@ public static class Shapes
     }
 
     /// <summary>A round slab standing on the origin: a cylinder <paramref name="height"/> tall.</summary>
-    public static Mesh Disc(string name, float radius, float height, int segments = 28)
+    public static Mesh Disc(string name, float radius, float height, int segments = 24)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();

@@ -58,7 +58,10 @@ public sealed class GameProgram : IDisposable
     }
 
     /// <summary>Starts the program with <paramref name="args"/>; <paramref name="display"/> null starts it with no display at all.</summary>
-    public static GameProgram Start(string? display, params string[] args)
+    public static GameProgram Start(string? display, params string[] args) => Start(display, new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the program with <paramref name="args"/> and these variables added to its environment.</summary>
+    public static GameProgram Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -77,6 +80,8 @@ public sealed class GameProgram : IDisposable
         else
             start.Environment["DISPLAY"] = display;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         return new GameProgram(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
     }
 
@@ -86,6 +91,18 @@ public sealed class GameProgram : IDisposable
         using var program = Start(display: null, args);
         var exitCode = program.WaitForExit(TimeSpan.FromSeconds(60));
         return (exitCode, program.Output, program.Error);
+    }
+
+    /// <summary>Waits until the program has written <paramref name="text"/> to standard error; fails the test after <paramref name="limit"/>.</summary>
+    public void WaitForError(string text, TimeSpan limit)
+    {
+        var giveUp = DateTime.UtcNow + limit;
+        while (!Error.Contains(text, StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > giveUp)
+                Assert.Fail($"The game did not say '{text}' within {limit.TotalSeconds} s. It said: {Error}");
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>The exit code once the program has ended; fails the test if it takes longer than <paramref name="limit"/>.</summary>

@@ -87,8 +87,10 @@ public sealed class VirtualDisplay : IDisposable
         {
             var (code, output) = Run("import", "-window", window, "-depth", "8", $"rgb:{path}");
             Assert.True(code == 0, $"The screenshot failed: {output}");
-            var (_, geometry) = Run("xdotool", "getwindowgeometry", window);
-            var size = geometry.Split('\n').First(l => l.Contains("Geometry:", StringComparison.Ordinal)).Split(':')[1].Trim().Split('x');
+            var (_, geometry) = window == "root" ? Run("xdotool", "getdisplaygeometry") : Run("xdotool", "getwindowgeometry", window);
+            var size = window == "root"
+                ? geometry.Trim().Split(' ')
+                : geometry.Split('\n').First(l => l.Contains("Geometry:", StringComparison.Ordinal)).Split(':')[1].Trim().Split('x');
             if (savePng is not null)
                 Run("import", "-window", window, savePng);
             return new Picture(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), File.ReadAllBytes(path));
@@ -98,6 +100,9 @@ public sealed class VirtualDisplay : IDisposable
             File.Delete(path);
         }
     }
+
+    /// <summary>The whole screen's pixels.</summary>
+    public Picture ScreenshotOfScreen() => Screenshot("root");
 
     /// <summary>Asks the window to close, as a window manager does when the player clicks its close button.</summary>
     public void RequestClose(string window) => X11.SendDeleteRequest(Name, ulong.Parse(window, CultureInfo.InvariantCulture));
