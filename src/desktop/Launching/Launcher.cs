@@ -38,12 +38,14 @@ internal static class Launcher
         catch (LaunchFailure failure)
         {
             session.HoldSave();
+            session.StopCatchingSignals();
             log.Write(LogLevel.Error, failure.InnerException is { } cause ? $"{failure.Message} {cause}" : failure.Message);
             return Fail(failure, session.Window, error, showsMessageBox);
         }
         catch (Exception unexpected)
         {
             session.HoldSave();
+            session.StopCatchingSignals();
             log.Write(LogLevel.Error, $"The game stopped on an error it could not go on from. {unexpected}");
             var where = log.FilePath is { } path ? $"; the details are in {path}" : "";
             return Fail(new LaunchFailure($"The game stopped on an error it could not go on from{where}."), session.Window, error, showsMessageBox);
@@ -80,6 +82,7 @@ internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFacto
     PosixSignalRegistration? _interrupt;
     PosixSignalRegistration? _terminate;
     volatile bool _quitRequested;
+    int _signals;
 
     public SdlWindow? Window { get; private set; }
 
@@ -140,10 +143,18 @@ internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFacto
         log.Write(LogLevel.Info, "The game closes.");
     }
 
-    public void Dispose()
+    /// <summary>From now on Ctrl+C and SIGTERM end the process at once, as they would any program.</summary>
+    public void StopCatchingSignals()
     {
         _interrupt?.Dispose();
         _terminate?.Dispose();
+        _interrupt = null;
+        _terminate = null;
+    }
+
+    public void Dispose()
+    {
+        StopCatchingSignals();
         _audio?.Dispose();
         _engine?.Close();
         _renderer?.Dispose();
@@ -151,10 +162,11 @@ internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFacto
         SDL.SDL3.SDL_Quit();
     }
 
-    // The signal handler runs on another thread; the loop sees the flag at its next frame.
+    // The signal handler runs on another thread; the loop sees the flag at its next frame. A second signal, sent
+    // because the first seemed to do nothing, ends the process the usual way.
     void OnSignal(PosixSignalContext context)
     {
-        context.Cancel = true;
+        context.Cancel = Interlocked.Increment(ref _signals) == 1;
         _quitRequested = true;
     }
 
