@@ -1,0 +1,22 @@
+using Quillfen.EntityStore;
+
+namespace Quillfen.ECS.Feature.GameCore;
+
+/// <summary>Makes the game's events bus in the start-up pass, so that it exists before any system's Init.</summary>
+public sealed class InitEventBusSystem : IEcsPreInitSystem
+{
+    const int CAPACITY_EVENTS = 8;
+    const int CAPACITY_EVENTS_SINGLETON = 8;
+
+    EventsBus? _eventsBus;
+
+    public void PreInit(IEcsSystems systems) => _eventsBus = new EventsBus(CAPACITY_EVENTS, CAPACITY_EVENTS_SINGLETON);
+}
+
+/// <summary>Makes the game's events buffer in the start-up pass.</summary>
+public sealed class InitEventBufferSystem : IEcsPreInitSystem
+{
+    EventsBuffer? _eventsBus;
+
+    public void PreInit(IEcsSystems systems) => _eventsBus = new EventsBuffer();
+}
