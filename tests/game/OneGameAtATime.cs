@@ -1,0 +1,2 @@
+// The engine is reached through statics, so only one may run in the process: tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
