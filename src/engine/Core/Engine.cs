@@ -112,6 +112,10 @@ public sealed class Engine : IDisposable
 
     internal DebugDrawState DebugDrawState { get; } = new();
 
+    internal PhysicsState PhysicsState { get; } = new();
+
+    internal PathState PathState { get; } = new();
+
     /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()
     {
@@ -184,8 +188,10 @@ public sealed class Engine : IDisposable
             ClockState.FixedBacklog -= Clock.FIXED_STEP_SECONDS;
             Scripts.RunFixedUpdates();
         }
+        PhysicsState.ComputeContacts();
         _mainThread.Pump();
 
+        PathState.FinishQueued();
         Routines.Resume(WaitPoint.Update);
         _mainThread.Pump();
 
