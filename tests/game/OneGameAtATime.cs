@@ -1,2 +1,2 @@
-// The engine is reached through statics, so only one game may run in the process: tests take turns.
+// The engine is reached through statics, so only one may run in the process: tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
