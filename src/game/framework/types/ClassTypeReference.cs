@@ -50,12 +50,7 @@ public sealed class ClassTypeReference
     }
 
     /// <summary>A reference to <typeparamref name="T"/>, made from its stored text as loading makes one, so value types are taken too.</summary>
-    public static ClassTypeReference Of<T>()
-    {
-        var reference = new ClassTypeReference { _classRef = GetClassRef(typeof(T)) };
-        reference.AfterDeserialize();
-        return reference;
-    }
+    public static ClassTypeReference Of<T>() => Load(GetClassRef(typeof(T)));
 
     /// <summary>The stored text for <paramref name="type"/>: its full name, ", " and its assembly's name; "" for none.</summary>
     public static string GetClassRef(Type? type) => type is null ? "" : $"{type.FullName}, {type.Assembly.GetName().Name}";
@@ -88,6 +83,14 @@ public sealed class ClassTypeReference
     public static implicit operator ClassTypeReference(Type? type) => new(type);
 
     public override string ToString() => _type?.FullName ?? "(None)";
+
+    /// <summary>A reference as loading makes it: the stored text as it stands, then resolved.</summary>
+    internal static ClassTypeReference Load(string storedText)
+    {
+        var reference = new ClassTypeReference { _classRef = storedText };
+        reference.AfterDeserialize();
+        return reference;
+    }
 
     private static Type? Find(string storedText) => Type.GetType(storedText, throwOnError: false);
 }
