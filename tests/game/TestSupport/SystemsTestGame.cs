@@ -58,7 +58,7 @@ public sealed class SystemsTestGame : IDisposable
 
     public Quillfen.Engine.Engine Engine { get; }
 
-    public SystemsTestLog Log { get; } = new();
+    public MemoryLog Log { get; } = new();
 
     public FakeTimeProvider Time { get; }
 
@@ -112,9 +112,11 @@ public sealed class SystemsTestGame : IDisposable
         protected override void OnWake()
         {
             World = new EcsWorld();
+            ECSStatic.World = World;
             Systems = new ECSSystems(World, null);
             foreach (var system in makeSystems())
                 Systems.Add(system);
+            Systems.Inject();
             Systems.Init();
         }
 
@@ -149,27 +151,4 @@ public sealed record SystemsTestSetup
 
     /// <summary>Errors containing any of these texts do not fail the test, also those logged while the game starts.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
-}
-
-/// <summary>A log sink that keeps every entry, so that a test can read them and fail on errors it did not expect.</summary>
-public sealed class SystemsTestLog : ILogSink
-{
-    readonly List<(LogLevel Level, string Message)> _entries = [];
-    readonly List<string> _expected = [];
-
-    public IEnumerable<string> Errors => _entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
-
-    public IEnumerable<string> Infos => _entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message);
-
-    public void Write(LogLevel level, string message) => _entries.Add((level, message));
-
-    /// <summary>Errors whose text contains <paramref name="fragment"/> do not fail the test.</summary>
-    public void ExpectErrors(string fragment) => _expected.Add(fragment);
-
-    public void AssertNoUnexpectedErrors()
-    {
-        var unexpected = Errors.Where(e => !_expected.Any(e.Contains)).ToList();
-        if (unexpected.Count > 0)
-            Assert.Fail($"The game logged {unexpected.Count} unexpected error(s):\n{string.Join("\n", unexpected)}");
-    }
 }

@@ -10,7 +10,11 @@ public sealed class InitEventBusSystem : IEcsPreInitSystem
 
     EventsBus? _eventsBus;
 
-    public void PreInit(IEcsSystems systems) => _eventsBus = new EventsBus(CAPACITY_EVENTS, CAPACITY_EVENTS_SINGLETON);
+    public void PreInit(IEcsSystems systems)
+    {
+        _eventsBus = new EventsBus(CAPACITY_EVENTS, CAPACITY_EVENTS_SINGLETON);
+        systems.Inject(_eventsBus);
+    }
 }
 
 /// <summary>Makes the game's events buffer in the start-up pass.</summary>
@@ -18,5 +22,9 @@ public sealed class InitEventBufferSystem : IEcsPreInitSystem
 {
     EventsBuffer? _eventsBus;
 
-    public void PreInit(IEcsSystems systems) => _eventsBus = new EventsBuffer();
+    public void PreInit(IEcsSystems systems)
+    {
+        _eventsBus = new EventsBuffer();
+        systems.Inject(_eventsBus);
+    }
 }
