@@ -1,4 +1,5 @@
 using Quillfen.ECS;
+using Quillfen.ECS.Feature.Behavior;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
@@ -6,7 +7,7 @@ namespace Quillfen.Game.Tests;
 
 /// <summary>
 /// Stands in for the game's runner: when woken it makes the game world and the container, lets the features add
-/// their systems, runs the start-up passes; then the engine's frame drives the passes.
+/// their systems, fills the injected fields and runs the start-up passes; then the engine's frame drives the passes.
 /// </summary>
 public sealed class SystemsRunner : SceneScript
 {
@@ -26,6 +27,14 @@ public sealed class SystemsRunner : SceneScript
         }
 
         Systems = systems;
+        foreach (var system in systems.GetAllSystems())
+        {
+            if (system is ConnectToBehaviorTreeSystem connect)
+            {
+                connect.Inject(systems);
+            }
+        }
+
         systems.Init();
     }
 

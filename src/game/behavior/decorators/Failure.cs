@@ -1,0 +1,13 @@
+namespace Quillfen.ECS.Feature.Behavior;
+
+/// <summary>Fails once its child has finished, whatever the child's result.</summary>
+public struct FailureBehavior : IECSComponent<FailureBehavior>, IBehavior;
+
+public sealed class FailureNode : DecoratorNode<FailureBehavior>;
+
+public sealed class FailureBehaviorSystem : DecoratorBehaviorSystem<FailureBehavior>
+{
+    protected override BehaviorStatusType DecoratorProcess(
+        int behaviorE, ref FailureBehavior behavior, ref DecoratorBehavior decorator, Blackboard blackboard) =>
+        Return(decorator.Child) == BehaviorStatusType.Running ? BehaviorStatusType.Running : BehaviorStatusType.Failure;
+}
