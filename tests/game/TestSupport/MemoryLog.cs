@@ -12,7 +12,7 @@ public sealed class MemoryLog : ILogSink
 
     public IEnumerable<string> Errors => _entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
-    public IEnumerable<string> Infos => _entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message);
+    public IEnumerable<string> Warnings => _entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
 
     public void Write(LogLevel level, string message) => _entries.Add((level, message));
 

@@ -1,5 +1,4 @@
 using Quillfen.ECS;
-using Quillfen.ECS.Feature.Behavior;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
@@ -20,6 +19,7 @@ public sealed class SystemsRunner : SceneScript
     protected override void OnWake()
     {
         World = new EcsWorld();
+        ECSStatic.World = World;
         var systems = new ECSSystems(World, new ECSSharedData());
         foreach (var feature in Features)
         {
@@ -27,14 +27,7 @@ public sealed class SystemsRunner : SceneScript
         }
 
         Systems = systems;
-        foreach (var system in systems.GetAllSystems())
-        {
-            if (system is ConnectToBehaviorTreeSystem connect)
-            {
-                connect.Inject(systems);
-            }
-        }
-
+        systems.Inject();
         systems.Init();
     }
 

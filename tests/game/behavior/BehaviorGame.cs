@@ -16,9 +16,9 @@ public sealed class BehaviorGame : IDisposable
     private readonly List<(int Character, Node Node)> _watched = [];
     private readonly List<string> _finishes = [];
 
-    private BehaviorGame(TestGame game) => Game = game;
+    private BehaviorGame(FeatureGame game) => Game = game;
 
-    public TestGame Game { get; }
+    public FeatureGame Game { get; }
 
     public MemoryLog Log => Game.Log;
 
@@ -32,7 +32,7 @@ public sealed class BehaviorGame : IDisposable
     public List<string> Timeline => [.. Probes.Events, .. _finishes];
 
     public static BehaviorGame Start(params ECSFeatureBase[] after) =>
-        new(TestGame.Start(
+        new(FeatureGame.Start(
             [new GameCoreECSFeature(), new BehaviorECSFeature(), .. after],
             [ActionBehaviors.RegisterLeaves, ProbeLeafSystem.Initialize]));
 
@@ -47,7 +47,7 @@ public sealed class BehaviorGame : IDisposable
     /// <summary>Adds the frames in which the character's node finishes, and with what, to the timeline.</summary>
     public void Watch(int character, Node node) => _watched.Add((character, node));
 
-    public void Step(int frames = 1, double seconds = TestGame.FRAME_SECONDS)
+    public void Step(int frames = 1, double seconds = FeatureGame.FRAME_SECONDS)
     {
         for (var i = 0; i < frames; i++)
         {

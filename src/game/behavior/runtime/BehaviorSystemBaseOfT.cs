@@ -87,7 +87,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
             var result = Process(e, ref behavior, targetE, blackboard);
 
             // Looked up only now: starting other nodes may have grown the status pool.
-            StatusOf(e).Value = result;
+            _statuses.SafeGet(e).Value = result;
 
             // After processing, so that the first process of an activation sees 0.
             _behaviorTimes.Get(e).Value += _time.DeltaTime;
@@ -100,14 +100,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
             _isStarted.Del(e);
             _behaviorTimes.Del(e);
             _currentMarkers.Del(e);
-            if (_finishFrameNumbers.Has(e))
-            {
-                _finishFrameNumbers.Get(e).Value = _time.FrameCount;
-            }
-            else
-            {
-                _finishFrameNumbers.Add(e).Value = _time.FrameCount;
-            }
+            _finishFrameNumbers.SafeAdd(e).Value = _time.FrameCount;
         }
     }
 
@@ -149,7 +142,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
             return BehaviorStatusType.Failure;
         }
 
-        var status = StatusOf(child).Value;
+        var status = _statuses.SafeGet(child).Value;
         if (_currentMarkers.Has(child) || _behaviorTreeService.StatusLifetimeIsValid(child))
         {
             return status;
@@ -191,15 +184,5 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
 
         blackboard = null!;
         return false;
-    }
-
-    private ref BehaviorStatus StatusOf(int behaviorE)
-    {
-        if (!_statuses.Has(behaviorE))
-        {
-            return ref _statuses.Add(behaviorE);
-        }
-
-        return ref _statuses.Get(behaviorE);
     }
 }

@@ -10,9 +10,9 @@ namespace Quillfen.ECS.Feature.Behavior;
 /// </summary>
 /// <remarks>
 /// A tree with an authoring fault is reported once and never connected. Its filters are filled by the field
-/// injection through <see cref="Inject"/> before the start-up passes.
+/// injection before the start-up passes.
 /// </remarks>
-public sealed class ConnectToBehaviorTreeSystem : IEcsPreInitSystem, IEcsRunSystem
+public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitSystem, IEcsRunSystem
 {
     private readonly List<ConnectedTree> _trees = [];
     private readonly List<BehaviorSystemBase> _nodeSystems = [];
@@ -27,7 +27,7 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsPreInitSystem, IEcsRunSyst
     private BehaviorTreeService? _behaviorTreeService;
 
     /// <summary>Fills the injected fields: the entities asking for a tree, with their pool, and the pool of connected trees.</summary>
-    public void Inject(IEcsSystems systems)
+    public void Inject(IEcsSystems systems, object? injected)
     {
         var world = systems.GetWorld()!;
         _filter = world.Filter<ConnectToBehaviorTree>().End();

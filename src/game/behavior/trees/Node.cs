@@ -22,6 +22,7 @@ public abstract class Node : Asset
     }
 
     /// <summary>The last result of this node in the tree of the character that parents <paramref name="target"/>; all zero when there is none.</summary>
+    /// <remarks>For tools that inspect a running game; it reads the game world that start-up published.</remarks>
     public BehaviorStatus GetStatus(EcsPackedEntity target) =>
         TryFindNodeEntity(target, out var service, out var e) && service.Statuses.Has(e) ? service.Statuses.Get(e) : default;
 
@@ -37,8 +38,9 @@ public abstract class Node : Asset
     {
         e = -1;
         service = BehaviorTreeService.Default!;
-        if (service is null || !target.Unpack(service.GameWorld, out var targetE)
-            || !service.GameWorld.GetParent(targetE, out var characterE)
+        var world = ECSStatic.World;
+        if (service is null || world is null || !target.Unpack(world, out var targetE)
+            || !world.GetParent(targetE, out var characterE)
             || !service.BehaviorTreeIsConnecteds.Has(characterE))
         {
             return false;

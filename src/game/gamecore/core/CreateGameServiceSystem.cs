@@ -15,6 +15,7 @@ public sealed class CreateGameServiceSystem<T>(params object[]? args) : IEcsPreI
     {
         var world = systems.GetWorld()!;
         object[] arguments = _args is null || _args.Length == 0 ? [world] : [world, .. _args];
-        Activator.CreateInstance(typeof(T), arguments);
+        var service = Activator.CreateInstance(typeof(T), arguments);
+        systems.Inject(service);
     }
 }

@@ -8,7 +8,11 @@ public sealed class TimeSystem : IEcsPreInitSystem, IEcsRunSystem
 {
     private TimeService? _ts;
 
-    public void PreInit(IEcsSystems systems) => _ts = new TimeService(systems.GetWorld()!);
+    public void PreInit(IEcsSystems systems)
+    {
+        _ts = new TimeService(systems.GetWorld()!);
+        systems.Inject(_ts);
+    }
 
     public void Run(IEcsSystems systems)
     {

@@ -21,7 +21,7 @@ public sealed class RangeTests
     [Fact]
     public void Draws_stay_in_range_and_only_a_shuffle_keeps_its_draw()
     {
-        using var game = TestGame.Start([]);
+        using var game = TestGame.Start();
         var floats = new MinMaxFloat(2f, 3f);
         var ints = new MinMaxInt(1, 4);
         var fixedRange = new MinMaxFloat(3f, 3f);

@@ -34,13 +34,13 @@ public sealed class GameServiceTests
     {
         PauseService? earlierPause;
         TimeService? earlierTime;
-        using (var earlier = TestGame.Start([new GameCoreECSFeature()]))
+        using (var earlier = FeatureGame.Start([new GameCoreECSFeature()]))
         {
             earlierPause = PauseService.Default;
             earlierTime = TimeService.Default;
         }
 
-        using var game = TestGame.Start([new GameCoreECSFeature()]);
+        using var game = FeatureGame.Start([new GameCoreECSFeature()]);
 
         Assert.Collection(
             game.Systems.GetAllSystems(),
