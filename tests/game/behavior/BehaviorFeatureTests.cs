@@ -14,7 +14,7 @@ public sealed class BehaviorFeatureTests
             [
                 typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem),
                 typeof(BehaviourTreeServiceInitializer), typeof(ConnectToBehaviorTreeSystem), typeof(RootBehaviorSystem),
-                typeof(SequencerBehaviorSystem), typeof(SelectorBehaviorSystem), typeof(ParallelBehaviorSystem),
+                typeof(SequencerBehaviorSystem), typeof(SelectorBehaviorSystem), typeof(ParallelBehaviorSystem), typeof(SwitchBehaviorSystem),
                 typeof(FailureBehaviorSystem), typeof(SucceedBehaviorSystem), typeof(InverterBehaviorSystem),
                 typeof(RepeatBehaviorSystem), typeof(TimeoutBehaviorSystem), typeof(UntilWithCooldownBehaviorSystem),
                 typeof(LogMessageSystem), typeof(WaitBehaviorSystem), typeof(ProbeLeafSystem),
@@ -36,6 +36,6 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(3, ActionBehaviors.Systems.Count);
         Assert.Empty(ActionBehaviors.Systems.Intersect(earlier));
-        Assert.Equal(17, second.Game.Systems.GetAllSystems().Count);
+        Assert.Equal(18, second.Game.Systems.GetAllSystems().Count);
     }
 }

@@ -14,6 +14,7 @@ public sealed class BehaviorECSFeature : ECSFeatureBase
         systems.Add(new SequencerBehaviorSystem());
         systems.Add(new SelectorBehaviorSystem());
         systems.Add(new ParallelBehaviorSystem());
+        systems.Add(new SwitchBehaviorSystem());
         systems.Add(new FailureBehaviorSystem());
         systems.Add(new SucceedBehaviorSystem());
         systems.Add(new InverterBehaviorSystem());
