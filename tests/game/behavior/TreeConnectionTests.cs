@@ -51,6 +51,26 @@ public sealed class TreeConnectionTests
         Assert.Empty(game.Timeline);
     }
 
+    [Fact]
+    public void Tools_read_a_nodes_state_through_a_view_of_its_character()
+    {
+        using var game = BehaviorGame.Start();
+        var leaf = Probe("a", "R");
+        var finished = Probe("b");
+        var character = game.Spawn(Of(Parallel("parallel", leaf, finished)));
+        var view = game.World.NewEntity();
+        game.World.GetPool<CharacterMarker>().Add(view);
+        game.World.SetParent(view, character);
+        game.Step(2);
+
+        var packedView = game.World.PackEntity(view);
+        Assert.True(leaf.IsStarted(packedView));
+        Assert.False(finished.IsStarted(packedView));
+        Assert.Equal(BehaviorStatusType.Success, finished.GetStatus(packedView).Value);
+        Assert.False(leaf.IsStarted(game.World.PackEntity(character)));
+        Assert.Equal(default, Probe("not in the tree").GetStatus(packedView));
+    }
+
     public static TheoryData<string, Func<BehaviourTree>, string> FaultyTrees => new()
     {
         { "a root without a child", () => new BehaviourTree { rootNode = new RootNode() }, "RootNode has no child set" },

@@ -12,8 +12,10 @@ public struct ParallelBehavior : IECSComponent<ParallelBehavior>, IBehavior
     public NativeArray<BehaviorStatusType> ChildrenLeftToExecute;
 }
 
+/// <summary>The authored parallel node; its entities carry a copy of its settings.</summary>
 public sealed class ParallelNode : CompositeNode<ParallelBehavior>;
 
+/// <summary>Processes the running parallel nodes once a frame.</summary>
 public sealed class ParallelBehaviorSystem : CompositeBehaviorSystem<ParallelBehavior>
 {
     protected override void OnEnter(int behaviorE, ref ParallelBehavior behavior, int targetE, Blackboard blackboard)

@@ -7,8 +7,10 @@ public struct SelectorBehavior : IECSComponent<SelectorBehavior>, IBehavior
     public int Current;
 }
 
+/// <summary>The authored selector; its entities carry a copy of its settings.</summary>
 public sealed class SelectorNode : CompositeNode<SelectorBehavior>;
 
+/// <summary>Processes the running selector nodes once a frame.</summary>
 public sealed class SelectorBehaviorSystem : CompositeBehaviorSystem<SelectorBehavior>
 {
     protected override void OnEnter(int behaviorE, ref SelectorBehavior behavior, int targetE, Blackboard blackboard) =>

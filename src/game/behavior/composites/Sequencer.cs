@@ -7,8 +7,10 @@ public struct SequencerBehavior : IECSComponent<SequencerBehavior>, IBehavior
     public int Current;
 }
 
+/// <summary>The authored sequence; its entities carry a copy of its settings.</summary>
 public sealed class SequencerNode : CompositeNode<SequencerBehavior>;
 
+/// <summary>Processes the running sequence nodes once a frame.</summary>
 public sealed class SequencerBehaviorSystem : CompositeBehaviorSystem<SequencerBehavior>
 {
     protected override void OnEnter(int behaviorE, ref SequencerBehavior behavior, int targetE, Blackboard blackboard) =>

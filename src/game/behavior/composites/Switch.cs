@@ -10,8 +10,10 @@ public struct SwitchBehavior : IECSComponent<SwitchBehavior>, IBehavior
     public FilterIncSelector[]? Filters;
 }
 
+/// <summary>The authored switch; its entities carry a copy of its settings.</summary>
 public sealed class SwitchNode : CompositeNode<SwitchBehavior>;
 
+/// <summary>Processes the running switch nodes once a frame.</summary>
 public sealed class SwitchBehaviorSystem : CompositeBehaviorSystem<SwitchBehavior>
 {
     protected override BehaviorStatusType CompositeProcess(

@@ -10,8 +10,10 @@ public struct RepeatBehavior : IECSComponent<RepeatBehavior>, IBehavior
     public bool RestartOnFailure;
 }
 
+/// <summary>The authored repeat node; its entities carry a copy of its settings.</summary>
 public sealed class RepeatNode : DecoratorNode<RepeatBehavior>;
 
+/// <summary>Processes the running repeat nodes once a frame.</summary>
 public sealed class RepeatBehaviorSystem : DecoratorBehaviorSystem<RepeatBehavior>
 {
     protected override BehaviorStatusType DecoratorProcess(

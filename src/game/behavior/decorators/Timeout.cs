@@ -7,8 +7,10 @@ public struct TimeoutBehavior : IECSComponent<TimeoutBehavior>, IBehavior
     public float Duration;
 }
 
+/// <summary>The authored timeout; its entities carry a copy of its settings.</summary>
 public sealed class TimeoutNode : DecoratorNode<TimeoutBehavior>;
 
+/// <summary>Processes the running timeout nodes once a frame.</summary>
 public sealed class TimeoutBehaviorSystem : DecoratorBehaviorSystem<TimeoutBehavior>
 {
     protected override BehaviorStatusType DecoratorProcess(

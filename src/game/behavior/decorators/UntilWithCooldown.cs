@@ -15,8 +15,10 @@ public struct UntilWithCooldownBehavior : IECSComponent<UntilWithCooldownBehavio
     public float LastTime;
 }
 
+/// <summary>The authored until-with-cooldown decorator; its entities carry a copy of its settings.</summary>
 public sealed class UntilWithCooldownNode : DecoratorNode<UntilWithCooldownBehavior>;
 
+/// <summary>Processes the running until-with-cooldown decorator nodes once a frame.</summary>
 public sealed class UntilWithCooldownBehaviorSystem : DecoratorBehaviorSystem<UntilWithCooldownBehavior>
 {
     protected override void OnEnter(int behaviorE, ref UntilWithCooldownBehavior behavior, int targetE, Blackboard blackboard) =>

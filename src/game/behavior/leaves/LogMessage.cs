@@ -8,8 +8,10 @@ public struct LogMessageBehavior : IECSComponent<LogMessageBehavior>, IBehavior
     public string? Message;
 }
 
+/// <summary>The authored log node; its entities carry a copy of its settings.</summary>
 public sealed class LogMessageNode : ActionNode<LogMessageBehavior>;
 
+/// <summary>Processes the running log nodes once a frame.</summary>
 public sealed class LogMessageSystem : ActionBehaviorSystem<LogMessageBehavior>
 {
     public static void Initialize() => ActionBehaviors.Add(new LogMessageSystem());

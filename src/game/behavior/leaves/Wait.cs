@@ -9,8 +9,10 @@ public struct WaitBehavior : IECSComponent<WaitBehavior>, IBehavior
     public MinMaxFloat Duration;
 }
 
+/// <summary>The authored wait; its entities carry a copy of its settings.</summary>
 public sealed class WaitNode : ActionNode<WaitBehavior>;
 
+/// <summary>Processes the running wait nodes once a frame.</summary>
 public sealed class WaitBehaviorSystem : ActionBehaviorSystem<WaitBehavior>
 {
     public static void Initialize() => ActionBehaviors.Add(new WaitBehaviorSystem());
