@@ -13,9 +13,9 @@ public sealed class TestGame : IDisposable
     /// <summary>The frame time of a step unless the test gives another: 60 frames a second.</summary>
     public const double FRAME_SECONDS = 1.0 / 60;
 
-    private bool _isClosed;
+    bool _isClosed;
 
-    private TestGame(Engine.Engine engine, MemoryLog log, FakeTimeProvider time)
+    TestGame(Engine.Engine engine, MemoryLog log, FakeTimeProvider time)
     {
         Engine = engine;
         Log = log;

@@ -8,7 +8,13 @@ public sealed class AllocationTests
     [Fact]
     public void Running_trees_allocate_nothing_once_warm()
     {
-        using var game = BehaviorGame.Start();
+        // Measured over the systems' run, from before the core features to after the leaves.
+        var measuring = false;
+        long start = 0;
+        long allocated = 0;
+        var open = new CodeSystem(_ => start = GC.GetAllocatedBytesForCurrentThread());
+        var close = new CodeSystem(_ => allocated += measuring ? GC.GetAllocatedBytesForCurrentThread() - start : 0);
+        using var game = BehaviorGame.Start([new TestFeature(open)], [new TestFeature(close)]);
         var tree = Of(Repeat(Parallel(
             "parallel",
             Sequence("sequence", Wait(0.1f, 0.3f), new InverterNode { child = Wait(0, 0) }),
@@ -27,9 +33,9 @@ public sealed class AllocationTests
         }
 
         game.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        measuring = true;
         game.Step(600);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -13,10 +13,10 @@ namespace Quillfen.Game.Tests.Behavior;
 /// </summary>
 public sealed class BehaviorGame : IDisposable
 {
-    private readonly List<(int Character, Node Node)> _watched = [];
-    private readonly List<string> _finishes = [];
+    readonly List<(int Character, Node Node)> _watched = [];
+    readonly List<string> _finishes = [];
 
-    private BehaviorGame(FeatureGame game) => Game = game;
+    BehaviorGame(FeatureGame game) => Game = game;
 
     public FeatureGame Game { get; }
 
@@ -31,9 +31,12 @@ public sealed class BehaviorGame : IDisposable
     /// <summary>What the probes did, then the finishes of watched nodes, each as "frame label what".</summary>
     public List<string> Timeline => [.. Probes.Events, .. _finishes];
 
-    public static BehaviorGame Start(params ECSFeatureBase[] after) =>
+    public static BehaviorGame Start(params ECSFeatureBase[] after) => Start([], after);
+
+    /// <summary>A game whose core and behaviour features stand between the features before and after them.</summary>
+    public static BehaviorGame Start(ECSFeatureBase[] before, ECSFeatureBase[] after) =>
         new(FeatureGame.Start(
-            [new GameCoreECSFeature(), new BehaviorECSFeature(), .. after],
+            [.. before, new GameCoreECSFeature(), new BehaviorECSFeature(), .. after],
             [ActionBehaviors.RegisterLeaves, ProbeLeafSystem.Initialize]));
 
     /// <summary>A new character that asks for the tree; it is connected in the next frame.</summary>

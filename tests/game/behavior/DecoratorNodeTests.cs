@@ -101,6 +101,6 @@ public sealed class DecoratorNodeTests
         Assert.DoesNotContain(game.Timeline, e => e.Contains("until"));
     }
 
-    private static UntilWithCooldownNode Until(BehaviorStatusType status, float cooldown, Node child) =>
+    static UntilWithCooldownNode Until(BehaviorStatusType status, float cooldown, Node child) =>
         new() { Name = "until", child = child, Data = new() { UntilStatus = status, Cooldown = cooldown } };
 }

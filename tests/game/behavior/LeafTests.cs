@@ -51,5 +51,5 @@ public sealed class LeafTests
         Assert.Equal(["3 sequence Success"], game.Timeline);
     }
 
-    private static LogMessageNode Log(string? message) => new() { Data = new() { Message = message } };
+    static LogMessageNode Log(string? message) => new() { Data = new() { Message = message } };
 }

@@ -57,6 +57,6 @@ public sealed class ProbeLeafSystem : ActionBehaviorSystem<ProbeBehavior>
 
     protected override void OnDestroy(int behaviorE, ref ProbeBehavior behavior) => Write(behavior.Label, "destroy");
 
-    private void Write(string label, string what) =>
+    void Write(string label, string what) =>
         Events.Add(string.Create(CultureInfo.InvariantCulture, $"{_time.FrameCount} {label} {what}"));
 }

@@ -71,16 +71,16 @@ public sealed class SwitchNodeTests
         Assert.Same(game.Component<SwitchBehavior>(character, node).Filters, game.Component<SwitchBehavior>(other, node).Filters);
     }
 
-    private static SwitchNode Switch(params ClassTypeReference[] choices) => new()
+    static SwitchNode Switch(params ClassTypeReference[] choices) => new()
     {
         Name = "switch",
         children = [Probe("a", "R"), Probe("b", "R")],
         Data = new SwitchBehavior { Filters = [.. choices.Select(c => new FilterIncSelector(c))] },
     };
 
-    private static ClassTypeReference Type<T>() => ClassTypeReference.Of<T>();
+    static ClassTypeReference Type<T>() => ClassTypeReference.Of<T>();
 
-    private static void Give(BehaviorGame game, int character, bool thirsty, bool seated)
+    static void Give(BehaviorGame game, int character, bool thirsty, bool seated)
     {
         if (thirsty)
         {
@@ -93,7 +93,7 @@ public sealed class SwitchNodeTests
         }
     }
 
-    private struct Thirsty : IECSComponent<Thirsty>;
+    struct Thirsty : IECSComponent<Thirsty>;
 
-    private struct Seated : IECSComponent<Seated>;
+    struct Seated : IECSComponent<Seated>;
 }

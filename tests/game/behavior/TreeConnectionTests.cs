@@ -117,16 +117,16 @@ public sealed class TreeConnectionTests
         Assert.Equal(0, game.BehaviorWorld.GetEntitiesCount());
     }
 
-    private static BehaviourTree Shared(Node node) => Of(Sequence("sequence", node, Select("selector", node)));
+    static BehaviourTree Shared(Node node) => Of(Sequence("sequence", node, Select("selector", node)));
 
-    private static int Character(BehaviorGame game, BehaviourTree tree)
+    static int Character(BehaviorGame game, BehaviourTree tree)
     {
         var e = game.Spawn(tree);
         game.World.GetPool<CharacterMarker>().Add(e);
         return e;
     }
 
-    private static int Id(EcsPackedEntity packed) => packed.Id;
+    static int Id(EcsPackedEntity packed) => packed.Id;
 
-    private struct CharacterMarker : IECSComponent<CharacterMarker>;
+    struct CharacterMarker : IECSComponent<CharacterMarker>;
 }

@@ -74,7 +74,7 @@ public sealed class ParallelBehaviorSystem : CompositeBehaviorSystem<ParallelBeh
     }
 
     /// <summary>Stops every child not yet succeeded; the one that just failed is no longer running, so it is left as it is.</summary>
-    private void AbortRunningChildren(ref ParallelBehavior behavior, ref CompositeBehavior composite)
+    void AbortRunningChildren(ref ParallelBehavior behavior, ref CompositeBehavior composite)
     {
         var left = behavior.ChildrenLeftToExecute;
         for (var i = 0; i < left.Length; i++)

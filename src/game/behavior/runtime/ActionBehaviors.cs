@@ -4,7 +4,7 @@ namespace Quillfen.ECS.Feature.Behavior;
 public static class ActionBehaviors
 {
     // The order of the leaves' systems within a frame is this order.
-    private static readonly Action[] s_leafInitializers =
+    static readonly Action[] s_leafInitializers =
     [
         LogMessageSystem.Initialize,
         WaitBehaviorSystem.Initialize,

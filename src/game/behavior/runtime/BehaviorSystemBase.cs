@@ -187,7 +187,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
     }
 
     /// <summary>The character of a node, while it lives and its tree is connected.</summary>
-    private bool TryGetTarget(int behaviorE, out int targetE, out Blackboard blackboard)
+    bool TryGetTarget(int behaviorE, out int targetE, out Blackboard blackboard)
     {
         if (_targets.Get(behaviorE).Value.Unpack(out _, out targetE) && _behaviorTreeIsConnecteds.Has(targetE))
         {

@@ -47,7 +47,7 @@ public sealed class BehaviourTree : Asset
         return fault is not null;
     }
 
-    private static string? FindFault(Node node, HashSet<Node> seen)
+    static string? FindFault(Node node, HashSet<Node> seen)
     {
         if (!seen.Add(node))
         {
@@ -76,7 +76,7 @@ public sealed class BehaviourTree : Asset
         }
     }
 
-    private static string? FindFault(Node? child, Node parent, int index, HashSet<Node> seen)
+    static string? FindFault(Node? child, Node parent, int index, HashSet<Node> seen)
     {
         if (child is not null)
         {

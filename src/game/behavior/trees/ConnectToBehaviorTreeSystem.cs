@@ -14,17 +14,17 @@ namespace Quillfen.ECS.Feature.Behavior;
 /// </remarks>
 public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitSystem, IEcsRunSystem
 {
-    private readonly List<ConnectedTree> _trees = [];
-    private readonly List<BehaviorSystemBase> _nodeSystems = [];
+    readonly List<ConnectedTree> _trees = [];
+    readonly List<BehaviorSystemBase> _nodeSystems = [];
 
     // Whether each tree met so far can be connected; a faulty one is reported when first met.
-    private readonly Dictionary<BehaviourTree, bool> _checkedTrees = new(ReferenceEqualityComparer.Instance);
-    private bool _missingTreeReported;
+    readonly Dictionary<BehaviourTree, bool> _checkedTrees = new(ReferenceEqualityComparer.Instance);
+    bool _missingTreeReported;
 
-    private EcsFilter? _filter;
-    private EcsPool<ConnectToBehaviorTree>? _pool;
-    private EcsPool<BehaviorTreeIsConnected>? _isConnected;
-    private BehaviorTreeService? _behaviorTreeService;
+    EcsFilter? _filter;
+    EcsPool<ConnectToBehaviorTree>? _pool;
+    EcsPool<BehaviorTreeIsConnected>? _isConnected;
+    BehaviorTreeService? _behaviorTreeService;
 
     /// <summary>Fills the injected fields: the entities asking for a tree, with their pool, and the pool of connected trees.</summary>
     public void Inject(IEcsSystems systems, object? injected)
@@ -64,7 +64,7 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
         }
     }
 
-    private void Connect(EcsWorld world, int e)
+    void Connect(EcsWorld world, int e)
     {
         var tree = _pool!.Get(e).BehaviourTree;
         if (IsConnectable(tree))
@@ -86,7 +86,7 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
         _pool.Del(e);
     }
 
-    private bool IsConnectable([NotNullWhen(true)] BehaviourTree? tree)
+    bool IsConnectable([NotNullWhen(true)] BehaviourTree? tree)
     {
         if (tree is null)
         {
@@ -115,7 +115,7 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
     }
 
     /// <summary>Deletes the node entities of every tree whose character is gone or no longer holds it.</summary>
-    private void ReleaseDisconnectedTrees()
+    void ReleaseDisconnectedTrees()
     {
         for (var i = _trees.Count - 1; i >= 0; i--)
         {
@@ -132,7 +132,7 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
         }
     }
 
-    private void Release(Dictionary<Node, EcsPackedEntity> nodes)
+    void Release(Dictionary<Node, EcsPackedEntity> nodes)
     {
         var behaviorWorld = _behaviorTreeService!.BehaviorWorld;
         foreach (var (_, node) in nodes)
@@ -154,5 +154,5 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
         nodes.Clear();
     }
 
-    private readonly record struct ConnectedTree(EcsPackedEntityWithWorld Target, Dictionary<Node, EcsPackedEntity> Nodes);
+    readonly record struct ConnectedTree(EcsPackedEntityWithWorld Target, Dictionary<Node, EcsPackedEntity> Nodes);
 }

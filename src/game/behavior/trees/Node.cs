@@ -34,7 +34,7 @@ public abstract class Node : Asset
     protected abstract void ConnectToEntity(
         int e, EcsWorld behaviorWorld, EcsPackedEntityWithWorld target, ref BehaviorTreeIsConnected behaviorTreeIsConnected);
 
-    private bool TryFindNodeEntity(EcsPackedEntity target, out BehaviorTreeService service, out int e)
+    bool TryFindNodeEntity(EcsPackedEntity target, out BehaviorTreeService service, out int e)
     {
         e = -1;
         service = BehaviorTreeService.Default!;

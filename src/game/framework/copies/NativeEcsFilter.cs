@@ -11,7 +11,7 @@ public struct NativeEcsFilter : IDisposable
 {
     public int Count;
     public NativeList<int> Entities;
-    private readonly AllocatorKind _allocator;
+    readonly AllocatorKind _allocator;
 
     public NativeEcsFilter(AllocatorKind allocator)
     {
@@ -50,9 +50,9 @@ public struct NativeEcsFilter : IDisposable
     /// <summary>Walks a copy's entities; it borrows the copy's list and must not outlive the copy.</summary>
     public struct Enumerator : IDisposable
     {
-        private readonly NativeList<int> _entities;
-        private readonly int _count;
-        private int _idx;
+        readonly NativeList<int> _entities;
+        readonly int _count;
+        int _idx;
 
         public Enumerator(NativeEcsFilter filter)
         {

@@ -9,7 +9,7 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// </remarks>
 public sealed class CreateGameServiceSystem<T>(params object[]? args) : IEcsPreInitSystem where T : GameService<T>
 {
-    private readonly object[]? _args = args;
+    readonly object[]? _args = args;
 
     public void PreInit(IEcsSystems systems)
     {

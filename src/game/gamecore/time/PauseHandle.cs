@@ -3,9 +3,9 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// <summary>One owner's pause request: pausing twice holds one pause, and unpausing releases only that one.</summary>
 public sealed class PauseHandle(Action? lockFunc, Action? unlockFunc)
 {
-    private readonly Action? _lockFunc = lockFunc;
-    private readonly Action? _unlockFunc = unlockFunc;
-    private bool _isPaused;
+    readonly Action? _lockFunc = lockFunc;
+    readonly Action? _unlockFunc = unlockFunc;
+    bool _isPaused;
 
     public bool IsPaused => _isPaused;
 

@@ -6,7 +6,7 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// <summary>Counts the pauses held through its handles; the game's time stands still while any is held.</summary>
 public sealed class PauseService(EcsWorld world) : GameService<PauseService>(world)
 {
-    private int _activePausesCount;
+    int _activePausesCount;
 
     /// <summary>The pauses held now.</summary>
     public int ActivePausesCount => _activePausesCount;
@@ -14,18 +14,18 @@ public sealed class PauseService(EcsWorld world) : GameService<PauseService>(wor
     /// <summary>A new handle for one owner, holding at most one pause of this service.</summary>
     public PauseHandle GetHandle() => new(Lock, Unlock);
 
-    private void Lock()
+    void Lock()
     {
         _activePausesCount++;
         UpdateState();
     }
 
-    private void Unlock()
+    void Unlock()
     {
         _activePausesCount--;
         UpdateState();
     }
 
     // Written on every change, so the last release gives 1 back whatever the scale was before.
-    private void UpdateState() => Clock.TimeScale = _activePausesCount > 0 ? 0 : 1;
+    void UpdateState() => Clock.TimeScale = _activePausesCount > 0 ? 0 : 1;
 }

@@ -6,7 +6,7 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// <summary>Makes the time service and copies the engine's clock into it at its place in every frame's run.</summary>
 public sealed class TimeSystem : IEcsPreInitSystem, IEcsRunSystem
 {
-    private TimeService? _ts;
+    TimeService? _ts;
 
     public void PreInit(IEcsSystems systems)
     {

@@ -52,7 +52,7 @@ public sealed class GameServiceTests
         Assert.NotSame(earlierTime, TimeService.Default);
     }
 
-    private sealed class ConfiguredService : GameService<ConfiguredService>
+    sealed class ConfiguredService : GameService<ConfiguredService>
     {
         public ConfiguredService(EcsWorld world) : base(world) => MadeFrom = "world";
 

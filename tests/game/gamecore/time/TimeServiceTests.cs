@@ -5,7 +5,7 @@ namespace Quillfen.Game.Tests.GameCore;
 
 public sealed class TimeServiceTests
 {
-    private readonly TimeService _time = new(new EcsWorld());
+    readonly TimeService _time = new(new EcsWorld());
 
     [Theory]
     [InlineData(1.0f, 0.5f, 0.5f, false, 0.5f)] // exactly the step: not yet
