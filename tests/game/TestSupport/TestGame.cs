@@ -48,6 +48,7 @@ public sealed class TestGame : IDisposable
             Seed = options.Seed,
             Preferences = options.Preferences,
             Records = options.Records,
+            BeforeFirstScene = options.BeforeFirstScene,
         });
         try
         {
@@ -109,6 +110,9 @@ public sealed record TestGameOptions
     public IPreferenceStorage Preferences { get; init; } = new MemoryPreferenceStorage();
 
     public IRecordStorage Records { get; init; } = new MemoryRecordStorage();
+
+    /// <summary>The engine's hooks that run, in order, before the first scene loads.</summary>
+    public IReadOnlyList<Action> BeforeFirstScene { get; init; } = [];
 
     /// <summary>Texts of errors that the test expects, so that they do not fail it.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
