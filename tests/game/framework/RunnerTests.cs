@@ -112,6 +112,26 @@ public sealed class RunnerTests
         Assert.False(_splash.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_feature_s_systems_spawn_from_archetypes_react_and_clear_one_frame_components_over_real_frames()
+    {
+        TestComponents.Register();
+        var feature = new SpawningFeature(this);
+        using var game = Start([feature], []);
+
+        game.Step(6);
+
+        // Each spawn carries the one-frame C of its parent archetype: seen by the watcher in the frame it was posted,
+        // cleared by the delete system in the next, which the watcher then reports as an exit.
+        Assert.Equal(["spawn 1", "spawn 2", "exit 1", "spawn 3", "exit 2", "exit 3"], _log);
+        var world = ECSStatic.World;
+        Assert.True(world.GetPool<A>().TryGetChildCount(feature.Table, out var count));
+        Assert.Equal(3, count);
+        Assert.True(world.GetPool<ProducedFrom>().TryGetChild(feature.Table, out var chip));
+        Assert.Equal("Chip", world.GetPool<ProducedFrom>().Get(chip).Archetype.Name);
+        Assert.True(world.Filter<C>().End().IsEmpty());
+    }
+
     static void Step(TestGame game, float until)
     {
         while (Clock.UnscaledTime < until)
@@ -154,6 +174,53 @@ public sealed class RunnerTests
             test._log.Add($"add systems: {started}, {fps}, {world}");
             test._systems = systems;
             systems.Add(new Injected("P", test._log)).Add(new ServiceMaker("Q", test._log));
+        }
+    }
+
+    /// <summary>Clears the one-frame C, spawns chips onto a table until three exist, and watches C come and go.</summary>
+    sealed class SpawningFeature(RunnerTests test) : ECSFeatureBase
+    {
+        public int Table { get; private set; }
+
+        public override void AddSystems(ref ECSSystems systems)
+        {
+            var item = new ECSEntityArchetype { Name = "Item", Components = [new C()] };
+            var chip = new ECSEntityArchetype { Name = "Chip", ParentArchetypes = [item], Components = [new A()] };
+            systems.Add(new DelSystem<C>()).Add(new Spawner(this, chip, test._log)).Add(new PostWatcher(test._log));
+        }
+
+        sealed class Spawner(SpawningFeature feature, ECSEntityArchetype chip, List<string> log) : IEcsInitSystem, IEcsRunSystem
+        {
+            readonly ConditionalSelector _enough = new(
+                new ConditionalSelector.Conditional { Count = 3, Inc = [Quillfen.SDK.Runtime.TypeSerialization.ClassTypeReference.Of<A>()] });
+
+            EcsWorld _world = null!;
+
+            public void Init(IEcsSystems systems)
+            {
+                _world = systems.GetWorld()!;
+                feature.Table = _world.NewEntity();
+                _world.GetPool<B>().Add(feature.Table);
+            }
+
+            public void Run(IEcsSystems systems)
+            {
+                if (_enough.IsTrue(_world))
+                {
+                    return;
+                }
+
+                var e = chip.NewEntity(_world, feature.Table);
+                _world.GetPool<A>().Get(e).Value = _world.GetChildrenCount(feature.Table);
+                log.Add($"spawn {_world.GetPool<A>().Get(e).Value}");
+            }
+        }
+
+        sealed class PostWatcher(List<string> log) : ReactiveSystem<A, C, ReactiveEnterExitTag<C>>
+        {
+            protected override void OnEnter(int e, ref A obj) => log.Add($"enter {obj.Value}");
+
+            protected override void OnExit(int e, ref A t1) => log.Add($"exit {t1.Value}");
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
@@ -34,6 +35,7 @@ public struct NativeEcsFilter : IDisposable
     /// </summary>
     public readonly void Write(EcsFilter filter)
     {
+        Debug.Assert(Count == filter.GetEntitiesCount(), "A filter copy was written back over a filter that changed since it was read.");
         var entities = Entities.AsSpan()[..Count];
         entities.CopyTo(filter.GetRawEntities());
         var sparse = filter.GetSparseIndex();
