@@ -118,9 +118,9 @@ public sealed class Engine : IDisposable
 
     internal DebugDrawState DebugDrawState { get; } = new();
 
-    internal UIState UIState { get; }
-
     internal RecordState RecordState { get; }
+
+    internal UIState UIState { get; }
 
     internal PhysicsState PhysicsState { get; } = new();
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Quillfen.Engine;
 
 /// <summary>Names a value set aside because the game could not read it: the time it was found, then its key.</summary>
-internal static class DamagedValueName
+static class DamagedValueName
 {
     /// <summary>"preferences.damaged-", the time to the millisecond, the key with anything but letters, digits, points,
     /// hyphens and underscores made an underscore, and ".json".</summary>

@@ -20,7 +20,7 @@ public static class Records
 }
 
 /// <summary>The records inside one engine: the lines waiting per record, and the storage they go to.</summary>
-internal sealed class RecordState(IRecordStorage storage, LogState log)
+sealed class RecordState(IRecordStorage storage, LogState log)
 {
     readonly Dictionary<string, List<string>> _waiting = new(StringComparer.Ordinal);
 

@@ -5,8 +5,8 @@ namespace Quillfen.Game.Tests;
 /// <summary>A log sink that keeps every entry, so that a test can read them and fail on errors it did not expect.</summary>
 public sealed class MemoryLog : ILogSink
 {
-    private readonly List<(LogLevel Level, string Message)> _entries = [];
-    private readonly List<string> _expected = [];
+    readonly List<(LogLevel Level, string Message)> _entries = [];
+    readonly List<string> _expected = [];
 
     public IReadOnlyList<(LogLevel Level, string Message)> Entries => _entries;
 

@@ -13,9 +13,9 @@ public sealed class TestGame : IDisposable
     /// <summary>The frame time of a step unless the test gives another: 60 frames a second.</summary>
     public const double FRAME_SECONDS = 1.0 / 60;
 
-    private bool _isClosed;
+    bool _isClosed;
 
-    private TestGame(Engine.Engine engine, MemoryLog log, FakeTimeProvider time)
+    TestGame(Engine.Engine engine, MemoryLog log, FakeTimeProvider time)
     {
         Engine = engine;
         Log = log;
@@ -48,6 +48,7 @@ public sealed class TestGame : IDisposable
             Seed = options.Seed,
             Preferences = options.Preferences,
             Records = options.Records,
+            BeforeFirstScene = options.BeforeFirstScene,
         });
         try
         {
@@ -109,6 +110,9 @@ public sealed record TestGameOptions
     public IPreferenceStorage Preferences { get; init; } = new MemoryPreferenceStorage();
 
     public IRecordStorage Records { get; init; } = new MemoryRecordStorage();
+
+    /// <summary>The engine's hooks that run, in order, before the first scene loads.</summary>
+    public IReadOnlyList<Action> BeforeFirstScene { get; init; } = [];
 
     /// <summary>Texts of errors that the test expects, so that they do not fail it.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];

@@ -7,10 +7,10 @@ namespace Quillfen.Game.Tests.App;
 
 public sealed class AnalyticsTests
 {
-    private static readonly DateTimeOffset s_firstLaunch = new(2026, 5, 4, 12, 0, 0, TimeSpan.Zero);
+    static readonly DateTimeOffset s_firstLaunch = new(2026, 5, 4, 12, 0, 0, TimeSpan.Zero);
 
-    private readonly MemoryPreferenceStorage _preferences = new();
-    private readonly MemoryRecordStorage _records = new();
+    readonly MemoryPreferenceStorage _preferences = new();
+    readonly MemoryRecordStorage _records = new();
 
     [Fact]
     public void Two_launches_count_sessions_days_and_play_time_and_both_clients_record_each_start()
@@ -124,7 +124,7 @@ public sealed class AnalyticsTests
         Assert.Equal("ATM", first.Parameters[AnalyticsEvents.PARAMS.OBJECT_NAME]);
     }
 
-    private static SceneDefinition StartsAnalytics() => CodeScript.Scene("Boot", new CodeScript
+    static SceneDefinition StartsAnalytics() => CodeScript.Scene("Boot", new CodeScript
     {
         Wake = () =>
         {
@@ -133,11 +133,11 @@ public sealed class AnalyticsTests
         },
     });
 
-    private TestGame Launch(DateTimeOffset now) =>
+    TestGame Launch(DateTimeOffset now) =>
         TestGame.Start(new TestGameOptions { Now = now, Preferences = _preferences, Records = _records }, StartsAnalytics());
 
     /// <summary>Each stored line as its event name and its parameters in their order.</summary>
-    private List<(string Name, string Parameters)> Events(string file) =>
+    List<(string Name, string Parameters)> Events(string file) =>
         [.. _records.Lines(file).Select(line =>
         {
             var root = JsonDocument.Parse(line).RootElement;

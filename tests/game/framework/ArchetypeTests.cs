@@ -5,9 +5,9 @@ namespace Quillfen.Game.Tests.Framework;
 
 public sealed class ArchetypeTests : IDisposable
 {
-    private readonly TestGame _game = TestGame.Start();
-    private readonly EcsWorld _world = new();
-    private readonly EcsPool<A> _a;
+    readonly TestGame _game = TestGame.Start();
+    readonly EcsWorld _world = new();
+    readonly EcsPool<A> _a;
 
     public ArchetypeTests()
     {

@@ -76,11 +76,11 @@ public sealed class ClassTypeReferenceTests
         Assert.Equal(ClassGrouping.ByNamespaceFlat, attribute.Grouping);
     }
 
-    private interface IMarked;
+    interface IMarked;
 
-    private class Base;
+    class Base;
 
-    private sealed class Derived : Base, IMarked;
+    sealed class Derived : Base, IMarked;
 
-    private abstract class AbstractDerived : Base;
+    abstract class AbstractDerived : Base;
 }

@@ -5,7 +5,7 @@ namespace Quillfen.Game.Tests.Framework;
 
 public sealed class ComponentRegistryTests
 {
-    private readonly EcsWorld _world = new();
+    readonly EcsWorld _world = new();
 
     public ComponentRegistryTests()
     {
@@ -45,5 +45,5 @@ public sealed class ComponentRegistryTests
         Assert.False(IEcsComponentExtensions.IsRegistered(typeof(Unregistered)));
     }
 
-    private struct Unregistered;
+    struct Unregistered;
 }

@@ -5,10 +5,10 @@ namespace Quillfen.Game.Tests.Framework;
 
 public sealed class EntityStoreExtensionsTests
 {
-    private readonly EcsWorld _world = new();
-    private readonly EcsPool<A> _a;
-    private readonly EcsPool<B> _b;
-    private readonly List<int> _result = [];
+    readonly EcsWorld _world = new();
+    readonly EcsPool<A> _a;
+    readonly EcsPool<B> _b;
+    readonly List<int> _result = [];
 
     public EntityStoreExtensionsTests()
     {
@@ -276,14 +276,14 @@ public sealed class EntityStoreExtensionsTests
         Assert.Equal(members, drawn);
     }
 
-    private int WithA(int value)
+    int WithA(int value)
     {
         var e = _world.NewEntity();
         _a.Add(e).Value = value;
         return e;
     }
 
-    private List<int> Collect(int count) => _result[..count];
+    List<int> Collect(int count) => _result[..count];
 
-    private sealed class Marker : IEcsSystem;
+    sealed class Marker : IEcsSystem;
 }

@@ -6,8 +6,8 @@ namespace Quillfen.Game.Tests.Framework;
 
 public sealed class NativeCopiesTests
 {
-    private readonly EcsWorld _world = new();
-    private readonly EcsPool<A> _a;
+    readonly EcsWorld _world = new();
+    readonly EcsPool<A> _a;
 
     public NativeCopiesTests()
     {
@@ -73,7 +73,7 @@ public sealed class NativeCopiesTests
         list.Dispose();
     }
 
-    private static List<int> Walk(NativeEcsFilter copy)
+    static List<int> Walk(NativeEcsFilter copy)
     {
         var seen = new List<int>();
         foreach (var e in copy)
@@ -84,7 +84,7 @@ public sealed class NativeCopiesTests
         return seen;
     }
 
-    private int WithA()
+    int WithA()
     {
         var e = _world.NewEntity();
         _a.Add(e);

@@ -5,12 +5,12 @@ namespace Quillfen.Game.Tests.Framework;
 
 public sealed class ReactiveSystemTests
 {
-    private readonly EcsWorld _world = new();
-    private readonly ECSSystems _systems;
-    private readonly Watcher _watcher = new();
-    private readonly EcsPool<A> _a;
-    private readonly EcsPool<B> _marker;
-    private readonly EcsPool<ReactiveEnterExitTag<B>> _tag;
+    readonly EcsWorld _world = new();
+    readonly ECSSystems _systems;
+    readonly Watcher _watcher = new();
+    readonly EcsPool<A> _a;
+    readonly EcsPool<B> _marker;
+    readonly EcsPool<ReactiveEnterExitTag<B>> _tag;
 
     public ReactiveSystemTests()
     {
@@ -118,14 +118,14 @@ public sealed class ReactiveSystemTests
         systems.Run();
     }
 
-    private int NewWatched(int value)
+    int NewWatched(int value)
     {
         var e = _world.NewEntity();
         _a.Add(e).Value = value;
         return e;
     }
 
-    private sealed class Watcher : ReactiveSystem<A, B, ReactiveEnterExitTag<B>>
+    sealed class Watcher : ReactiveSystem<A, B, ReactiveEnterExitTag<B>>
     {
         public List<string> Calls { get; } = [];
 

@@ -7,11 +7,11 @@ namespace Quillfen.Game.Tests.Framework;
 
 public sealed class SelectorTests
 {
-    private static readonly ClassTypeReference s_a = ClassTypeReference.Of<A>();
-    private static readonly ClassTypeReference s_b = ClassTypeReference.Of<B>();
-    private static readonly ClassTypeReference s_c = ClassTypeReference.Of<C>();
+    static readonly ClassTypeReference s_a = ClassTypeReference.Of<A>();
+    static readonly ClassTypeReference s_b = ClassTypeReference.Of<B>();
+    static readonly ClassTypeReference s_c = ClassTypeReference.Of<C>();
 
-    private readonly EcsWorld _world = new();
+    readonly EcsWorld _world = new();
 
     public SelectorTests()
     {
@@ -122,7 +122,7 @@ public sealed class SelectorTests
         Assert.Throws<InvalidOperationException>(() => new TargetSelector(unresolved).GetFilter(_world));
     }
 
-    private int[] Make<T>(int count) where T : struct
+    int[] Make<T>(int count) where T : struct
     {
         var pool = _world.GetPool<T>();
         var made = new int[count];

@@ -16,12 +16,12 @@ public static class AnalyticsData
     public const string TOTAL_PLAYTIME_KEY = "TOTAL_PLAYTIME";
 
     // The general form: short date, a blank, long time; whole seconds.
-    private const string DATE_FORMAT = "G";
+    const string DATE_FORMAT = "G";
 
     // The constant span form: [-][d.]hh:mm:ss[.fffffff].
-    private const string SPAN_FORMAT = "c";
+    const string SPAN_FORMAT = "c";
 
-    private const double MILLISECONDS_PER_SECOND = 1000;
+    const double MILLISECONDS_PER_SECOND = 1000;
 
     /// <summary>Writes the install date and a zero play time when they are absent or do not read, and counts this launch.</summary>
     public static void Init()
@@ -73,7 +73,7 @@ public static class AnalyticsData
         return TimeSpan.Zero;
     }
 
-    private static DateTime ReadInstallDate()
+    static DateTime ReadInstallDate()
     {
         var text = Preferences.GetText(INSTALL_DATE_KEY);
         if (DateTime.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
@@ -87,9 +87,9 @@ public static class AnalyticsData
         return now;
     }
 
-    private static void WriteInstallDate(DateTime date) =>
+    static void WriteInstallDate(DateTime date) =>
         Preferences.SetText(INSTALL_DATE_KEY, date.ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
 
-    private static void WriteTotalPlaytime(TimeSpan playtime) =>
+    static void WriteTotalPlaytime(TimeSpan playtime) =>
         Preferences.SetText(TOTAL_PLAYTIME_KEY, playtime.ToString(SPAN_FORMAT, CultureInfo.InvariantCulture));
 }

@@ -41,15 +41,15 @@ public sealed class AnalyticsEvents
     public static readonly Parameters PARAMS = new();
     public static readonly Events EVENTS = new();
 
-    private readonly OrderedDictionary<string, object> _buyObjectParameters = Map(
+    readonly OrderedDictionary<string, object> _buyObjectParameters = Map(
         PARAMS.OBJECT_NUMBER, PARAMS.OBJECT_NAME, PARAMS.OBJECT_TYPE, PARAMS.LEFT_COUNT);
 
-    private readonly OrderedDictionary<string, object> _gameStartParameters = Map(PARAMS.COUNT, PARAMS.DAYS_SINCE_REG);
+    readonly OrderedDictionary<string, object> _gameStartParameters = Map(PARAMS.COUNT, PARAMS.DAYS_SINCE_REG);
 
-    private readonly OrderedDictionary<string, object> _levelCompleteParameters = Map(
+    readonly OrderedDictionary<string, object> _levelCompleteParameters = Map(
         PARAMS.LEVEL, PARAMS.TIME_SPENT, PARAMS.DAYS_SINCE_REG, PARAMS.OBJECT_NAME, PARAMS.OBJECT_TYPE);
 
-    private readonly OrderedDictionary<string, object> _levelStartParameters = Map(PARAMS.LEVEL, PARAMS.DAYS_SINCE_REG);
+    readonly OrderedDictionary<string, object> _levelStartParameters = Map(PARAMS.LEVEL, PARAMS.DAYS_SINCE_REG);
 
     public AnalyticsEvent GameStart(int count, int daysSinceReg, int totalPlaytimeMin, int totalPlayTimeSec, int daysInGame, int sessionNumber)
     {
@@ -106,7 +106,7 @@ public sealed class AnalyticsEvents
         parameters[PARAMS.SESSION_NUMBER] = sessionNumber;
     }
 
-    private static OrderedDictionary<string, object> Map(params string[] ownKeys)
+    static OrderedDictionary<string, object> Map(params string[] ownKeys)
     {
         var map = new OrderedDictionary<string, object>(StringComparer.Ordinal);
         foreach (var key in ownKeys)

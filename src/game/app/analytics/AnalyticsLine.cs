@@ -6,10 +6,10 @@ using System.Text.Json;
 namespace Quillfen.SDK;
 
 /// <summary>Writes one analytics event as a line of JSON: its time, its name under "event", its parameters under "parameters", in map order.</summary>
-internal static class AnalyticsLine
+static class AnalyticsLine
 {
-    private static readonly ArrayBufferWriter<byte> s_buffer = new();
-    private static readonly Utf8JsonWriter s_writer = new(s_buffer);
+    static readonly ArrayBufferWriter<byte> s_buffer = new();
+    static readonly Utf8JsonWriter s_writer = new(s_buffer);
 
     /// <summary>The line for an event; the time is written in the round-trip form, the same under every culture.</summary>
     public static string Format(DateTime time, string name, OrderedDictionary<string, object> parameters)

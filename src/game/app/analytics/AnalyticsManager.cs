@@ -9,8 +9,8 @@ namespace Quillfen.SDK;
 /// <remarks>Every counter an event carries is read afresh from the preference store for every parameter that uses it.</remarks>
 public static class AnalyticsManager
 {
-    private static readonly AnalyticsEvents s_events = new();
-    private static readonly List<IAnalyticsEventHandle> s_sdkList = [new MetricsTrackerImpl(), new GameEventsTrackerImpl()];
+    static readonly AnalyticsEvents s_events = new();
+    static readonly List<IAnalyticsEventHandle> s_sdkList = [new MetricsTrackerImpl(), new GameEventsTrackerImpl()];
 
     /// <summary>
     /// The level distributor's absolute level index, counted from 0. The level manager points it at its distributor
@@ -82,7 +82,7 @@ public static class AnalyticsManager
     {
     }
 
-    private static void SendEvent(AnalyticsEvent result)
+    static void SendEvent(AnalyticsEvent result)
     {
         foreach (var sdk in s_sdkList)
         {
@@ -91,12 +91,12 @@ public static class AnalyticsManager
     }
 
     // Whole minutes and seconds of the whole total, truncated toward zero.
-    private static int PlaytimeMinutes() => (int)AnalyticsData.GetTotalPlaytime().TotalMinutes;
+    static int PlaytimeMinutes() => (int)AnalyticsData.GetTotalPlaytime().TotalMinutes;
 
-    private static int PlaytimeSeconds() => (int)AnalyticsData.GetTotalPlaytime().TotalSeconds;
+    static int PlaytimeSeconds() => (int)AnalyticsData.GetTotalPlaytime().TotalSeconds;
 
     /// <summary>Adds each frame's unscaled time to the play time, once the frame's updates are done; never ends.</summary>
-    private static async Task Loop()
+    static async Task Loop()
     {
         while (true)
         {

@@ -15,7 +15,7 @@ namespace Quillfen.ECS;
 public sealed class ECSEntityArchetype : Asset
 {
     // Set while this archetype's parents and values are being applied, so that meeting it again there is a cycle.
-    private bool _isApplying;
+    bool _isApplying;
 
     /// <summary>Boxed component values, each of its own component type, which selects its pool.</summary>
     public List<IECSComponent> Components { get; init; } = [];
@@ -71,7 +71,7 @@ public sealed class ECSEntityArchetype : Asset
     public int NewEntity(EcsWorld world, int parentE, params IECSComponent[] customComponents) =>
         Make(world, world.NewEntity(parentE), customComponents);
 
-    private int Make(EcsWorld world, int e, IECSComponent[] customComponents)
+    int Make(EcsWorld world, int e, IECSComponent[] customComponents)
     {
         // First, so that the entity keeps a component while the archetype replaces others.
         world.GetPool<ProducedFrom>().Add(e).Archetype = this;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
@@ -11,7 +12,7 @@ public struct NativeEcsFilter : IDisposable
 {
     public int Count;
     public NativeList<int> Entities;
-    private readonly AllocatorKind _allocator;
+    readonly AllocatorKind _allocator;
 
     public NativeEcsFilter(AllocatorKind allocator)
     {
@@ -34,6 +35,7 @@ public struct NativeEcsFilter : IDisposable
     /// </summary>
     public readonly void Write(EcsFilter filter)
     {
+        Debug.Assert(Count == filter.GetEntitiesCount(), "A filter copy was written back over a filter that changed since it was read.");
         var entities = Entities.AsSpan()[..Count];
         entities.CopyTo(filter.GetRawEntities());
         var sparse = filter.GetSparseIndex();
@@ -50,9 +52,9 @@ public struct NativeEcsFilter : IDisposable
     /// <summary>Walks a copy's entities; it borrows the copy's list and must not outlive the copy.</summary>
     public struct Enumerator : IDisposable
     {
-        private readonly NativeList<int> _entities;
-        private readonly int _count;
-        private int _idx;
+        readonly NativeList<int> _entities;
+        readonly int _count;
+        int _idx;
 
         public Enumerator(NativeEcsFilter filter)
         {

@@ -18,10 +18,10 @@ public delegate int EcsFilterReorderHandler(int entity);
 /// </remarks>
 public static class EntityStoreExtensions
 {
-    private const int SORT_POOL_CAPACITY = 512;
+    const int SORT_POOL_CAPACITY = 512;
 
     // Keys for Reorder; scratch, so Reorder is not re-entrant.
-    private static int[] s_filterSortPool = new int[SORT_POOL_CAPACITY];
+    static int[] s_filterSortPool = new int[SORT_POOL_CAPACITY];
 
     /// <summary>The filter's first entity in its order; false with -1 when the filter is empty.</summary>
     public static bool TryGetFirst(this EcsFilter filter, out int entity)
@@ -357,7 +357,7 @@ public static class EntityStoreExtensions
         return systems;
     }
 
-    private static bool HasParentIn(EcsWorld world, int entity, int[] parentsSparse)
+    static bool HasParentIn(EcsWorld world, int entity, int[] parentsSparse)
     {
         var parent = world.GetRawSibling()[world.GetRawChildrenOffset(entity) + RawChildrenOffsets.Parent] - 1;
         return parent >= 0 && parentsSparse[parent] > 0;

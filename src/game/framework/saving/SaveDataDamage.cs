@@ -6,7 +6,7 @@ namespace Quillfen.ECS.Feature.Saving;
 /// Gathers what could not be read while the saved data load, and then, once for each key, keeps the text that was
 /// found beside the store and logs what was wrong with it. Everything that could be read is restored.
 /// </summary>
-internal sealed class SaveDataDamage
+sealed class SaveDataDamage
 {
     readonly OrderedDictionary<string, List<string>> _problems = new(StringComparer.Ordinal);
 

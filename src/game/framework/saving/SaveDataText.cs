@@ -7,7 +7,7 @@ using Quillfen.Engine;
 namespace Quillfen.ECS.Feature.Saving;
 
 /// <summary>The JSON texts of the saved data: compact, with the serializer's usual escaping, the same under every culture.</summary>
-internal sealed class SaveDataText
+sealed class SaveDataText
 {
     /// <summary>What the outer "$type" of a type's stored values names: a map from texts to values of any type.</summary>
     public static readonly string MAP_TYPE_NAME = MapTypeName(typeof(OrderedDictionary<string, object>));

@@ -6,7 +6,7 @@ namespace Quillfen.ECS.Feature.Saving;
 /// <summary>The stored names of component types, as type references store them: the full name, a comma and a blank, then the
 /// code module that defines it.</summary>
 /// <remarks>A stored name resolves only to a registered component type, so stored data can make nothing else.</remarks>
-internal static class SavedTypeNames
+static class SavedTypeNames
 {
     static readonly Dictionary<Type, string> s_names = [];
 

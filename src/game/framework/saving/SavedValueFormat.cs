@@ -12,7 +12,7 @@ namespace Quillfen.ECS.Feature.Saving;
 /// structs of these, stored as objects of their fields. Numbers are JSON numbers, so they read the same under
 /// every culture; a number that is not finite has no JSON form and is never stored.
 /// </remarks>
-internal static class SavedValueFormat
+static class SavedValueFormat
 {
     public const string TYPE_MEMBER = "$type";
 

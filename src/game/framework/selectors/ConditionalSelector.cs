@@ -10,7 +10,7 @@ namespace Quillfen.ECS;
 /// </summary>
 public sealed class ConditionalSelector(params ConditionalSelector.Conditional[] conditionals)
 {
-    private readonly List<Conditional> _conditionals = [.. conditionals];
+    readonly List<Conditional> _conditionals = [.. conditionals];
 
     public List<Conditional> Conditionals => _conditionals;
 
@@ -32,8 +32,8 @@ public sealed class ConditionalSelector(params ConditionalSelector.Conditional[]
     /// <summary>One condition: at least <see cref="Count"/> entities have every type of <see cref="Inc"/>.</summary>
     public sealed class Conditional
     {
-        private EcsFilter? _filter;
-        private EcsWorld? _world;
+        EcsFilter? _filter;
+        EcsWorld? _world;
 
         public required int Count { get; init; }
 

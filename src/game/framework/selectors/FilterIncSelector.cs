@@ -6,9 +6,9 @@ namespace Quillfen.ECS;
 /// <summary>Content's choice of component types, turned into the filter of the entities that have all of them.</summary>
 public sealed class FilterIncSelector(params ClassTypeReference[] inc)
 {
-    private readonly ClassTypeReference[] _inc = inc;
-    private EcsFilter? _filter;
-    private EcsWorld? _world;
+    readonly ClassTypeReference[] _inc = inc;
+    EcsFilter? _filter;
+    EcsWorld? _world;
 
     /// <summary>The filter in that world, built once per world and then answered from the cache.</summary>
     public EcsFilter GetFilter(EcsWorld world)

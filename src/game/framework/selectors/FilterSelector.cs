@@ -6,10 +6,10 @@ namespace Quillfen.ECS;
 /// <summary>Content's choice of included and excluded component types, turned into a filter.</summary>
 public sealed class FilterSelector(ClassTypeReference[] inc, ClassTypeReference[] exc)
 {
-    private readonly ClassTypeReference[] _inc = inc;
-    private readonly ClassTypeReference[] _exc = exc;
-    private EcsFilter? _filter;
-    private EcsWorld? _world;
+    readonly ClassTypeReference[] _inc = inc;
+    readonly ClassTypeReference[] _exc = exc;
+    EcsFilter? _filter;
+    EcsWorld? _world;
 
     /// <summary>The filter in that world, built once per world and then answered from the cache.</summary>
     public EcsFilter GetFilter(EcsWorld world)

@@ -11,8 +11,8 @@ namespace Quillfen.ECS;
 /// <remarks>Registration and lookups happen on the main thread.</remarks>
 public static class IEcsComponentExtensions
 {
-    private static readonly Dictionary<Type, Registration> s_byType = [];
-    private static readonly Dictionary<string, Type> s_byName = new(StringComparer.Ordinal);
+    static readonly Dictionary<Type, Registration> s_byType = [];
+    static readonly Dictionary<string, Type> s_byName = new(StringComparer.Ordinal);
 
     /// <summary>Makes <typeparamref name="T"/> reachable by its type identity and by its full name; registering again does nothing.</summary>
     public static void Register<T>() where T : struct
@@ -51,7 +51,7 @@ public static class IEcsComponentExtensions
 
     public static EcsWorld.Mask Exc(this EcsWorld.Mask mask, Type type) => Find(type).Exc(mask);
 
-    private static Registration Find(Type type)
+    static Registration Find(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         return s_byType.TryGetValue(type, out var registration)
@@ -60,7 +60,7 @@ public static class IEcsComponentExtensions
     }
 
     /// <summary>The typed operations of one component type, reached through its identity.</summary>
-    private abstract class Registration
+    abstract class Registration
     {
         public abstract IEcsPool GetPool(EcsWorld world);
 
@@ -71,7 +71,7 @@ public static class IEcsComponentExtensions
         public abstract EcsWorld.Mask Exc(EcsWorld.Mask mask);
     }
 
-    private sealed class Registration<T> : Registration where T : struct
+    sealed class Registration<T> : Registration where T : struct
     {
         public override IEcsPool GetPool(EcsWorld world) => world.GetPool<T>();
 

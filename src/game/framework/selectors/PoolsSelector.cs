@@ -6,9 +6,9 @@ namespace Quillfen.ECS;
 /// <summary>Content's list of component types, turned into their pools in a world.</summary>
 public sealed class PoolsSelector(params ClassTypeReference[] types)
 {
-    private readonly ClassTypeReference[] _types = types;
-    private IEcsPool[]? _pools;
-    private EcsWorld? _world;
+    readonly ClassTypeReference[] _types = types;
+    IEcsPool[]? _pools;
+    EcsWorld? _world;
 
     /// <summary>The pools in the order of the types, made when the world has none yet; the array is the cache itself, shared by every caller.</summary>
     public IEcsPool[] GetPools(EcsWorld world)

@@ -4,7 +4,7 @@ using Quillfen.SDK.Runtime.TypeSerialization;
 namespace Quillfen.ECS;
 
 /// <summary>Builds the filter that a selector's type references describe.</summary>
-internal static class SelectorFilters
+static class SelectorFilters
 {
     public const int CAPACITY = 512;
 

@@ -7,9 +7,9 @@ namespace Quillfen.ECS;
 /// <remarks>The filter and the pool are found for the first world asked about and kept for good.</remarks>
 public sealed class TargetSelector(ClassTypeReference targetType)
 {
-    private readonly ClassTypeReference _targetType = targetType;
-    private EcsFilter? _filter;
-    private IEcsPool? _pool;
+    readonly ClassTypeReference _targetType = targetType;
+    EcsFilter? _filter;
+    IEcsPool? _pool;
 
     public Type? Value => _targetType;
 

@@ -37,7 +37,7 @@ public sealed class AppManagersConfig : Asset
         return null;
     }
 
-    private Task StartAll(Func<AppManagerBase, Task> start)
+    Task StartAll(Func<AppManagerBase, Task> start)
     {
         var tasks = new Task[Services.Length];
         for (var i = 0; i < tasks.Length; i++)

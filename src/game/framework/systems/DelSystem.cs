@@ -9,8 +9,8 @@ namespace Quillfen.ECS;
 /// </remarks>
 public sealed class DelSystem<T> : IEcsInitSystem, IEcsRunSystem where T : struct
 {
-    private EcsFilter _filter = null!;
-    private EcsPool<T> _pool = null!;
+    EcsFilter _filter = null!;
+    EcsPool<T> _pool = null!;
 
     public void Init(IEcsSystems systems)
     {

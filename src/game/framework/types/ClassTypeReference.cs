@@ -12,8 +12,8 @@ namespace Quillfen.SDK.Runtime.TypeSerialization;
 /// </remarks>
 public sealed class ClassTypeReference
 {
-    private string _classRef = "";
-    private Type? _type;
+    string _classRef = "";
+    Type? _type;
 
     public ClassTypeReference()
     {
@@ -92,5 +92,5 @@ public sealed class ClassTypeReference
         return reference;
     }
 
-    private static Type? Find(string storedText) => Type.GetType(storedText, throwOnError: false);
+    static Type? Find(string storedText) => Type.GetType(storedText, throwOnError: false);
 }

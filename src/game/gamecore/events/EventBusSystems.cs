@@ -28,3 +28,13 @@ public sealed class InitEventBufferSystem : IEcsPreInitSystem
         systems.Inject(_eventsBus);
     }
 }
+
+/// <summary>The part of the core features that makes the events bus and the events buffer.</summary>
+public sealed class EventBusFeature : GameCoreFeature
+{
+    public override void AddSystems(ref ECSSystems systems)
+    {
+        systems.Add(new InitEventBusSystem());
+        systems.Add(new InitEventBufferSystem());
+    }
+}

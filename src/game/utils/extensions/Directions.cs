@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quillfen.SDK.Runtime.Utils;
 
 /// <summary>Unit directions of vectors, with no direction for vectors too short to have one.</summary>
-internal static class Directions
+static class Directions
 {
     /// <summary>Lengths up to this give the zero vector.</summary>
     public const float THRESHOLD = 1e-5f;
