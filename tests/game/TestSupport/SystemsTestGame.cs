@@ -6,8 +6,8 @@ using Quillfen.EntityStore;
 namespace Quillfen.Game.Tests;
 
 /// <summary>
-/// A game for framework tests: its first scene object drives a system container over a fresh game world from the
-/// engine's frame callbacks, as the game's runner does, and the test steps it frame by frame.
+/// A game for framework tests: its start-up scene holds the game's runner over one feature that adds the systems a
+/// test lists, and the test steps it frame by frame.
 /// </summary>
 /// <remarks>
 /// The systems are made afresh at every start, the preferences live in memory across restarts, and closing fails
@@ -18,7 +18,6 @@ public sealed class SystemsTestGame : IDisposable
     public const double FRAME_SECONDS = 1.0 / 60;
 
     readonly SystemsTestSetup _setup;
-    readonly SystemsHost _host;
     bool _isClosed;
 
     SystemsTestGame(SystemsTestSetup setup)
@@ -30,12 +29,11 @@ public sealed class SystemsTestGame : IDisposable
         foreach (var fragment in setup.ExpectedErrors)
             Log.ExpectErrors(fragment);
         Time = new FakeTimeProvider(new DateTimeOffset(2026, 5, 4, 12, 0, 0, TimeSpan.Zero));
-        SystemsHost? host = null;
         Engine = new Quillfen.Engine.Engine(new EngineSetup
         {
             Scenes = new SceneCatalogue([new SceneDefinition("Scenes/Test", scene =>
             {
-                host = new SceneObject("Systems").Add(new SystemsHost(setup.Systems));
+                AddRunner(new SystemsFeature(setup.Systems, systems => Systems = systems));
                 setup.Scene?.Invoke(scene);
             })]),
             Log = Log,
@@ -53,7 +51,6 @@ public sealed class SystemsTestGame : IDisposable
             Engine.Close();
             throw;
         }
-        _host = host!;
     }
 
     public Quillfen.Engine.Engine Engine { get; }
@@ -64,10 +61,10 @@ public sealed class SystemsTestGame : IDisposable
 
     public MemoryPreferenceStorage Storage => _setup.Storage;
 
-    /// <summary>The game world the systems work on; it exists from the first scene's wake.</summary>
-    public EcsWorld World => _host.World;
+    /// <summary>The game world the systems work on; it exists from the runner's wake.</summary>
+    public EcsWorld World => ECSStatic.World;
 
-    public ECSSystems Systems => _host.Systems;
+    public ECSSystems Systems { get; private set; } = null!;
 
     public static SystemsTestGame Start(SystemsTestSetup setup) => new(setup);
 
@@ -102,34 +99,28 @@ public sealed class SystemsTestGame : IDisposable
         Log.AssertNoUnexpectedErrors();
     }
 
-    /// <summary>Plays the runner's part: builds the world and container when it wakes and drives their passes.</summary>
-    sealed class SystemsHost(Func<IEnumerable<IEcsSystem>> makeSystems) : SceneScript
+    // Without app managers the runner's start-up finishes inside its wake, and the first frame runs the systems.
+    static void AddRunner(ECSFeatureBase feature)
     {
-        public EcsWorld World { get; private set; } = null!;
-
-        public ECSSystems Systems { get; private set; } = null!;
-
-        protected override void OnWake()
+        var image = new SceneObject("Splash").Add(new UIImage { Material = new Material("Splash", ShaderKind.SPRITE) });
+        var splash = image.SceneObject.Add(new SplashScreen { Image = image, Delay = 0, Duration = 0.5f, Curve = Curve.Linear(0, 0, 1, 1) });
+        new SceneObject("Runner").Add(new ECSRunner
         {
-            World = new EcsWorld();
-            ECSStatic.World = World;
-            Systems = new ECSSystems(World, null);
+            Shared = new ECSSharedData(),
+            FeaturesConfig = new ECSFeaturesConfig { Features = [feature] },
+            Managers = new AppManagersConfig(),
+            Splash = splash,
+        });
+    }
+
+    /// <summary>Adds the test's systems, made afresh, and hands the test the container.</summary>
+    sealed class SystemsFeature(Func<IEnumerable<IEcsSystem>> makeSystems, Action<ECSSystems> found) : ECSFeatureBase
+    {
+        public override void AddSystems(ref ECSSystems systems)
+        {
             foreach (var system in makeSystems())
-                Systems.Add(system);
-            Systems.Inject();
-            Systems.Init();
-        }
-
-        protected override void OnUpdate() => Systems.Run();
-
-        protected override void OnLateUpdate() => Systems.LateRun();
-
-        protected override void OnFixedUpdate() => Systems.FixedRun();
-
-        protected override void OnDisable()
-        {
-            Systems.Destroy();
-            World.Destroy();
+                systems.Add(system);
+            found(systems);
         }
     }
 }

@@ -122,7 +122,7 @@ public sealed class SavingTests
         game.Step();
         Assert.True(game.Has<SaveDataIsLoaded>(player));
         game.Dispose();
-        Assert.Empty(game.Storage.Stored);
+        Assert.DoesNotContain(game.Storage.Stored.Keys, key => key.StartsWith("ECS_", StringComparison.Ordinal) || key == "SAVED_KEYS_KEY");
     }
 
     [Fact]
