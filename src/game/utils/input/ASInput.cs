@@ -33,23 +33,11 @@ public static class ASInput
     public static bool IsTouch(bool overUI = true) => Input.IsPointerHeld && Passes(overUI);
 
     /// <summary>Whether a press began this frame; <paramref name="position"/> is the pointer in pixels in any case.</summary>
-    public static bool TouchDown(out Vector2 position, bool overUI = true)
-    {
-        position = ScreenPosition;
-        return IsTouchDown(overUI);
-    }
+    public static bool TouchDown(out Vector2 position, bool overUI = true) => Read(ScreenPosition, out position, IsTouchDown(overUI));
 
-    public static bool TouchUp(out Vector2 position, bool overUI = true)
-    {
-        position = ScreenPosition;
-        return IsTouchUp(overUI);
-    }
+    public static bool TouchUp(out Vector2 position, bool overUI = true) => Read(ScreenPosition, out position, IsTouchUp(overUI));
 
-    public static bool Touch(out Vector2 position, bool overUI = true)
-    {
-        position = ScreenPosition;
-        return IsTouch(overUI);
-    }
+    public static bool Touch(out Vector2 position, bool overUI = true) => Read(ScreenPosition, out position, IsTouch(overUI));
 
     /// <summary>Whether a press began this frame; only then is <paramref name="position"/> written. <paramref name="result"/> is left as it is.</summary>
     public static bool TouchDown(ref bool result, ref Vector2 position, bool overUI = true) => WriteWhen(IsTouchDown(overUI), ref position);
@@ -59,23 +47,11 @@ public static class ASInput
     public static bool Touch(ref bool result, ref Vector2 position, bool overUI = true) => WriteWhen(IsTouch(overUI), ref position);
 
     /// <summary>Whether a press began this frame; <paramref name="position"/> is the pointer in the viewport in any case.</summary>
-    public static bool TouchDownViewPort(out Vector2 position, bool overUI = true)
-    {
-        position = ViewPortPosition;
-        return IsTouchDown(overUI);
-    }
+    public static bool TouchDownViewPort(out Vector2 position, bool overUI = true) => Read(ViewPortPosition, out position, IsTouchDown(overUI));
 
-    public static bool TouchUpViewPort(out Vector2 position, bool overUI = true)
-    {
-        position = ViewPortPosition;
-        return IsTouchUp(overUI);
-    }
+    public static bool TouchUpViewPort(out Vector2 position, bool overUI = true) => Read(ViewPortPosition, out position, IsTouchUp(overUI));
 
-    public static bool TouchViewPort(out Vector2 position, bool overUI = true)
-    {
-        position = ViewPortPosition;
-        return IsTouch(overUI);
-    }
+    public static bool TouchViewPort(out Vector2 position, bool overUI = true) => Read(ViewPortPosition, out position, IsTouch(overUI));
 
     /// <summary>The pointer in pixels at the first press from now on, this frame included; checked at each frame's update.</summary>
     public static async Task<Vector2> TouchDownAsync(bool overUI = true)
@@ -117,6 +93,12 @@ public static class ASInput
     internal static Vector2 ToPrettyViewPort(Vector2 viewport) => new(viewport.X, viewport.Y * ((float)Screen.Height / Screen.Width));
 
     static bool Passes(bool overUI) => overUI || !IsPointerOverUIObject;
+
+    static bool Read(Vector2 at, out Vector2 position, bool happened)
+    {
+        position = at;
+        return happened;
+    }
 
     static bool WriteWhen(bool happened, ref Vector2 position)
     {
