@@ -34,9 +34,10 @@ public sealed class EngineSetup
 /// <summary>Owns all engine state and advances it one frame at a time. One engine runs at a time in a process.</summary>
 /// <remarks>
 /// A frame runs in this order: input and clock; pending scene loads (wake every new object, then start every
-/// object not yet started); fixed steps; routines waiting on the update; script updates, then routines waiting on
-/// the end of the update; late updates; routines waiting on the end of the frame. Work posted back to the main
-/// thread runs between the stages.
+/// object not yet started); fixed steps, then trigger contacts; UI pointer events, finished paths and routines
+/// waiting on the update; script updates, then routines waiting on the end of the update; tweens, animators,
+/// particles and audio positions; late updates; routines waiting on the end of the frame. Work posted back to the
+/// main thread runs between the stages.
 /// </remarks>
 public sealed class Engine : IDisposable
 {
@@ -65,6 +66,7 @@ public sealed class Engine : IDisposable
         InputState = new InputState(setup.Screen);
         ResourceState = new ResourceState(setup.Resources);
         StartupHooks = new StartupHooks(setup.BeforeFirstScene, setup.AfterFirstSceneWakes);
+        UIState = new UIState(InputState);
         Tweens = new TweenRunner(ClockState);
         _runFrame = RunFrame;
     }
@@ -111,6 +113,8 @@ public sealed class Engine : IDisposable
     internal StartupHooks StartupHooks { get; }
 
     internal DebugDrawState DebugDrawState { get; } = new();
+
+    internal UIState UIState { get; }
 
     internal PhysicsState PhysicsState { get; } = new();
 
@@ -191,6 +195,7 @@ public sealed class Engine : IDisposable
         PhysicsState.ComputeContacts();
         _mainThread.Pump();
 
+        UIState.RunPointerStage();
         PathState.FinishQueued();
         Routines.Resume(WaitPoint.Update);
         _mainThread.Pump();

@@ -151,12 +151,13 @@ internal sealed class ScriptRunner
 
     void VisitActive(SceneObject sceneObject, bool activate)
     {
-        foreach (var script in sceneObject.Scripts)
+        var scripts = sceneObject.Scripts;
+        for (var i = 0; i < scripts.Count; i++)
         {
             if (activate)
-                WakeAndEnable(script);
+                WakeAndEnable(scripts[i]);
             else
-                Disable(script);
+                Disable(scripts[i]);
         }
         for (var i = 0; i < sceneObject.Transform.ChildCount; i++)
         {

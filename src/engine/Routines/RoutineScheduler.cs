@@ -6,8 +6,6 @@ internal sealed class RoutineScheduler(ClockState clock)
     readonly List<Waiter> _waiting = [];
     readonly List<Action> _due = [];
 
-    public int WaitingCount => _waiting.Count;
-
     public void Add(in Waiter waiter) => _waiting.Add(waiter);
 
     public double Now(TimeKind kind) => kind switch

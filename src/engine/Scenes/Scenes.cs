@@ -13,8 +13,6 @@ public static class Scenes
 
     internal static Scene? ActiveSceneOrNull => Engine.TryGetCurrent(out var engine) ? engine.SceneState.Active : null;
 
-    public static Scene GetLoadedScene(int index) => State.Loaded[index];
-
     /// <summary>The loaded scene with this path, or null.</summary>
     public static Scene? FindLoaded(string path)
     {
@@ -78,8 +76,6 @@ internal sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
 
     /// <summary>Holds the root objects that survive a load in place of the others.</summary>
     public Scene KeptScene { get; } = new("KeptAcrossLoads", -1) { IsLoaded = true };
-
-    public bool HasPending => _pending.Count > 0;
 
     public Task<Scene> Queue(int buildIndex, string name, SceneLoadMode mode)
     {

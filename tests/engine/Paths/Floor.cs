@@ -1,7 +1,6 @@
 using System.Numerics;
-using Quillfen.Engine.Tests;
 
-namespace Quillfen.Engine.PathTests;
+namespace Quillfen.Engine.Tests;
 
 /// <summary>A running game with a walk grid of 12 by 8 m centred on the origin, and helpers to furnish and walk it.</summary>
 internal sealed class Floor : IDisposable

@@ -1,4 +1,4 @@
-namespace Quillfen.Engine.Tests.Tweens;
+namespace Quillfen.Engine.Tests;
 
 /// <summary>Frames for the tween tests: short enough for the clock's cap on game time, and exact in binary.</summary>
 internal static class TweenTestSteps
