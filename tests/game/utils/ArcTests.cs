@@ -113,4 +113,17 @@ public sealed class ArcTests
         var ray = new Ray(new Vector3(0, 1, 0), Vector3.UnitZ);
         Assert.Equal(new Vector3(0, 1, 5), RaycastUtility.Point(ray, default, 5));
     }
+
+    [Theory]
+    [InlineData(-150, 80, -90, 45)]
+    [InlineData(0, -70, 0, -50)]
+    [InlineData(200, 10, 80, 10)]
+    public void A_balloon_is_kept_inside_its_canvas_short_of_the_margins(float x, float y, float clampedX, float clampedY)
+    {
+        using var engine = TestEngine.Start();
+        var parent = UIRect.Create("Canvas");
+        parent.SizeDelta = new Vector2(200, 100);
+        var margins = new RectTransformUtility.Margins(Left: 10, Right: 20, Top: 5, Bottom: 0);
+        Assert.Equal(new Vector3(clampedX, clampedY, 3), RectTransformUtility.ClampLocalPosition(parent, new Vector3(x, y, 3), margins));
+    }
 }

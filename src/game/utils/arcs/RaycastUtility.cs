@@ -7,5 +7,5 @@ namespace Quillfen.SDK.Runtime.Utils;
 public static class RaycastUtility
 {
     /// <summary>Where the ray hit, or, when it hit nothing, its point <paramref name="distance"/> along.</summary>
-    public static Vector3 Point(Ray ray, RayHit hit, float distance) => hit.HasCollider ? hit.Point : ray.GetPoint(distance);
+    public static Vector3 Point(Ray ray, RayHit hit, float distance) => hit.Collider is not null ? hit.Point : ray.GetPoint(distance);
 }
