@@ -8,7 +8,7 @@ namespace Quillfen.Engine;
 /// The values are an immutable map, so a snapshot for the writer is the map itself: a flush copies nothing, and
 /// the writer thread serialises what it was handed while the game goes on changing its own map.
 /// </remarks>
-internal sealed class PreferenceState
+sealed class PreferenceState
 {
     readonly IPreferenceStorage _storage;
     readonly LogState _log;
