@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quillfen.SDK.Runtime.EngineExtensions;
 
 /// <summary>The rules the vector families apply to each component, written once for all four of them.</summary>
-internal static class ComponentRules
+static class ComponentRules
 {
     // The relative tolerance of approximate equality.
     const float RELATIVE_TOLERANCE = 0.000001f;
