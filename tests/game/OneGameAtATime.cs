@@ -1,2 +1,2 @@
-// The engine is reached through statics, so only one may run in the process: tests take turns.
+// One engine runs at a time in a process, and the game reaches it through statics.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -120,7 +120,7 @@ public sealed class ArcTests
     [InlineData(200, 10, 80, 10)]
     public void A_balloon_is_kept_inside_its_canvas_short_of_the_margins(float x, float y, float clampedX, float clampedY)
     {
-        using var engine = TestEngine.Start();
+        using var game = TestGame.Start();
         var parent = UIRect.Create("Canvas");
         parent.SizeDelta = new Vector2(200, 100);
         var margins = new RectTransformUtility.Margins(Left: 10, Right: 20, Top: 5, Bottom: 0);

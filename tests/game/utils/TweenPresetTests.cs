@@ -8,17 +8,17 @@ public sealed class TweenPresetTests
     static SceneObject? s_parent;
     static SceneObject? s_child;
 
-    static TestEngine StartWithTurnedParent()
+    static TestGame StartWithTurnedParent()
     {
-        var engine = TestEngine.Start(_ =>
+        var game = TestGame.Start(new SceneDefinition("Turned parent", _ =>
         {
             s_parent = new SceneObject("Parent");
             s_parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
             s_child = new SceneObject("Child", s_parent.Transform);
             s_child.Add(new MeshRenderer { Mesh = new Mesh("Point") { Positions = [Vector3.Zero], Triangles = [] }, SharedMaterial = new Material("Shared", ShaderKind.LIT) });
-        });
-        engine.Step();
-        return engine;
+        }));
+        game.Step();
+        return game;
     }
 
     static SceneObject Child => s_child!;
@@ -26,15 +26,15 @@ public sealed class TweenPresetTests
     [Fact]
     public void A_world_turn_faces_its_angles_in_the_world_and_a_local_one_relative_to_the_parent()
     {
-        using var engine = StartWithTurnedParent();
+        using var game = StartWithTurnedParent();
         var quarterAboutY = new Vector3(0, 90, 0);
 
         var world = new RotateQuaternionTweenData { Duration = 0.1f, EndValue = quarterAboutY }.GetTween(Child);
-        engine.StepUntil(() => !world.IsActive);
+        game.StepUntil(() => !world.IsActive);
         Near.Equal(Vector3.UnitX, Child.Transform.Forward);
 
         var local = new LocalRotateQuaternionTweenData { Duration = 0.1f, EndValue = quarterAboutY }.GetTween(Child);
-        engine.StepUntil(() => !local.IsActive);
+        game.StepUntil(() => !local.IsActive);
         Near.SameRotation(EulerAngles.ToRotation(quarterAboutY), Child.Transform.LocalRotation);
         Near.Equal(-Vector3.UnitZ, Child.Transform.Forward);
     }
@@ -42,14 +42,14 @@ public sealed class TweenPresetTests
     [Fact]
     public void The_common_settings_delay_loop_and_keep_the_tween()
     {
-        using var engine = StartWithTurnedParent();
+        using var game = StartWithTurnedParent();
         var preset = new MoveTweenData { Duration = 0.1f, StartDelay = 0.1f, LoopCount = 2, AutoKill = false, EndValue = new Vector3(0, 0, 3) };
         var tween = preset.GetTween(Child);
 
-        engine.Step(5);
+        game.Step(5);
         Assert.Equal(Vector3.Zero, Child.Transform.Position);
-        engine.StepUntil(() => Child.Transform.Position.Z > 2.9f);
-        engine.StepUntil(() => !tween.IsPlaying);
+        game.StepUntil(() => Child.Transform.Position.Z > 2.9f);
+        game.StepUntil(() => !tween.IsPlaying);
         // Back and forth: the second run returns to the start, and the tween is kept.
         Near.Equal(Vector3.Zero, Child.Transform.Position);
         Assert.True(tween.IsActive);
@@ -58,11 +58,11 @@ public sealed class TweenPresetTests
     [Fact]
     public void A_tint_changes_the_renderers_own_material_only()
     {
-        using var engine = StartWithTurnedParent();
+        using var game = StartWithTurnedParent();
         var renderer = Child.GetScript<MeshRenderer>()!;
         var red = new Color(1, 0, 0);
         var tween = new ColorTweenData { Duration = 0.1f, EndValue = red }.GetTween(Child);
-        engine.StepUntil(() => !tween.IsActive);
+        game.StepUntil(() => !tween.IsActive);
 
         Assert.Equal(red, renderer.Material.Color);
         Assert.Equal(Color.White, renderer.SharedMaterial!.Color);
@@ -74,9 +74,9 @@ public sealed class TweenPresetTests
         Assert.Equal(new Vector3(2), new ScaleTweenData { ScaleValue = 2 }.EndValue);
         Assert.Equal(new Vector3(1, 3, 1), new ScaleTweenData { ScaleValue = 2, IsSameScaleValue = false, EndValue = new Vector3(1, 3, 1) }.EndValue);
 
-        using var engine = StartWithTurnedParent();
+        using var game = StartWithTurnedParent();
         var tween = new ScaleTweenData { Duration = 0.1f, ScaleValue = 0.5f }.GetTween(Child);
-        engine.StepUntil(() => !tween.IsActive);
+        game.StepUntil(() => !tween.IsActive);
         Assert.Equal(new Vector3(0.5f), Child.Transform.LocalScale);
     }
 }

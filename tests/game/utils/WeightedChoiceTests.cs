@@ -27,7 +27,7 @@ public sealed class WeightedChoiceTests
     [Fact]
     public void Fractional_weights_are_picked_in_proportion()
     {
-        using var engine = TestEngine.Start(seed: 7);
+        using var game = TestGame.Start(new TestGameOptions { Seed = 7 });
         var ones = 0;
         const int DRAWS = 20_000;
         for (var i = 0; i < DRAWS; i++)
@@ -58,7 +58,7 @@ public sealed class WeightedChoiceTests
 
     static int[] Draws(Func<int> pick)
     {
-        using var engine = TestEngine.Start(seed: 3);
+        using var game = TestGame.Start(new TestGameOptions { Seed = 3 });
         var picks = new int[200];
         for (var i = 0; i < picks.Length; i++)
             picks[i] = pick();
@@ -86,7 +86,7 @@ public sealed class WeightedChoiceTests
     [Fact]
     public void Empty_sequences_give_nothing_and_single_ones_their_only_element()
     {
-        using var engine = TestEngine.Start();
+        using var game = TestGame.Start();
         Assert.Null(WeightedRandom.Choose(new List<Item>()));
         Assert.Equal(-1, WeightedRandom.ChoiceIndex(new List<float>()));
         Assert.Equal(0, Array.Empty<int>().Random());

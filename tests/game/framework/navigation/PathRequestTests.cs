@@ -10,6 +10,8 @@ public sealed class PathRequestTests
 {
     const string HOST_MISSING = "WalkGrid is null";
 
+    static int HostMissingCount(WalkingFloor floor) => floor.Game.Log.Entries.Count(e => e.Level == LogLevel.Info && e.Message == HOST_MISSING);
+
     [Fact]
     public void Destinations_wait_while_no_walk_grid_is_enabled_and_only_walkers_ask_for_paths()
     {
@@ -19,10 +21,10 @@ public sealed class PathRequestTests
         floor.World.GetPool<Position>().Add(bystander);
         MovementService.Default!.SetDestination(walker, new Vector3(0, 0, -1));
         MovementService.Default.SetDestination(bystander, new Vector3(0, 0, -1));
-        var before = floor.Engine.Log.Count(LogLevel.Info, HOST_MISSING);
+        var before = HostMissingCount(floor);
 
         floor.Step(3);
-        Assert.Equal(before + 3, floor.Engine.Log.Count(LogLevel.Info, HOST_MISSING));
+        Assert.Equal(before + 3, HostMissingCount(floor));
         Assert.True(floor.Has<DestinationPoint>(walker));
 
         new SceneObject("Floor").Add(new WalkGrid { Size = new Vector2(10, 10) });
@@ -31,7 +33,7 @@ public sealed class PathRequestTests
         floor.StepUntil(() => floor.Has<NavigationPath>(walker));
         Assert.True(floor.Has<DestinationPoint>(bystander));
         Assert.False(floor.Has<NavigationPath>(bystander));
-        Assert.Equal(before + 3, floor.Engine.Log.Count(LogLevel.Info, HOST_MISSING));
+        Assert.Equal(before + 3, HostMissingCount(floor));
     }
 
     [Fact]

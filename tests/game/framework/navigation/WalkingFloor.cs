@@ -14,12 +14,12 @@ public sealed class WalkingFloor : IDisposable
 {
     public static readonly Vector3 WallHalfSize = new(2, 0, 0.5f);
 
-    readonly TestEngine _engine;
+    readonly TestGame _game;
     SystemsScript _systems = null!;
 
     public WalkingFloor(bool withGrid = true)
     {
-        _engine = TestEngine.Start(_ =>
+        _game = TestGame.Start(new SceneDefinition("Floor", _ =>
         {
             if (withGrid)
                 Grid = new SceneObject("Floor").Add(new WalkGrid { Size = new Vector2(10, 10) });
@@ -28,14 +28,14 @@ public sealed class WalkingFloor : IDisposable
             {
                 Systems = [new NavigationSystem(), new RaycastPathModifier(), new MoveByPathSystem(), new MovementSystem(), new RotationSystem()],
             });
-        });
+        }));
     }
 
     public WalkGrid? Grid { get; private set; }
 
     public Footprint Wall { get; private set; } = null!;
 
-    public TestEngine Engine => _engine;
+    public TestGame Game => _game;
 
     public EcsWorld World => _systems.World;
 
@@ -60,9 +60,9 @@ public sealed class WalkingFloor : IDisposable
 
     public static bool IsInsideWall(Vector3 point) => MathF.Abs(point.X) < WallHalfSize.X && MathF.Abs(point.Z) < WallHalfSize.Z;
 
-    public void Step(int frames = 1) => _engine.Step(frames);
+    public void Step(int frames = 1) => _game.Step(frames);
 
-    public int StepUntil(Func<bool> condition, int maxFrames = 600) => _engine.StepUntil(condition, maxFrames);
+    public void StepUntil(Func<bool> condition, int maxFrames = 600) => _game.StepUntil(condition, maxFrames);
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _game.Dispose();
 }

@@ -38,7 +38,7 @@ public sealed class MovementTests
         Post(world, far, new MovePosition(new Vector3(4, 0, 4)));
         Post(world, still, new MovePosition(new Vector3(4, 0, 3)));
 
-        floor.Engine.Step(seconds: FRAME);
+        floor.Game.Step(seconds: FRAME);
 
         Assert.Equal(new Vector3(-4, 0, -3), floor.PositionOf(near));
         Near.Equal(new Vector3(-3, 0, 4), floor.PositionOf(far));
@@ -64,7 +64,7 @@ public sealed class MovementTests
         Post(world, longPush, new MovePositionInDirection(new Vector3(50, 0, 0)));
         Post(world, none, new MovePositionInDirection(Vector3.Zero));
 
-        floor.Engine.Step(seconds: FRAME);
+        floor.Game.Step(seconds: FRAME);
 
         Near.Equal(new Vector3(-3, 0, -4), floor.PositionOf(shortPush));
         Near.Equal(new Vector3(-3, 0, 4), floor.PositionOf(longPush));
@@ -122,7 +122,7 @@ public sealed class MovementTests
         MovementService.Default.RotateAs(halfway, quarter);
         MovementService.Default.RotateAs(almost, quarter);
 
-        floor.Engine.Step(seconds: FRAME);
+        floor.Game.Step(seconds: FRAME);
 
         Near.Equal(45, quaternionUtility.angle(Quaternion.Identity, floor.Get<Rotation>(halfway).Value), 1e-3f);
         Assert.Equal(quarter, floor.Get<Rotation>(almost).Value);
