@@ -26,8 +26,8 @@ public sealed class ClampNavmeshSystem : IEcsInitSystem, IEcsRunSystem
     {
         foreach (var e in _filter)
         {
-            ref var position = ref _positionPool.Has(e) ? ref _positionPool.Get(e) : ref _positionPool.Add(e);
-            position.Value = WalkGrid.Active!.NearestWalkablePoint(position.Value);
+            ref var position = ref _positionPool.SafeAdd(e).Value;
+            position = WalkGrid.Active!.NearestWalkablePoint(position);
         }
     }
 }

@@ -41,15 +41,15 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
     {
         foreach (var e in _filter)
         {
-            var position = (_positionPool.Has(e) ? ref _positionPool.Get(e) : ref _positionPool.Add(e)).Value;
+            var position = _positionPool.SafeAdd(e).Value;
             if (!Move(ref _navigationPathPool.Get(e), position, out var point))
             {
                 _navigationPathPool.Del(e);
                 continue;
             }
             // A request already posted this frame is overwritten: the path has the last word.
-            Request(_movePositionPool, e).Value = point;
-            Request(_moveRotationPool, e).Value = point - position;
+            _movePositionPool.SafeAdd(e).Value = point;
+            _moveRotationPool.SafeAdd(e).Value = point - position;
         }
     }
 
@@ -91,6 +91,4 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
             }
         }
     }
-
-    static ref T Request<T>(EcsPool<T> pool, int e) where T : struct => ref pool.Has(e) ? ref pool.Get(e) : ref pool.Add(e);
 }

@@ -57,9 +57,7 @@ public sealed class NavigationSystem : IEcsInitSystem, IEcsRunSystem
         if (!entity.Unpack(_world, out var e))
             return;
         // Replaced in place, so that filters over the path see no leave and join.
-        ref var navigation = ref _navigationPathPool.Has(e) ? ref _navigationPathPool.Get(e) : ref _navigationPathPool.Add(e);
-        navigation = new NavigationPath(p);
-        if (!_pathIsDirtyPool.Has(e))
-            _pathIsDirtyPool.Add(e);
+        _navigationPathPool.SafeAdd(e) = new NavigationPath(p);
+        _pathIsDirtyPool.SafeAdd(e);
     }
 }

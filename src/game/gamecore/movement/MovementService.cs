@@ -47,13 +47,13 @@ public sealed class MovementService
     public bool IsMoving(int e) => _isMovingPool.Has(e);
 
     /// <summary>Sends the entity walking to <paramref name="point"/> over the walk grid, replacing a destination not yet sent.</summary>
-    public void SetDestination(int e, Vector3 point) => GetOrAdd(_destinationPool, e).Value = point;
+    public void SetDestination(int e, Vector3 point) => _destinationPool.SafeAdd(e).Value = point;
 
     /// <summary>Sends the entity walking to where <paramref name="destinationE"/> stands now.</summary>
     public void SetDestination(int e, int destinationE) => SetDestination(e, _positionPool.Get(destinationE).Value);
 
     /// <summary>Asks the entity to turn toward <paramref name="value"/>; a later call in the same frame replaces the request.</summary>
-    public void RotateAs(int e, Quaternion value) => GetOrAdd(_moveRotationPool, e).Value = value;
+    public void RotateAs(int e, Quaternion value) => _moveRotationPool.SafeAdd(e).Value = value;
 
     public void RotateAs(int e, int pointE) => RotateAs(e, _rotationPool.Get(pointE).Value);
 
@@ -79,6 +79,4 @@ public sealed class MovementService
         1 - MathF.Abs(Quaternion.Dot(_rotationPool.Get(e).Value, rotation)) <= approximately;
 
     public bool InPointRotation(int e, int pointE, float approximately) => InPointRotation(e, _rotationPool.Get(pointE).Value, approximately);
-
-    static ref T GetOrAdd<T>(EcsPool<T> pool, int e) where T : struct => ref pool.Has(e) ? ref pool.Get(e) : ref pool.Add(e);
 }

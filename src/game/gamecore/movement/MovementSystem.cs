@@ -13,6 +13,7 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// is 0: target and direction requests move nothing, though every request is still taken away.</remarks>
 public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunSystem
 {
+    TimeService _time = null!;
     EcsWorld _world = null!;
     EcsFilter _movePositionFilter = null!;
     EcsPool<MovePosition> _movePositionPool = null!;
@@ -26,10 +27,11 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
     EcsPool<IsMoving> _isMovingPool = null!;
     EcsPool<ClampNavmesh> _clampNavmeshPool = null!;
 
-    public void PreInit(IEcsSystems systems) => _ = new MovementService(systems.GetWorld()!);
+    public void PreInit(IEcsSystems systems) => systems.Inject(new MovementService(systems.GetWorld()!));
 
     public void Init(IEcsSystems systems)
     {
+        _time = TimeService.Default!;
         _world = systems.GetWorld()!;
         _movePositionFilter = _world.Filter<MovePosition>().End();
         _movePositionPool = _world.GetPool<MovePosition>();
@@ -46,9 +48,8 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
 
     public void Run(IEcsSystems systems)
     {
-        var dt = Clock.DeltaTime;
-        foreach (var e in _isMovingFilter)
-            _isMovingPool.Del(e);
+        var dt = _time.DeltaTime;
+        _isMovingFilter.DelAll(_isMovingPool);
 
         foreach (var e in _movePositionFilter)
         {
@@ -56,7 +57,7 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
             position = nativeMath.MoveTowards(position, _movePositionPool.Get(e).Value, dt * SpeedOf(e));
             Clamp(e, ref position);
             _movePositionPool.Del(e);
-            MarkMoving(e);
+            _isMovingPool.SafeAdd(e);
         }
 
         foreach (var e in _movePositionDeltaFilter)
@@ -65,7 +66,7 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
             position += _movePositionDeltaPool.Get(e).Value;
             Clamp(e, ref position);
             _movePositionDeltaPool.Del(e);
-            MarkMoving(e);
+            _isMovingPool.SafeAdd(e);
         }
 
         foreach (var e in _movePositionInDirectionFilter)
@@ -80,7 +81,7 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
                 Clamp(e, ref position);
             }
             _movePositionInDirectionPool.Del(e);
-            MarkMoving(e);
+            _isMovingPool.SafeAdd(e);
         }
     }
 
@@ -91,13 +92,7 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
             position = grid.NearestWalkablePoint(position);
     }
 
-    ref Vector3 PositionOf(int e) => ref (_positionPool.Has(e) ? ref _positionPool.Get(e) : ref _positionPool.Add(e)).Value;
+    ref Vector3 PositionOf(int e) => ref _positionPool.SafeAdd(e).Value;
 
     float SpeedOf(int e) => _movementSpeedPool.Has(e) ? _movementSpeedPool.Get(e).Value : 0;
-
-    void MarkMoving(int e)
-    {
-        if (!_isMovingPool.Has(e))
-            _isMovingPool.Add(e);
-    }
 }

@@ -1,5 +1,4 @@
 using Quillfen.ECS.Feature.Translation;
-using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.SDK.Native;
 
@@ -9,6 +8,7 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// direction, each at the entity's rotation speed; a turn lands exactly on its target once within a step.</summary>
 public sealed class RotationSystem : IEcsInitSystem, IEcsRunSystem
 {
+    TimeService _time = null!;
     EcsWorld _world = null!;
     EcsFilter _moveRotationFilter = null!;
     EcsPool<MoveRotation> _moveRotationPool = null!;
@@ -21,6 +21,7 @@ public sealed class RotationSystem : IEcsInitSystem, IEcsRunSystem
 
     public void Init(IEcsSystems systems)
     {
+        _time = TimeService.Default!;
         _world = systems.GetWorld()!;
         _moveRotationFilter = _world.Filter<MoveRotation>().End();
         _moveRotationPool = _world.GetPool<MoveRotation>();
@@ -34,7 +35,7 @@ public sealed class RotationSystem : IEcsInitSystem, IEcsRunSystem
 
     public void Run(IEcsSystems systems)
     {
-        var dt = Clock.DeltaTime;
+        var dt = _time.DeltaTime;
         foreach (var e in _moveRotationFilter)
         {
             ref var rotation = ref RotationOf(e);
@@ -61,7 +62,7 @@ public sealed class RotationSystem : IEcsInitSystem, IEcsRunSystem
     }
 
     // A rotation added here starts as the identity.
-    ref Rotation RotationOf(int e) => ref _rotationPool.Has(e) ? ref _rotationPool.Get(e) : ref _rotationPool.Add(e);
+    ref Rotation RotationOf(int e) => ref _rotationPool.SafeAdd(e);
 
     float SpeedOf(int e) => _rotationSpeedPool.Has(e) ? _rotationSpeedPool.Get(e).Value : 0;
 }

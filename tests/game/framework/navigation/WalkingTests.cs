@@ -69,4 +69,28 @@ public sealed class WalkingTests
         Assert.True(corners.Nodes.Count > 20);
         Assert.False(floor.Has<PathIsDirty>(round));
     }
+
+    [Fact]
+    public void Walking_adds_nothing_to_what_a_warm_frame_allocates()
+    {
+        using var floor = new WalkingFloor();
+        floor.Step(10);
+        var idle = AllocatedOver(floor, 20);
+
+        var walkers = new[] { floor.AddWalker(new Vector3(-4, 0, -3), s_byTheGrid), floor.AddWalker(new Vector3(4, 0, -3), s_byTheGrid) };
+        MovementService.Default!.SetDestination(walkers[0], new Vector3(-3, 0, 4));
+        MovementService.Default.SetDestination(walkers[1], new Vector3(0, 0, 4));
+        floor.StepUntil(() => floor.Has<NavigationPath>(walkers[0]) && floor.Has<NavigationPath>(walkers[1]));
+        floor.Step(5);
+
+        Assert.Equal(idle, AllocatedOver(floor, 20));
+        Assert.True(MovementService.Default.IsMoving(walkers[0]) && MovementService.Default.IsMoving(walkers[1]));
+    }
+
+    static long AllocatedOver(WalkingFloor floor, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        floor.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
