@@ -30,5 +30,6 @@ public abstract class PathModifierSystemBase<T> : IEcsInitSystem, IEcsRunSystem 
         _navigationPath = _world.GetPool<NavigationPath>();
     }
 
-    protected abstract void Apply(ref T modifier, ref NavigationPath path);
+    /// <summary>Changes one new path; it runs once per path, before the walk starts.</summary>
+    public abstract void Apply(ref T modifier, ref NavigationPath path);
 }

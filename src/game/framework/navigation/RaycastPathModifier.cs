@@ -46,7 +46,7 @@ public sealed class RaycastPathModifier : PathModifierSystemBase<PathModifierRay
         public bool CanTraverse(WalkNode node) => path!.CanTraverse(node);
     }
 
-    protected override void Apply(ref PathModifierRaycast modifier, ref NavigationPath path)
+    public override void Apply(ref PathModifierRaycast modifier, ref NavigationPath path)
     {
         var p = path.Path;
         var points = p.Points;

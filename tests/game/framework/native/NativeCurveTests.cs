@@ -99,6 +99,21 @@ public sealed class NativeCurveTests
     }
 
     [Fact]
+    public void Closing_the_game_releases_every_cached_copy()
+    {
+        var curve = Curve.Linear(0, 1, 1, 2);
+        NativeCurve cached;
+        using (var game = FeatureGame.Start([]))
+        {
+            cached = NativeCurveCache.GetNativePersistent(curve);
+            Assert.Equal(1.5f, cached.Evaluate(0.5f));
+        }
+        Assert.False(cached.Keys.IsCreated);
+        Assert.True(NativeCurveCache.GetNativePersistent(curve).Keys.IsCreated);
+        NativeCurveCache.Dispose();
+    }
+
+    [Fact]
     public void A_missing_curve_is_refused()
     {
         Assert.Throws<ArgumentNullException>(() => NativeCurveCache.GetNativePersistent(null!));
