@@ -1,6 +1,7 @@
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.SDK;
+using Quillfen.SDK.Native;
 
 namespace Quillfen.ECS;
 
@@ -66,6 +67,7 @@ public sealed class ECSRunner : SceneScript
 
     protected override void OnDisable()
     {
+        NativeCurveCache.Dispose();
         if (_systems is not null)
         {
             _systems.Destroy();
