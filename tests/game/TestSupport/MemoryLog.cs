@@ -16,8 +16,19 @@ public sealed class MemoryLog : ILogSink
 
     public void Write(LogLevel level, string message) => _entries.Add((level, message));
 
+    public int Count(LogLevel level, string message) => _entries.Count(e => e.Level == level && e.Message == message);
+
     /// <summary>Errors whose text contains <paramref name="fragment"/> do not fail the test.</summary>
     public void ExpectErrors(string fragment) => _expected.Add(fragment);
+
+    public void AssertNoErrors()
+    {
+        var errors = Errors.ToList();
+        if (errors.Count > 0)
+        {
+            Assert.Fail($"The game logged {errors.Count} error(s):\n{string.Join("\n", errors)}");
+        }
+    }
 
     public void AssertNoUnexpectedErrors()
     {
