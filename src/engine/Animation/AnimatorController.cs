@@ -128,11 +128,11 @@ public sealed class AnimatorController
 }
 
 /// <summary>A layer with its names resolved to indices, as the animator steps it.</summary>
-internal sealed record CompiledLayer(CompiledState[] States, CompiledTransition[] AnyStateTransitions, float Weight, bool[] Mask);
+sealed record CompiledLayer(CompiledState[] States, CompiledTransition[] AnyStateTransitions, float Weight, bool[] Mask);
 
-internal sealed record CompiledState(string Name, AnimationClip Clip, float Speed, CompiledTransition[] Transitions);
+sealed record CompiledState(string Name, AnimationClip Clip, float Speed, CompiledTransition[] Transitions);
 
 /// <summary>A transition with its target as an index; its exit time is in clip lengths, NaN when it need not wait.</summary>
-internal readonly record struct CompiledTransition(int Target, float Duration, float ExitTime, CompiledCondition[] Conditions);
+readonly record struct CompiledTransition(int Target, float Duration, float ExitTime, CompiledCondition[] Conditions);
 
-internal readonly record struct CompiledCondition(int Parameter, AnimatorTest Test, int Value, bool IsTrigger);
+readonly record struct CompiledCondition(int Parameter, AnimatorTest Test, int Value, bool IsTrigger);

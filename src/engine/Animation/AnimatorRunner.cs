@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quillfen.Engine;
 
 /// <summary>Steps every enabled animator of one engine in the frame's animation stage.</summary>
-internal sealed class AnimatorRunner
+sealed class AnimatorRunner
 {
     readonly LiveList<Animator> _animators = new(static a => a.RunnerIndex, static (a, i) => a.RunnerIndex = i);
     readonly PoseScratch _scratch = new();
@@ -35,7 +35,7 @@ internal sealed class AnimatorRunner
 }
 
 /// <summary>Working poses shared by every animator of an engine, as long as the largest skeleton.</summary>
-internal sealed class PoseScratch
+sealed class PoseScratch
 {
     public Vector3[] LayerPositions { get; private set; } = [];
     public Quaternion[] LayerRotations { get; private set; } = [];

@@ -137,10 +137,10 @@ public sealed class AudioOutput
 }
 
 /// <summary>One playing source as the mix sees it: its clip, where it stands in seconds, and its gain in each ear.</summary>
-internal readonly record struct Voice(int Slot, long VoiceId, AudioClip Clip, double Position, float Pitch, bool IsLooping, float Left, float Right);
+readonly record struct Voice(int Slot, long VoiceId, AudioClip Clip, double Position, float Pitch, bool IsLooping, float Left, float Right);
 
 /// <summary>The voices of one frame, handed from the game thread to the mixing thread.</summary>
-internal sealed class VoiceSnapshot
+sealed class VoiceSnapshot
 {
     public Voice[] Voices { get; set; } = new Voice[16];
     public int Count { get; set; }

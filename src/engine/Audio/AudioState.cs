@@ -10,7 +10,7 @@ public static class Audio
 }
 
 /// <summary>The sources playing in one engine: their positions advance here, and each frame they are handed to the output.</summary>
-internal sealed class AudioState
+sealed class AudioState
 {
     readonly LiveList<AudioSource> _playing = new(static s => s.PlayingIndex, static (s, i) => s.PlayingIndex = i);
     readonly Stack<int> _freeSlots = [];

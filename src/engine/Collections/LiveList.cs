@@ -5,7 +5,7 @@ namespace Quillfen.Engine;
 /// <summary>The objects of one kind that are live now, walked each frame without allocating.</summary>
 /// <remarks>Each item keeps its own place in the list, so adding and removing cost the same however long it is;
 /// removing moves the last item into the gap.</remarks>
-internal sealed class LiveList<T>(Func<T, int> getIndex, Action<T, int> setIndex) where T : class
+sealed class LiveList<T>(Func<T, int> getIndex, Action<T, int> setIndex) where T : class
 {
     readonly List<T> _items = [];
 

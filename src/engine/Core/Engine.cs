@@ -18,6 +18,9 @@ public sealed class EngineSetup
     /// <summary>Where the preferences are kept between runs; unless given, a fresh store in memory.</summary>
     public IPreferenceStorage Preferences { get; init; } = new MemoryPreferenceStorage();
 
+    /// <summary>Where the game's records of lines are kept; unless given, in memory.</summary>
+    public IRecordStorage Records { get; init; } = new MemoryRecordStorage();
+
     /// <summary>The screen until the host reports another through its input.</summary>
     public ScreenSize Screen { get; init; } = ScreenSize.Default;
 
@@ -68,6 +71,7 @@ public sealed class Engine : IDisposable
         StartupHooks = new StartupHooks(setup.BeforeFirstScene, setup.AfterFirstSceneWakes);
         UIState = new UIState(InputState);
         Tweens = new TweenRunner(ClockState);
+        RecordState = new RecordState(setup.Records, LogState);
         _runFrame = RunFrame;
     }
 
@@ -113,6 +117,8 @@ public sealed class Engine : IDisposable
     internal StartupHooks StartupHooks { get; }
 
     internal DebugDrawState DebugDrawState { get; } = new();
+
+    internal RecordState RecordState { get; }
 
     internal UIState UIState { get; }
 
@@ -170,6 +176,7 @@ public sealed class Engine : IDisposable
         }
         finally
         {
+            RecordState.Close();
             PreferenceState.Close();
             s_current = null;
         }

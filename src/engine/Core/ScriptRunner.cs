@@ -7,7 +7,7 @@ namespace Quillfen.Engine;
 /// Disabled scripts are struck from the per-frame lists lazily, during the next pass over them, so that
 /// enabling and disabling cost nothing and a pass never sees its list change under it.
 /// </remarks>
-internal sealed class ScriptRunner
+sealed class ScriptRunner
 {
     readonly List<SceneScript> _startQueue = [];
     readonly List<SceneScript> _awaitingWake = [];

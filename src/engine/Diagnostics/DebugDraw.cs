@@ -50,7 +50,7 @@ public enum DebugShapeKind
 public readonly record struct DebugShape(DebugShapeKind Kind, Vector3 From, Vector3 To, float Radius, Color Color);
 
 /// <summary>The debug drawing of one engine.</summary>
-internal sealed class DebugDrawState
+sealed class DebugDrawState
 {
     public Color Color { get; set; } = Color.White;
 

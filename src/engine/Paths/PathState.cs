@@ -1,7 +1,7 @@
 namespace Quillfen.Engine;
 
 /// <summary>The path finding of one engine: the active walk grid, the footprints on it and the queue of path requests.</summary>
-internal sealed class PathState
+sealed class PathState
 {
     readonly LiveList<Footprint> _footprints = new(static f => f.Slot, static (f, i) => f.Slot = i);
     readonly List<WalkPath> _back = [];

@@ -8,7 +8,7 @@ namespace Quillfen.Engine;
 /// Collider poses are measured once a frame, when contacts are computed, and when a collider starts taking part;
 /// queries see colliders where that measure found them, unless <see cref="SyncPosesBeforeQueries"/> is set.
 /// </remarks>
-internal sealed class PhysicsState
+sealed class PhysicsState
 {
     readonly LiveList<Collider> _solids = new(static c => c.Slot, static (c, i) => c.Slot = i);
     readonly LiveList<Collider> _triggers = new(static c => c.Slot, static (c, i) => c.Slot = i);

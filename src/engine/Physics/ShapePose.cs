@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quillfen.Engine;
 
 /// <summary>The kinds of shape a collider can have.</summary>
-internal enum ShapeKind
+enum ShapeKind
 {
     Box,
     Sphere,
@@ -11,7 +11,7 @@ internal enum ShapeKind
 }
 
 /// <summary>A collider's shape placed in the world, with the box that bounds it.</summary>
-internal readonly struct ShapePose
+readonly struct ShapePose
 {
     // The shape tests need a body to work on; a collider scaled to nothing stays this thick.
     const float THINNEST = 1e-4f;

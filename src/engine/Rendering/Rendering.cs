@@ -16,7 +16,7 @@ public static class Rendering
 }
 
 /// <summary>Rendering's state inside one engine.</summary>
-internal sealed class RenderState(int seed)
+sealed class RenderState(int seed)
 {
     public LiveList<Renderer> Renderers { get; } = new(static r => r.RegistryIndex, static (r, i) => r.RegistryIndex = i);
 

@@ -64,7 +64,7 @@ public sealed class SceneCatalogue(IReadOnlyList<SceneDefinition> scenes)
 }
 
 /// <summary>The scenes of one engine and the loads waiting for the next frame.</summary>
-internal sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
+sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
 {
     readonly List<PendingChange> _pending = [];
 

@@ -23,7 +23,7 @@ public interface ITextMeasure
 }
 
 /// <summary>A measure by character classes, close enough to a plain sans font for layout without the font files.</summary>
-internal sealed class EstimatedTextMeasure : ITextMeasure
+sealed class EstimatedTextMeasure : ITextMeasure
 {
     public static EstimatedTextMeasure Instance { get; } = new();
 

@@ -1,10 +1,10 @@
 namespace Quillfen.Engine;
 
 /// <summary>A stretch of a text's source: plain characters, or the name inside a sprite tag.</summary>
-internal readonly record struct TextToken(bool IsSprite, int Start, int Length);
+readonly record struct TextToken(bool IsSprite, int Start, int Length);
 
 /// <summary>A piece of a laid-out text on one line: a run of characters, or an inline sprite; x is from the line's left end.</summary>
-internal readonly record struct TextPiece(int Line, float X, float Width, int Start, int Length, Sprite? Sprite);
+readonly record struct TextPiece(int Line, float X, float Width, int Start, int Length, Sprite? Sprite);
 
 /// <summary>Splits a text into lines that fit a width, breaking at spaces, with inline sprites sitting on the baseline.</summary>
 /// <remarks>
@@ -12,7 +12,7 @@ internal readonly record struct TextPiece(int Line, float X, float Width, int St
 /// brackets is plain text. A sprite is as tall as the font's ascent, keeps its proportions and does not break from
 /// the words it touches.
 /// </remarks>
-internal sealed class TextLayout
+sealed class TextLayout
 {
     const string TAG_START = "<sprite";
     const string NAME = "name";

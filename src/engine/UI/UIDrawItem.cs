@@ -93,7 +93,7 @@ public readonly struct UIDrawItem
 }
 
 /// <summary>A graphic as the canvas walk found it: where it stands and what the groups above it say.</summary>
-internal readonly record struct PlacedGraphic(
+readonly record struct PlacedGraphic(
     UIGraphic Graphic,
     Canvas Canvas,
     Matrix4x4 World,

@@ -8,7 +8,7 @@ namespace Quillfen.Engine;
 /// Every refresh places every rectangle on its parent's and walks the canvases in drawing order; the draw list is
 /// built again only when the walk met a transform that moved, an object that came or went, or a UI value that changed.
 /// </remarks>
-internal sealed class UIState
+sealed class UIState
 {
     // Layout controllers that resize rectangles mark them again; a few passes let such chains settle in one refresh.
     const int LAYOUT_PASSES = 4;

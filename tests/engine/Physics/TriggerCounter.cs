@@ -1,7 +1,7 @@
 namespace Quillfen.Engine.Tests;
 
 /// <summary>Counts who is inside its trigger as the doors do: nothing tells colliders apart.</summary>
-internal sealed class TriggerCounter : SceneScript, ITriggerListener
+sealed class TriggerCounter : SceneScript, ITriggerListener
 {
     public int Inside { get; private set; }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quillfen.Engine.Tests;
 
 /// <summary>Builds the canvases and images that UI tests lay out, draw and press.</summary>
-internal static class UIScene
+static class UIScene
 {
     public static Canvas AddCanvas(string name = "canvas", CanvasScaling? scaling = null, int layer = 0, int order = 0) =>
         new SceneObject(name).Add(new Canvas
@@ -29,7 +29,7 @@ internal static class UIScene
 }
 
 /// <summary>Every character half an em wide, so widths are easy to count: at size 20 a character is 10 wide and a line 24 high.</summary>
-internal sealed class EvenMeasure : ITextMeasure
+sealed class EvenMeasure : ITextMeasure
 {
     public FontMetrics GetMetrics(Font font) => new(0.8f, 0.2f, 1.2f);
 
