@@ -4,7 +4,7 @@ using Quillfen.Content;
 namespace Quillfen.Desktop.Tests;
 
 /// <summary>A scene with one of everything the renderer draws, each where a test can find it on screen.</summary>
-internal sealed class Gallery
+sealed class Gallery
 {
     public const int BOXES = 120;
 

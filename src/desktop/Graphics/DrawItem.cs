@@ -5,7 +5,7 @@ using Texture = Quillfen.Engine.Texture;
 namespace Quillfen.Desktop;
 
 /// <summary>What a draw item is.</summary>
-internal enum DrawKind
+enum DrawKind
 {
     Mesh,
     Skinned,
@@ -15,7 +15,7 @@ internal enum DrawKind
 }
 
 /// <summary>One renderer's part of a frame, as the renderer found it.</summary>
-internal struct DrawItem
+struct DrawItem
 {
     public Renderer Renderer;
     public DrawKind Kind;
@@ -35,7 +35,7 @@ internal struct DrawItem
 }
 
 /// <summary>Opaque surfaces by program, texture, material and mesh, so that runs of the same can share a call.</summary>
-internal sealed class OpaqueOrder : IComparer<DrawItem>
+sealed class OpaqueOrder : IComparer<DrawItem>
 {
     public static OpaqueOrder Instance { get; } = new();
 
@@ -53,7 +53,7 @@ internal sealed class OpaqueOrder : IComparer<DrawItem>
 }
 
 /// <summary>Blended surfaces by sorting order, then from the farthest to the nearest.</summary>
-internal sealed class BlendedOrder : IComparer<DrawItem>
+sealed class BlendedOrder : IComparer<DrawItem>
 {
     public static BlendedOrder Instance { get; } = new();
 

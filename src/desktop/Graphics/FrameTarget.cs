@@ -4,14 +4,14 @@ namespace Quillfen.Desktop;
 
 /// <summary>How the picture's edges are smoothed: by extra samples on a graphics card, or by a pass over the finished
 /// picture on a software renderer, where extra samples cost more than the whole frame.</summary>
-internal enum EdgeSmoothing
+enum EdgeSmoothing
 {
     Multisampled,
     Filtered,
 }
 
 /// <summary>The off-screen picture that the screen's cameras draw into, and its hand-over to the window with smooth edges.</summary>
-internal sealed unsafe class FrameTarget : IDisposable
+sealed unsafe class FrameTarget : IDisposable
 {
     const int SAMPLES = 4;
 

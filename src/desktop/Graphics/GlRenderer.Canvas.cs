@@ -6,7 +6,7 @@ namespace Quillfen.Desktop;
 
 /// <summary>The interface: every canvas's images and texts, drawn over the finished picture at the screen's own
 /// pixels, so text stays sharp whatever smooths the world's edges.</summary>
-internal sealed unsafe partial class GlRenderer
+sealed unsafe partial class GlRenderer
 {
     static readonly int s_progress = ShaderProperty.Id("_Progress");
 

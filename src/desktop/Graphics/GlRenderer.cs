@@ -12,7 +12,7 @@ namespace Quillfen.Desktop;
 /// particles of a system. What no camera sees is skipped, and the shadows of what stands still are drawn only
 /// when something about them changes.
 /// </remarks>
-internal sealed unsafe partial class GlRenderer : IDisposable
+sealed unsafe partial class GlRenderer : IDisposable
 {
     /// <summary>Carries clip depth from 0..1, as the engine's matrices give it, to OpenGL's −1..1 (row vectors).</summary>
     public static readonly Matrix4x4 ClipDepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);

@@ -6,7 +6,7 @@ using StbTrueTypeSharp;
 namespace Quillfen.Desktop;
 
 /// <summary>One glyph in the atlas, measured in ems from the pen on the baseline, y up.</summary>
-internal readonly record struct Glyph(Vector2 Min, Vector2 Max, Vector2 UvMin, Vector2 UvMax, float Advance)
+readonly record struct Glyph(Vector2 Min, Vector2 Max, Vector2 UvMin, Vector2 UvMax, float Advance)
 {
     public bool IsBlank => Max.X <= Min.X;
 }
@@ -14,7 +14,7 @@ internal readonly record struct Glyph(Vector2 Min, Vector2 Max, Vector2 UvMin, V
 /// <summary>The game's two weights of its typeface as distance fields in one texture, baked a glyph at a time as text
 /// first needs it; and the measures that the interface's layout and the drawing share.</summary>
 /// <remarks>The measures need no graphics card, so layout can use them before the window opens.</remarks>
-internal sealed unsafe class GlyphAtlas : ITextMeasure
+sealed unsafe class GlyphAtlas : ITextMeasure
 {
     /// <summary>Pixels to the em in the atlas; the distance field keeps edges sharp far above this size.</summary>
     const int BAKE_EM = 48;

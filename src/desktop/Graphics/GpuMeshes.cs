@@ -6,7 +6,7 @@ namespace Quillfen.Desktop;
 
 /// <summary>One pose and colour of a mesh drawn many times in one call: the rows of its row-vector matrix, then the colour.</summary>
 [StructLayout(LayoutKind.Sequential)]
-internal struct InstanceData
+struct InstanceData
 {
     public Vector4 Row0;
     public Vector4 Row1;
@@ -25,7 +25,7 @@ internal struct InstanceData
 }
 
 /// <summary>A mesh on the graphics card: its corners, its triangles, and the shared instance buffer wired to it.</summary>
-internal sealed class GpuMesh
+sealed class GpuMesh
 {
     public uint VertexArray;
     public uint VertexBuffer;
@@ -34,7 +34,7 @@ internal sealed class GpuMesh
 }
 
 /// <summary>The meshes uploaded so far, each once, and the one buffer of instance poses that every draw fills.</summary>
-internal sealed unsafe class GpuMeshes : IDisposable
+sealed unsafe class GpuMeshes : IDisposable
 {
     // Position, normal, texture point, colour, bones, weights.
     const int FLOATS_PER_VERTEX = 3 + 3 + 2 + 4 + 4 + 4;

@@ -4,7 +4,7 @@ using Texture = Quillfen.Engine.Texture;
 namespace Quillfen.Desktop;
 
 /// <summary>A framebuffer that a camera draws into and materials then read: a colour texture and perhaps a depth buffer.</summary>
-internal sealed class RenderTarget
+sealed class RenderTarget
 {
     public uint Framebuffer;
     public uint ColorTexture;
@@ -14,7 +14,7 @@ internal sealed class RenderTarget
 }
 
 /// <summary>The textures on the graphics card: pixel textures uploaded again when their pixels change, and camera targets.</summary>
-internal sealed unsafe class GpuTextures : IDisposable
+sealed unsafe class GpuTextures : IDisposable
 {
     readonly GL _gl;
     readonly Dictionary<PixelTexture, (uint Handle, int Version)> _pixels = new(ReferenceEqualityComparer.Instance);

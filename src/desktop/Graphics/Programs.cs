@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Quillfen.Desktop;
 
 /// <summary>Every shader program the renderer draws with, compiled once at start.</summary>
-internal sealed class Programs : IDisposable
+sealed class Programs : IDisposable
 {
     public Programs(GL gl)
     {

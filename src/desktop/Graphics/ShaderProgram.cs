@@ -4,7 +4,7 @@ using Silk.NET.OpenGL;
 namespace Quillfen.Desktop;
 
 /// <summary>A linked pair of shaders and the places of its uniforms, found once by name.</summary>
-internal sealed unsafe class ShaderProgram : IDisposable
+sealed unsafe class ShaderProgram : IDisposable
 {
     readonly GL _gl;
     readonly Dictionary<string, int> _uniforms = new(StringComparer.Ordinal);

@@ -1,7 +1,7 @@
 namespace Quillfen.Desktop;
 
 /// <summary>The GLSL of every shader the renderer draws with; variants are picked by defines put before the body.</summary>
-internal static class ShaderSources
+static class ShaderSources
 {
     public const int MAX_BONES = 64;
 

@@ -9,7 +9,7 @@ namespace Quillfen.Desktop;
 /// The covered region is fixed in the sun's space and only moves when the camera's view leaves it, so a camera that
 /// follows the player does not force the still layer to be drawn again.
 /// </remarks>
-internal sealed unsafe class ShadowMap : IDisposable
+sealed unsafe class ShadowMap : IDisposable
 {
     public const int SIZE = 2048;
 

@@ -4,7 +4,7 @@ using Silk.NET.OpenGL;
 namespace Quillfen.Desktop;
 
 /// <summary>The glyph quads of each text in the world, laid out again only when its text changes.</summary>
-internal sealed unsafe class WorldText(GL gl, GlyphAtlas glyphs) : IDisposable
+sealed unsafe class WorldText(GL gl, GlyphAtlas glyphs) : IDisposable
 {
     /// <summary>Position, texture point and colour of a corner.</summary>
     public const int FLOATS_PER_VERTEX = 8;

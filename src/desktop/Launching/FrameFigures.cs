@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Quillfen.Desktop;
 
 /// <summary>Adds up how long frames take to draw and writes the figures to the log every little while.</summary>
-internal sealed class FrameFigures(ILogSink log)
+sealed class FrameFigures(ILogSink log)
 {
     /// <summary>Seconds between two lines of figures.</summary>
     const double PERIOD = 10;

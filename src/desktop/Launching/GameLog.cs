@@ -6,7 +6,7 @@ namespace Quillfen.Desktop;
 /// <summary>The run's log: held in memory until the data folder is the game's own, then written to game.log there.</summary>
 /// <remarks>Each run starts the file afresh. It stops growing at <see cref="MAXIMUM_BYTES"/>, with a last line that says so.
 /// Any thread may write; entries reach the disk at once, so a crash keeps what led to it.</remarks>
-internal sealed class GameLog : ILogSink, IDisposable
+sealed class GameLog : ILogSink, IDisposable
 {
     public const string FILE_NAME = "game.log";
 

@@ -1,7 +1,7 @@
 namespace Quillfen.Desktop;
 
 /// <summary>The data folder's preference storage, with a switch that stops all writes, so a start that failed leaves the save as it was.</summary>
-internal sealed class GuardedStorage(IPreferenceStorage storage) : IPreferenceStorage
+sealed class GuardedStorage(IPreferenceStorage storage) : IPreferenceStorage
 {
     volatile bool _isHeld;
 
@@ -15,6 +15,8 @@ internal sealed class GuardedStorage(IPreferenceStorage storage) : IPreferenceSt
         if (!_isHeld)
             storage.Write(snapshot);
     }
+
+    public string SetAside(string name, string text) => _isHeld ? name : storage.SetAside(name, text);
 
     public void Close() => storage.Close();
 }

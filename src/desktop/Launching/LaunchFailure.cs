@@ -1,7 +1,7 @@
 namespace Quillfen.Desktop;
 
 /// <summary>Why the game can't run, in one plain sentence for the player, with the exit code it ends with.</summary>
-internal sealed class LaunchFailure(string sentence, int exitCode = LaunchFailure.CANNOT_RUN, Exception? cause = null)
+sealed class LaunchFailure(string sentence, int exitCode = LaunchFailure.CANNOT_RUN, Exception? cause = null)
     : Exception(sentence, cause)
 {
     /// <summary>The machine or the data folder keeps the game from running.</summary>

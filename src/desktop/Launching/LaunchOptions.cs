@@ -5,7 +5,7 @@ using System.Globalization;
 namespace Quillfen.Desktop;
 
 /// <summary>What the command line asks for: the data folder and the window's size.</summary>
-internal sealed record LaunchOptions(string? DataDirectory, int Width, int Height)
+sealed record LaunchOptions(string? DataDirectory, int Width, int Height)
 {
     public const int DEFAULT_WIDTH = 1280;
     public const int DEFAULT_HEIGHT = 720;

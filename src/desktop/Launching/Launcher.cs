@@ -9,7 +9,7 @@ namespace Quillfen.Desktop;
 /// there is a display, and a non-zero exit; the details go to the log. Closing the window, Ctrl+C and SIGTERM all
 /// close the engine cleanly and exit with 0.
 /// </remarks>
-internal static class Launcher
+static class Launcher
 {
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error, Game.CreateSetup, showsMessageBox: true);
 
@@ -67,10 +67,10 @@ internal static class Launcher
 }
 
 /// <summary>Makes the engine's setup from the host's outside world, as the content's entry point does.</summary>
-internal delegate EngineSetup SetupFactory(ILogSink log, IPreferenceStorage preferences, ScreenSize screen);
+delegate EngineSetup SetupFactory(ILogSink log, IPreferenceStorage preferences, ScreenSize screen);
 
 /// <summary>One run of the game: the engine, the window, the renderer and the sound, from start to clean close.</summary>
-internal sealed class GameSession(LaunchOptions options, GameLog log, SetupFactory createSetup) : IDisposable
+sealed class GameSession(LaunchOptions options, GameLog log, SetupFactory createSetup) : IDisposable
 {
     readonly InputFrame _input = new();
     readonly FramePacer _pacer = new();

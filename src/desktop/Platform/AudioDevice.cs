@@ -7,7 +7,7 @@ namespace Quillfen.Desktop;
 
 /// <summary>The sound card: pulls the engine's stereo mix on the device's own thread.</summary>
 /// <remarks>Without a device the game plays on silently; sources still run to their ends in the engine.</remarks>
-internal sealed unsafe class AudioDevice : IDisposable
+sealed unsafe class AudioDevice : IDisposable
 {
     public const int SAMPLE_RATE = 48000;
 

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace Quillfen.Desktop;
 
 /// <summary>Keeps frames to the game's target rate by sleeping out what is left of each frame, never by spinning.</summary>
-internal sealed class FramePacer
+sealed class FramePacer
 {
     /// <summary>Frames a second when the game names no rate of its own.</summary>
     public const int DEFAULT_RATE = 60;

@@ -7,7 +7,7 @@ namespace Quillfen.Desktop;
 /// <summary>Turns the window's events into the engine's input for the next frame, in the order they came.</summary>
 /// <remarks>Keys are read by their place on the keyboard, so W, A, S and D steer on every layout. A press and its
 /// release inside one frame both reach the engine, so a click shorter than a frame still counts.</remarks>
-internal sealed unsafe class InputGatherer(SdlWindow window)
+sealed unsafe class InputGatherer(SdlWindow window)
 {
     readonly HashSet<Key> _held = [];
     (int Width, int Height) _pixelSize;

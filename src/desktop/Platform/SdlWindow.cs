@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace Quillfen.Desktop;
 
 /// <summary>The game's window with its OpenGL 3.3 context: its size in points and pixels, and whether it is shown.</summary>
-internal sealed unsafe class SdlWindow : IDisposable
+sealed unsafe class SdlWindow : IDisposable
 {
     public const string TITLE = "Quillfen Casino";
 
@@ -131,7 +131,7 @@ internal sealed unsafe class SdlWindow : IDisposable
 }
 
 /// <summary>The picture the window shows in the task bar and its title: a gold chip.</summary>
-internal static unsafe class WindowIcon
+static unsafe class WindowIcon
 {
     const int SIZE = 64;
 

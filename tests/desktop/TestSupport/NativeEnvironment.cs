@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Quillfen.Desktop.Tests;
 
 /// <summary>The process's own environment as native libraries read it, which .NET's copy does not reach.</summary>
-internal static class NativeEnvironment
+static class NativeEnvironment
 {
     public static void Set(string name, string value)
     {
