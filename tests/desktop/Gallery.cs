@@ -47,8 +47,15 @@ sealed class Gallery
         for (var i = 0; i < weights.Length; i++)
             weights[i] = new BoneWeights(capsule.Positions[i].Y < 0.7f ? 0 : 1, 1);
         var skinnedMesh = new Mesh("Body") { Positions = capsule.Positions, Normals = capsule.Normals, Triangles = capsule.Triangles, BoneWeights = weights, BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -0.7f, 0)] };
-        var skinned = bent.Add(new SkinnedMeshRenderer { Mesh = skinnedMesh, SharedMaterial = new Material("Body", ShaderKind.LIT) { Color = Color.FromHex("3E8BFF") } });
-        skinned.BonePoses[1] = Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.7f, 0);
+        bent.Add(new SkinnedMeshRenderer { Mesh = skinnedMesh, SharedMaterial = new Material("Body", ShaderKind.LIT) { Color = Color.FromHex("3E8BFF") } });
+        // The animator on the body holds its upper bone turned a quarter to the right.
+        var skeleton = new Skeleton([new Bone("Hips", -1, Vector3.Zero, Quaternion.Identity), new Bone("Chest", 0, new Vector3(0, 0.7f, 0), Quaternion.Identity)]);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
+        var bend = new AnimationClip("Bend", 1, isLooping: true, [new BoneTrack { Bone = 1, Rotations = [new RotationKey(0, turned), new RotationKey(1, turned)] }]);
+        bent.Add(new Animator
+        {
+            Controller = new AnimatorController(skeleton, [], [new AnimatorLayer { Name = "Body", States = [new AnimatorState { Name = "Bent", Clip = bend }] }]),
+        });
 
         var ringTexture = Solid("Ring", Color.White);
         var ring = new SceneObject("Ring");
