@@ -7,7 +7,7 @@ namespace Quillfen.Desktop;
 /// <summary>Turns the window's events into the engine's input for the next frame, in the order they came.</summary>
 /// <remarks>Keys are read by their place on the keyboard, so W, A, S and D steer on every layout. A press and its
 /// release inside one frame both reach the engine, so a click shorter than a frame still counts.</remarks>
-sealed unsafe class InputGatherer(SdlWindow window)
+sealed unsafe class InputGatherer(IWindowMeasures window)
 {
     readonly HashSet<Key> _held = [];
     (int Width, int Height) _pixelSize;
@@ -16,12 +16,18 @@ sealed unsafe class InputGatherer(SdlWindow window)
     /// <summary>The player closed the window, or the system asked the game to end.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Takes every waiting event into <paramref name="frame"/>.</summary>
+    /// <summary>Takes every waiting event into <paramref name="frame"/>, and the screen's size when it changed.</summary>
     public void Gather(InputFrame frame)
     {
         SDL_Event e;
         while (SDL_PollEvent(&e))
             Take(e, frame);
+        TakeScreen(frame);
+    }
+
+    /// <summary>Tells the engine the screen's size when it differs from what it was last told.</summary>
+    internal void TakeScreen(InputFrame frame)
+    {
         var size = window.PixelSize;
         var dpi = window.Dpi;
         if (size != _pixelSize || dpi != _dpi)
@@ -32,7 +38,8 @@ sealed unsafe class InputGatherer(SdlWindow window)
         }
     }
 
-    void Take(in SDL_Event e, InputFrame frame)
+    /// <summary>Adds one event's part to <paramref name="frame"/>.</summary>
+    internal void Take(in SDL_Event e, InputFrame frame)
     {
         switch ((SDL_EventType)e.type)
         {
@@ -97,4 +104,14 @@ sealed unsafe class InputGatherer(SdlWindow window)
         var height = window.PixelSize.Height;
         return new Vector2(x * density, height - y * density);
     }
+}
+
+/// <summary>What input needs to know of the window: its size in pixels, pixels per point and dots per inch.</summary>
+interface IWindowMeasures
+{
+    (int Width, int Height) PixelSize { get; }
+
+    float PixelDensity { get; }
+
+    float Dpi { get; }
 }

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 namespace Quillfen.Desktop;
 
 /// <summary>The game's window with its OpenGL 3.3 context: its size in points and pixels, and whether it is shown.</summary>
-sealed unsafe class SdlWindow : IDisposable
+sealed unsafe class SdlWindow : IWindowMeasures, IDisposable
 {
     public const string TITLE = "Quillfen Casino";
 
