@@ -134,6 +134,8 @@ static class ShaderSources
             vec3 sky = ambient * vec3(1.05, 1.05, 1.15);
             vec3 ground = ambient * vec3(0.8, 0.72, 0.7);
             vec3 fill = mix(ground, sky, n.y * 0.5 + 0.5);
+            // Sides darken a little towards the floor, which seats things on it as bounced light would.
+            fill *= mix(1.0, mix(0.7, 1.0, smoothstep(0.0, 0.6, v_world.y)), clamp(1.0 - n.y, 0.0, 1.0));
             vec3 halfway = normalize(u_sunToward + toEye);
             float shine = pow(max(dot(n, halfway), 0.0), 64.0) * 0.12 * visibility * step(0.0, facing);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 4.0) * 0.12;
