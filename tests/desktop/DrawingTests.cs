@@ -35,6 +35,8 @@ public sealed class DrawingTests
             },
         };
         session = new GameSession(new LaunchOptions(data.Path, WIDTH, HEIGHT), log, gallery.Setup);
+        // The scene plays nothing, and a test has no business with the machine's speakers.
+        SDL.SDL3.SDL_SetHint(SDL.SDL3.SDL_HINT_AUDIO_DRIVER, "dummy");
         try
         {
             session.Run();
@@ -42,6 +44,7 @@ public sealed class DrawingTests
         finally
         {
             session.Dispose();
+            SDL.SDL3.SDL_ResetHints();
         }
 
         Assert.NotNull(picture);

@@ -33,8 +33,9 @@ public sealed class SoundTests
         SDL_SetHint(SDL_HINT_AUDIO_FORMAT, "F32");
         SDL_SetHint(SDL_HINT_AUDIO_CHANNELS, "2");
         SDL_SetHint(SDL_HINT_AUDIO_FREQUENCY, "48000");
-        using (var device = AudioDevice.Open(Audio.Output, log))
+        try
         {
+            using var device = AudioDevice.Open(Audio.Output, log);
             Assert.NotNull(device);
             // The disk driver takes samples at the pace of a real card, so the clip needs its own length in real time.
             for (var frame = 0; frame < 40; frame++)
@@ -42,6 +43,10 @@ public sealed class SoundTests
                 engine.Step(1 / 60.0, InputFrame.None);
                 Thread.Sleep(16);
             }
+        }
+        finally
+        {
+            SDL_ResetHints();
         }
         engine.Close();
 
