@@ -28,10 +28,12 @@ public sealed partial class WindowedGameTests
         Assert.True(start.ChangedShare(afterKeys) > 0.02, "Holding D did not change the picture.");
 
         display.Xdotool("mousemove", "--window", window, "640", "400", "mousedown", "1");
-        // A hand takes a moment between pressing and pulling; within one frame the press and the pull are one.
-        Thread.Sleep(150);
-        display.Xdotool("mousemove", "--window", window, "640", "320");
-        display.Xdotool("mousemove", "--window", window, "640", "250");
+        // A hand pulls over several frames; a press and a pull inside one frame would start the drag where it ends.
+        for (var y = 370; y >= 250; y -= 30)
+        {
+            Thread.Sleep(120);
+            display.Xdotool("mousemove", "--window", window, "640", y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         Thread.Sleep(800);
         display.Xdotool("mouseup", "1");
         var afterDrag = SteadyPicture(display, window);
