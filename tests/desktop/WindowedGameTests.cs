@@ -5,6 +5,9 @@ namespace Quillfen.Desktop.Tests;
 /// <summary>The real program in a window on a display of the test's own, steered with real key and mouse events.</summary>
 public sealed partial class WindowedGameTests
 {
+    /// <summary>A lit, shaded scene holds far more colours than this; a window not yet drawn holds one.</summary>
+    const int LIT_SCENE_COLOURS = 40;
+
     static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
     [DisplayFact]
@@ -19,7 +22,7 @@ public sealed partial class WindowedGameTests
 
         var start = SteadyPicture(display, window);
         Assert.Equal((1280, 720), (start.Width, start.Height));
-        Assert.True(start.ColourCount() > 40, $"The first picture holds only {start.ColourCount()} colours: it is not a lit scene.");
+        Assert.True(start.ColourCount() > LIT_SCENE_COLOURS, $"The first picture holds only {start.ColourCount()} colours: it is not a lit scene.");
 
         display.Xdotool("keydown", "d");
         Thread.Sleep(800);
@@ -90,15 +93,16 @@ public sealed partial class WindowedGameTests
         Assert.False(File.Exists(data["preferences.json"]));
     }
 
-    // The game draws nothing new while nobody steers, so two equal pictures in a row mean it has settled.
+    // The game draws nothing new while nobody steers, so two equal pictures in a row, once it has drawn at all,
+    // mean it has settled. A window not yet drawn into is a single colour.
     static Picture SteadyPicture(VirtualDisplay display, string window)
     {
         var previous = display.Screenshot(window);
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 200; i++)
         {
             Thread.Sleep(150);
             var next = display.Screenshot(window);
-            if (previous.ChangedShare(next) == 0)
+            if (previous.ChangedShare(next) == 0 && next.ColourCount() > LIT_SCENE_COLOURS)
                 return next;
             previous = next;
         }
