@@ -111,8 +111,10 @@ sealed unsafe partial class GlRenderer : IDisposable
                 break;
             }
         }
+        // The sun's shadows cover what the screen shows; with no camera on the screen, what the first camera shows.
+        main ??= cameras.Length > 0 ? cameras[0] : null;
         if (main is not null)
-            DrawShadows(ViewProjection(main, width, height));
+            DrawShadows(ViewProjection(main, main.TargetTexture?.Width ?? width, main.TargetTexture?.Height ?? height));
 
         var screenCleared = false;
         foreach (var camera in cameras)

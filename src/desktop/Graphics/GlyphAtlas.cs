@@ -52,9 +52,13 @@ sealed unsafe class GlyphAtlas : ITextMeasure
 
     public float MeasureWidth(Font font, ReadOnlySpan<char> text) => MeasureWidth(FaceOf(font.Name), text);
 
+    public const int REGULAR = 0;
+
+    public const int HEAVY = 1;
+
     /// <summary>The face for a font name: the heavy weight for names that ask for bold, else the regular one.</summary>
     public static int FaceOf(string? fontName) =>
-        fontName is not null && fontName.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? 1 : 0;
+        fontName is not null && fontName.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? HEAVY : REGULAR;
 
     public float Ascent(int face) => _faces[face].Ascent;
 

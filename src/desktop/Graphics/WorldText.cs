@@ -4,6 +4,7 @@ using Silk.NET.OpenGL;
 namespace Quillfen.Desktop;
 
 /// <summary>The glyph quads of each text in the world, laid out again only when its text changes.</summary>
+/// <remarks>Texts in the world are prices and signs, read from afar, so they take the heavy weight.</remarks>
 sealed unsafe class WorldText(GL gl, GlyphAtlas glyphs) : IDisposable
 {
     /// <summary>Position, texture point and colour of a corner.</summary>
@@ -18,7 +19,7 @@ sealed unsafe class WorldText(GL gl, GlyphAtlas glyphs) : IDisposable
         var laid = Lay(text);
         if (laid.VertexCount == 0)
             return;
-        var emScale = text.Size / glyphs.LineHeight(GlyphAtlas.FaceOf(text.DrawnMaterial?.Name));
+        var emScale = text.Size / glyphs.LineHeight(GlyphAtlas.HEAVY);
         var model = Matrix4x4.CreateScale(emScale) * text.Transform.LocalToWorld;
         program.Set("u_model", model);
         program.Set("u_color", text.Color * text.GetColor(ShaderProperty.Color));
@@ -103,7 +104,7 @@ sealed unsafe class WorldText(GL gl, GlyphAtlas glyphs) : IDisposable
             _laid.Add(text, laid);
         }
         laid.Version = text.Version;
-        var face = GlyphAtlas.FaceOf(text.DrawnMaterial?.Name);
+        const int face = GlyphAtlas.HEAVY;
         // Laid out in ems with the line's middle on the origin; the model matrix scales ems to world units.
         var width = glyphs.MeasureWidth(face, text.Text);
         var x = text.Alignment switch
