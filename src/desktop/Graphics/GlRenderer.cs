@@ -68,6 +68,19 @@ sealed unsafe partial class GlRenderer : IDisposable
     /// <summary>Draw calls in the last frame, for the log's figures.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The first error OpenGL has recorded since the last call, or null; for the log.</summary>
+    public string? TakeError()
+    {
+        var error = _gl.GetError();
+        if (error == GLEnum.NoError)
+            return null;
+        // Errors queue up, one of each kind at most; reading them leaves the next call a clean start.
+        for (var i = 0; i < 16 && _gl.GetError() != GLEnum.NoError; i++)
+        {
+        }
+        return error.ToString();
+    }
+
     /// <summary>Loads OpenGL through the window's context and checks that it is 3.3 or later.</summary>
     /// <exception cref="LaunchFailure">The context is older than 3.3.</exception>
     public static GlRenderer Create(SdlWindow window, ILogSink log, GlyphAtlas glyphs)

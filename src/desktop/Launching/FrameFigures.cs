@@ -41,6 +41,8 @@ sealed class FrameFigures(ILogSink log)
         log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
             $"Frames: {_frames / seconds:0.0} a second at {size.Width}x{size.Height}; drawing took {average:0.0} ms on average and {_drawWorst:0.0} ms at most, in {renderer.DrawCalls} calls; the still shadows have been drawn {renderer.StillShadowRedraws} times; {collections - _collections} garbage collections."));
         _collections = collections;
+        if (renderer.TakeError() is { } error)
+            log.Write(LogLevel.Warning, $"OpenGL reported {error} while drawing.");
         _periodStart = now;
         _drawTotal = 0;
         _drawWorst = 0;
