@@ -13,6 +13,9 @@ public sealed class ViewSyncSystem(ViewSyncSystemBase[] systems) : IEcsInitSyste
     EcsWorld _world = null!;
     ViewSyncSharedData _shared;
 
+    /// <summary>The view systems, in the order every phase runs them.</summary>
+    public IReadOnlyList<ViewSyncSystemBase> Systems => _systems;
+
     public void Init(IEcsSystems systems)
     {
         _world = systems.GetWorld()!;
