@@ -34,9 +34,12 @@ sealed class ViewsGame : IDisposable
     public MemoryLog Log => _game.Log;
 
     /// <summary>Starts the game; <paramref name="level"/> places objects in the start-up scene after the runner,
-    /// so that they start after every system's Init, as level objects do.</summary>
-    public static ViewsGame Start(Action? level = null, IPreferenceStorage? preferences = null, params string[] expectedErrors)
+    /// so that they start after every system's Init, as level objects do. <paramref name="around"/> adds features
+    /// just before and just after the core features.</summary>
+    public static ViewsGame Start(Action? level = null, IPreferenceStorage? preferences = null, (ECSFeatureBase Before, ECSFeatureBase After)? around = null,
+        params string[] expectedErrors)
     {
+        ECSFeatureBase[] core = around is { } a ? [a.Before, new GameCoreECSFeature(), a.After] : [new GameCoreECSFeature()];
         ECSSystems? systems = null;
         var boot = new SceneDefinition("Boot", _ =>
         {
@@ -47,7 +50,7 @@ sealed class ViewsGame : IDisposable
                 Shared = new ECSSharedData(),
                 FeaturesConfig = new ECSFeaturesConfig
                 {
-                    Features = [new TranslationECSFeature(), new EventsFeature(), new SavingECSFeature(), new GameCoreECSFeature(), new ContainerFeature(added => systems = added)],
+                    Features = [new TranslationECSFeature(), new EventsFeature(), new SavingECSFeature(), .. core, new ContainerFeature(added => systems = added)],
                 },
                 Managers = new AppManagersConfig(),
                 Splash = splash,
