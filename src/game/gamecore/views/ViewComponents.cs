@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillfen.ECS.Feature.GameCore;
 
 /// <summary>Marks a view entity whose view object is of class <typeparamref name="T"/>.</summary>
@@ -42,10 +44,10 @@ public struct SmoothViewSync : IECSViewComponent<SmoothViewSync>
     public float RotationTime;
 
     /// <summary>Smoothing state carried from frame to frame, in units per second.</summary>
-    public System.Numerics.Vector3 PositionVelocity;
+    public Vector3 PositionVelocity;
 
     /// <summary>Smoothing state carried from frame to frame, per component and second.</summary>
-    public System.Numerics.Quaternion RotationVelocity;
+    public Quaternion RotationVelocity;
 }
 
 /// <summary>The view should be visible; adding and removing it plays the view's show and hide tweens.</summary>
