@@ -12,7 +12,7 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(
             [
-                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem),
+                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem), typeof(TweenRunnerSystem),
                 typeof(BehaviourTreeServiceInitializer), typeof(ConnectToBehaviorTreeSystem), typeof(RootBehaviorSystem),
                 typeof(SequencerBehaviorSystem), typeof(SelectorBehaviorSystem), typeof(ParallelBehaviorSystem), typeof(SwitchBehaviorSystem),
                 typeof(FailureBehaviorSystem), typeof(SucceedBehaviorSystem), typeof(InverterBehaviorSystem),
@@ -36,6 +36,6 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(3, ActionBehaviors.Systems.Count);
         Assert.Empty(ActionBehaviors.Systems.Intersect(earlier));
-        Assert.Equal(18, second.Game.Systems.GetAllSystems().Count);
+        Assert.Equal(19, second.Game.Systems.GetAllSystems().Count);
     }
 }

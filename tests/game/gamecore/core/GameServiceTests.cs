@@ -45,7 +45,8 @@ public sealed class GameServiceTests
         Assert.Collection(
             game.Systems.GetAllSystems(),
             system => Assert.IsType<CreateGameServiceSystem<PauseService>>(system),
-            system => Assert.IsType<TimeSystem>(system));
+            system => Assert.IsType<TimeSystem>(system),
+            system => Assert.IsType<TweenRunnerSystem>(system));
         Assert.NotNull(PauseService.Default);
         Assert.NotNull(TimeService.Default);
         Assert.NotSame(earlierPause, PauseService.Default);
