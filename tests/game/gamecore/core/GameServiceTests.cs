@@ -46,6 +46,7 @@ public sealed class GameServiceTests
             game.Systems.GetAllSystems(),
             system => Assert.IsType<CreateGameServiceSystem<PauseService>>(system),
             system => Assert.IsType<TimeSystem>(system),
+            system => Assert.IsType<TweenRunnerSystem>(system),
             system => Assert.IsType<CreateGameServiceSystem<EntityViewService>>(system),
             system => Assert.IsType<CreateViewSystem>(system),
             system => Assert.IsType<ViewSyncSystem>(system),
