@@ -19,8 +19,13 @@ public sealed class EntityViewTests
         var client = game.Entity(new Vector3(-3, 0, 1));
         game.AskForViews(table, false, chip, glass);
         game.AskForViews(client, true, chip, glass);
+        var bare = game.Entity(Vector3.Zero);
+        game.AskForViews(bare, true);
 
         game.Step();
+
+        Assert.Empty(game.Children(bare));
+        Assert.False(game.Has<CreateView>(bare));
 
         var views = game.Children(table);
         Assert.Equal(["Chip", "Glass"], views.Select(ve => game.ViewOf(ve).Name));
