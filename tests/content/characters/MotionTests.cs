@@ -12,7 +12,7 @@ public sealed class MotionTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(false, WALK_SPEED)]
-    [InlineData(true, RUN_SPEED)]
+    [InlineData(true, RUN_SPEED / Looks.PLAYER_SCALE)]
     public void A_planted_foot_pushes_back_at_the_speed_the_character_moves(bool isPlayer, float speed)
     {
         using var stage = new Stage();

@@ -76,7 +76,7 @@ public static class CharacterRig
     /// <summary>Seconds of one walk cycle, two steps.</summary>
     public const float WALK_CYCLE = 0.44f;
 
-    /// <summary>Metres per second of the player's run, which its planted feet match in the same way.</summary>
+    /// <summary>Metres per second of the player's run, which its planted feet match in the same way at the player's size.</summary>
     public const float RUN_SPEED = 2.8f;
 
     /// <summary>Seconds of one run cycle, two strides.</summary>

@@ -135,7 +135,8 @@ public static partial class CharacterClips
         Gait(time, pose, WALK_SPEED, WALK_CYCLE, planted: 0.6f, lift: 0.055f, lean: 4, armSwing: 26, elbow: 16, crouch: 0.012f);
 
     internal static void Run(float time, BodyPose pose) =>
-        Gait(time, pose, RUN_SPEED, RUN_CYCLE, planted: 0.36f, lift: 0.09f, lean: 12, armSwing: 38, elbow: 70, crouch: 0.03f);
+        // The player is drawn larger, which makes its strides longer by as much.
+        Gait(time, pose, RUN_SPEED / Looks.PLAYER_SCALE, RUN_CYCLE, planted: 0.36f, lift: 0.09f, lean: 12, armSwing: 38, elbow: 70, crouch: 0.03f);
 
     /// <summary>Seated on a seat of <see cref="CharacterRig.SEAT_HEIGHT"/>, hands on the knees, looking about.</summary>
     internal static void Sit(float time, BodyPose pose)
