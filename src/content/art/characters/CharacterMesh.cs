@@ -139,30 +139,30 @@ public static partial class CharacterMesh
         switch (look.Headwear)
         {
             case Headwear.TopHat:
-            {
-                // Tipped back a little, a band of the accent colour round its crown.
-                var tilt = Pose.At(top + new Vector3(0, 0.005f, 0)).Turned(-8, 0, 0);
-                b.Cylinder(0.2f, 0.016f, 12, hat, tilt);
-                b.Cylinder(0.125f, 0.24f, 12, hat, tilt.Moved(0, 0.012f, 0), topRadius: 0.135f);
-                b.Cylinder(0.128f, 0.045f, 12, look.Accent, tilt.Moved(0, 0.02f, 0), topRadius: 0.13f);
-                break;
-            }
+                {
+                    // Tipped back a little, a band of the accent colour round its crown.
+                    var tilt = Pose.At(top + new Vector3(0, 0.005f, 0)).Turned(-8, 0, 0);
+                    b.Cylinder(0.2f, 0.016f, 12, hat, tilt);
+                    b.Cylinder(0.125f, 0.24f, 12, hat, tilt.Moved(0, 0.012f, 0), topRadius: 0.135f);
+                    b.Cylinder(0.128f, 0.045f, 12, look.Accent, tilt.Moved(0, 0.02f, 0), topRadius: 0.13f);
+                    break;
+                }
             case Headwear.Fedora:
-            {
-                var tilt = Pose.At(top + new Vector3(0, -0.02f, 0)).Turned(-4, 0, 4);
-                b.Cylinder(0.215f, 0.014f, 12, hat, tilt);
-                b.Cylinder(0.14f, 0.12f, 12, hat, tilt.Moved(0, 0.01f, 0), topRadius: 0.115f);
-                b.Cylinder(0.142f, 0.03f, 12, look.Accent, tilt.Moved(0, 0.015f, 0), topRadius: 0.137f);
-                break;
-            }
+                {
+                    var tilt = Pose.At(top + new Vector3(0, -0.02f, 0)).Turned(-4, 0, 4);
+                    b.Cylinder(0.215f, 0.014f, 12, hat, tilt);
+                    b.Cylinder(0.14f, 0.12f, 12, hat, tilt.Moved(0, 0.01f, 0), topRadius: 0.115f);
+                    b.Cylinder(0.142f, 0.03f, 12, look.Accent, tilt.Moved(0, 0.015f, 0), topRadius: 0.137f);
+                    break;
+                }
             case Headwear.SunHat:
-            {
-                var tilt = Pose.At(top + new Vector3(0, -0.03f, 0)).Turned(-6, 0, 0);
-                b.Cylinder(0.27f, 0.012f, 12, hat, tilt);
-                b.Cylinder(0.14f, 0.09f, 12, hat, tilt.Moved(0, 0.008f, 0), topRadius: 0.125f);
-                b.Cylinder(0.142f, 0.028f, 12, look.Accent, tilt.Moved(0, 0.012f, 0), topRadius: 0.138f);
-                break;
-            }
+                {
+                    var tilt = Pose.At(top + new Vector3(0, -0.03f, 0)).Turned(-6, 0, 0);
+                    b.Cylinder(0.27f, 0.012f, 12, hat, tilt);
+                    b.Cylinder(0.14f, 0.09f, 12, hat, tilt.Moved(0, 0.008f, 0), topRadius: 0.125f);
+                    b.Cylinder(0.142f, 0.028f, 12, look.Accent, tilt.Moved(0, 0.012f, 0), topRadius: 0.138f);
+                    break;
+                }
             case Headwear.Beanie:
                 b.Sphere(new Vector3(0.19f, 0.155f, 0.19f), 10, 5, hat, Pose.At(s_headCentre + new Vector3(0, 0.05f, -0.012f)));
                 b.Cylinder(0.195f, 0.04f, 10, Palette.Darker(hat, 0.25f), Pose.At(s_headCentre + new Vector3(0, 0.055f, -0.012f)).Turned(-4, 0, 0));

@@ -24,9 +24,19 @@ public static class Looks
     /// drawn a size larger than anyone.</summary>
     public static readonly Look Player = new()
     {
-        Name = "Player", Role = Role.Player, Skin = s_rosy, Top = Palette.Red, Legs = Palette.Ink, Accent = Palette.Gold,
-        Garment = Garment.Jacket, HairStyle = HairStyle.Bald, Hair = s_chestnut, Headwear = Headwear.TopHat, Hat = Palette.Ink,
-        Extras = Extras.BowTie | Extras.Cheeks, Scale = PLAYER_SCALE,
+        Name = "Player",
+        Role = Role.Player,
+        Skin = s_rosy,
+        Top = Palette.Red,
+        Legs = Palette.Ink,
+        Accent = Palette.Gold,
+        Garment = Garment.Jacket,
+        HairStyle = HairStyle.Bald,
+        Hair = s_chestnut,
+        Headwear = Headwear.TopHat,
+        Hat = Palette.Ink,
+        Extras = Extras.BowTie | Extras.Cheeks,
+        Scale = PLAYER_SCALE,
     };
 
     /// <summary>Clients in everyday clothes: hair, skin, shirts, dresses and hats mixed from the palette.</summary>
@@ -47,59 +57,127 @@ public static class Looks
     /// <summary>A cashier: a green visor and waistcoat over a white shirt, sleeves rolled.</summary>
     public static readonly Look Cashier = new()
     {
-        Name = "Cashier", Role = Role.Cashier, Skin = s_fair, Top = Palette.White, Legs = Palette.Ink, Accent = Palette.Darker(Palette.Cash, 0.25f),
-        Garment = Garment.Waistcoat, Hair = s_chestnut, HairStyle = HairStyle.Slick, Headwear = Headwear.Visor, Hat = Palette.Darker(Palette.Cash, 0.3f),
+        Name = "Cashier",
+        Role = Role.Cashier,
+        Skin = s_fair,
+        Top = Palette.White,
+        Legs = Palette.Ink,
+        Accent = Palette.Darker(Palette.Cash, 0.25f),
+        Garment = Garment.Waistcoat,
+        Hair = s_chestnut,
+        HairStyle = HairStyle.Slick,
+        Headwear = Headwear.Visor,
+        Hat = Palette.Darker(Palette.Cash, 0.3f),
         Extras = Extras.Tie | Extras.ShortSleeves,
     };
 
     /// <summary>A cash collector: blue overalls, a blue cap with a gold badge, a money sack on the back.</summary>
     public static readonly Look Collector = new()
     {
-        Name = "Collector", Role = Role.Collector, Skin = s_brown, Top = Palette.Blue, Legs = Palette.Darker(Palette.Blue, 0.4f), Accent = Palette.Gold,
-        Hair = Palette.Ink, Headwear = Headwear.Cap, Hat = Palette.Blue, Extras = Extras.Bag,
+        Name = "Collector",
+        Role = Role.Collector,
+        Skin = s_brown,
+        Top = Palette.Blue,
+        Legs = Palette.Darker(Palette.Blue, 0.4f),
+        Accent = Palette.Gold,
+        Hair = Palette.Ink,
+        Headwear = Headwear.Cap,
+        Hat = Palette.Blue,
+        Extras = Extras.Bag,
     };
 
     /// <summary>A croupier: a red waistcoat over a white shirt, a black bow tie, slicked hair.</summary>
     public static readonly Look Croupier = new()
     {
-        Name = "Croupier", Role = Role.Croupier, Skin = s_rosy, Top = Palette.White, Legs = Palette.Ink, Accent = Palette.Red,
-        Garment = Garment.Waistcoat, Hair = Palette.Ink, HairStyle = HairStyle.Slick, Extras = Extras.BowTie,
+        Name = "Croupier",
+        Role = Role.Croupier,
+        Skin = s_rosy,
+        Top = Palette.White,
+        Legs = Palette.Ink,
+        Accent = Palette.Red,
+        Garment = Garment.Waistcoat,
+        Hair = Palette.Ink,
+        HairStyle = HairStyle.Slick,
+        Extras = Extras.BowTie,
     };
 
     /// <summary>The barman: a long wood-brown apron over a teal shirt, a moustache.</summary>
     public static readonly Look Barman = new()
     {
-        Name = "Barman", Role = Role.Barman, Skin = s_tan, Top = Palette.Teal, Legs = Palette.Ink, Accent = Palette.Wood,
-        Garment = Garment.Apron, Hair = s_chestnut, HairStyle = HairStyle.Short, Extras = Extras.Moustache | Extras.ShortSleeves,
+        Name = "Barman",
+        Role = Role.Barman,
+        Skin = s_tan,
+        Top = Palette.Teal,
+        Legs = Palette.Ink,
+        Accent = Palette.Wood,
+        Garment = Garment.Apron,
+        Hair = s_chestnut,
+        HairStyle = HairStyle.Short,
+        Extras = Extras.Moustache | Extras.ShortSleeves,
     };
 
     /// <summary>The waiter: a white jacket, a bow tie and a round tray in his hand.</summary>
     public static readonly Look Waiter = new()
     {
-        Name = "Waiter", Role = Role.Waiter, Skin = s_deep, Top = Palette.White, Legs = Palette.Ink, Accent = Palette.Ink,
-        Garment = Garment.Jacket, Hair = Palette.Ink, HairStyle = HairStyle.Short, Extras = Extras.BowTie | Extras.Tray,
+        Name = "Waiter",
+        Role = Role.Waiter,
+        Skin = s_deep,
+        Top = Palette.White,
+        Legs = Palette.Ink,
+        Accent = Palette.Ink,
+        Garment = Garment.Jacket,
+        Hair = Palette.Ink,
+        HairStyle = HairStyle.Short,
+        Extras = Extras.BowTie | Extras.Tray,
     };
 
     /// <summary>The singer: a pink gown to the floor, long golden hair, a microphone.</summary>
     public static readonly Look Singer = new()
     {
-        Name = "Singer", Role = Role.Singer, Skin = s_tan, Top = Palette.Pink, Legs = s_tan, Accent = Palette.Lighter(Palette.Pink, 0.45f),
-        Garment = Garment.Gown, Hair = s_blonde, HairStyle = HairStyle.Long, Shoes = Palette.Gold, Extras = Extras.Microphone | Extras.Cheeks,
+        Name = "Singer",
+        Role = Role.Singer,
+        Skin = s_tan,
+        Top = Palette.Pink,
+        Legs = s_tan,
+        Accent = Palette.Lighter(Palette.Pink, 0.45f),
+        Garment = Garment.Gown,
+        Hair = s_blonde,
+        HairStyle = HairStyle.Long,
+        Shoes = Palette.Gold,
+        Extras = Extras.Microphone | Extras.Cheeks,
     };
 
     /// <summary>The thief: a black mask, a black-and-white striped jersey and a black beanie.</summary>
     public static readonly Look Thief = new()
     {
-        Name = "Thief", Role = Role.Thief, Skin = s_fair, Top = Palette.Ink, Legs = Palette.Ink, Accent = Palette.White,
-        Garment = Garment.Stripes, Headwear = Headwear.Beanie, Hat = Palette.Ink, HairStyle = HairStyle.Bald, Extras = Extras.Mask,
+        Name = "Thief",
+        Role = Role.Thief,
+        Skin = s_fair,
+        Top = Palette.Ink,
+        Legs = Palette.Ink,
+        Accent = Palette.White,
+        Garment = Garment.Stripes,
+        Headwear = Headwear.Beanie,
+        Hat = Palette.Ink,
+        HairStyle = HairStyle.Bald,
+        Extras = Extras.Mask,
     };
 
     /// <summary>The thief passing for a client: a fedora, dark glasses, a moustache and a long plain coat.</summary>
     public static readonly Look DisguisedThief = new()
     {
-        Name = "Disguised thief", Role = Role.DisguisedThief, Skin = s_fair, Top = Palette.Lighter(Palette.Wood, 0.35f), Legs = Palette.Ink,
-        Accent = Palette.Wood, Garment = Garment.Coat, Headwear = Headwear.Fedora, Hat = Palette.Darker(Palette.Wood, 0.3f),
-        HairStyle = HairStyle.Bald, Hair = Palette.Ink, Extras = Extras.Sunglasses | Extras.Moustache,
+        Name = "Disguised thief",
+        Role = Role.DisguisedThief,
+        Skin = s_fair,
+        Top = Palette.Lighter(Palette.Wood, 0.35f),
+        Legs = Palette.Ink,
+        Accent = Palette.Wood,
+        Garment = Garment.Coat,
+        Headwear = Headwear.Fedora,
+        Hat = Palette.Darker(Palette.Wood, 0.3f),
+        HairStyle = HairStyle.Bald,
+        Hair = Palette.Ink,
+        Extras = Extras.Sunglasses | Extras.Moustache,
     };
 
     /// <summary>One look for each staff role.</summary>
