@@ -36,6 +36,9 @@ public sealed class Footprint : SceneScript
 
     internal WalkGrid? BlockedGrid;
 
+    /// <summary>Place in the path state's list; -1 while the footprint blocks nothing.</summary>
+    internal int Slot = -1;
+
     internal int PoseVersion = -1;
 
     internal bool ShapeChanged = true;

@@ -8,7 +8,7 @@ namespace Quillfen.Engine;
 /// Costs and estimates are in cell lengths: 1 straight, √2 diagonal, and the eight-move distance to the goal.
 /// Among routes of equal length it takes the one that goes diagonally first.
 /// </remarks>
-internal sealed class GridSearch
+sealed class GridSearch
 {
     const float DIAGONAL = 1.41421356f;
 

@@ -1,9 +1,9 @@
 namespace Quillfen.Engine;
 
 /// <summary>The path finding of one engine: the active walk grid, the footprints on it and the queue of path requests.</summary>
-internal sealed class PathState
+sealed class PathState
 {
-    readonly List<Footprint> _footprints = [];
+    readonly LiveList<Footprint> _footprints = new(static f => f.Slot, static (f, i) => f.Slot = i);
     readonly List<WalkPath> _back = [];
 
     // Requests put at the front; the latest is searched first.
@@ -18,7 +18,7 @@ internal sealed class PathState
         if (ActiveGrid is not null)
             UnblockAll(ActiveGrid);
         ActiveGrid = grid;
-        foreach (var footprint in _footprints)
+        foreach (var footprint in _footprints.Items)
             grid.Block(footprint);
     }
 
@@ -58,7 +58,7 @@ internal sealed class PathState
     {
         if (ActiveGrid is { } grid)
         {
-            foreach (var footprint in _footprints)
+            foreach (var footprint in _footprints.Items)
             {
                 if (footprint.HasMoved)
                 {
@@ -85,7 +85,7 @@ internal sealed class PathState
 
     void UnblockAll(WalkGrid grid)
     {
-        foreach (var footprint in _footprints)
+        foreach (var footprint in _footprints.Items)
             grid.Unblock(footprint);
     }
 }

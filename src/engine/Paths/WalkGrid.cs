@@ -54,7 +54,7 @@ public sealed class WalkGrid : SceneScript
             return null;
         if (rule is { WalkableOnly: false })
             return new WalkNode(this, IndexOf(CellX(point.X), CellZ(point.Z)));
-        var cell = NearestWalkableCell(point, toCentre: true);
+        var cell = NearestWalkableCell(point, toCenter: true);
         return cell < 0 ? null : new WalkNode(this, cell);
     }
 
@@ -62,7 +62,7 @@ public sealed class WalkGrid : SceneScript
     /// <remarks>A point over a walkable cell stays where it is; with nothing walkable it is left as it is.</remarks>
     public Vector3 NearestWalkablePoint(Vector3 point)
     {
-        var cell = NearestWalkableCell(point, toCentre: false);
+        var cell = NearestWalkableCell(point, toCenter: false);
         if (cell < 0)
             return point;
         var (low, high) = CellBounds(cell);
@@ -89,7 +89,7 @@ public sealed class WalkGrid : SceneScript
     public bool IsLineBlocked(WalkNode from, WalkNode to, Func<WalkNode, bool>? canTraverse = null) =>
         !IsLineClear(new Vector2(from.X + 0.5f, from.Z + 0.5f), new Vector2(to.X + 0.5f, to.Z + 0.5f), canTraverse);
 
-    internal Vector3 CentreOf(int cell) =>
+    internal Vector3 CenterOf(int cell) =>
         new(_corner.X + (cell % Width + 0.5f) * CellSize, FloorHeight, _corner.Y + (cell / Width + 0.5f) * CellSize);
 
     internal bool IsWalkable(int cell) => (uint)cell < (uint)_free.Length && _free[cell];
@@ -114,8 +114,8 @@ public sealed class WalkGrid : SceneScript
     /// <summary>Finds the route and writes its nodes and their centres into the path.</summary>
     internal bool Search(WalkPath path)
     {
-        var start = NearestWalkableCell(path.StartPoint, toCentre: true);
-        var goal = NearestWalkableCell(path.EndPoint, toCentre: true);
+        var start = NearestWalkableCell(path.StartPoint, toCenter: true);
+        var goal = NearestWalkableCell(path.EndPoint, toCenter: true);
         if (start < 0 || goal < 0 || !_search!.Find(start, goal, _free))
             return false;
         var count = _search.RouteLength();
@@ -128,7 +128,7 @@ public sealed class WalkGrid : SceneScript
         foreach (var cell in _route)
         {
             path.Nodes.Add(new WalkNode(this, cell));
-            path.Points.Add(CentreOf(cell));
+            path.Points.Add(CenterOf(cell));
         }
         _route.Clear();
         return true;
@@ -163,11 +163,11 @@ public sealed class WalkGrid : SceneScript
         {
             for (var x = x0; x <= x1; x++)
             {
-                var cellCentre = _corner + new Vector2((x + 0.5f) * CellSize, (z + 0.5f) * CellSize);
-                if (cellCentre.X + halfCell < low.X || cellCentre.X - halfCell > high.X
-                    || cellCentre.Y + halfCell < low.Y || cellCentre.Y - halfCell > high.Y
-                    || !Overlaps(normalA, cellCentre, halfCell, p0, p1, p2, p3)
-                    || !Overlaps(normalB, cellCentre, halfCell, p0, p1, p2, p3))
+                var cellCenter = _corner + new Vector2((x + 0.5f) * CellSize, (z + 0.5f) * CellSize);
+                if (cellCenter.X + halfCell < low.X || cellCenter.X - halfCell > high.X
+                    || cellCenter.Y + halfCell < low.Y || cellCenter.Y - halfCell > high.Y
+                    || !Overlaps(normalA, cellCenter, halfCell, p0, p1, p2, p3)
+                    || !Overlaps(normalB, cellCenter, halfCell, p0, p1, p2, p3))
                     continue;
                 var cell = IndexOf(x, z);
                 _blockers[cell]++;
@@ -188,7 +188,7 @@ public sealed class WalkGrid : SceneScript
     }
 
     /// <summary>The walkable cell nearest a point, by distance to its centre or to its square; -1 when none is.</summary>
-    int NearestWalkableCell(Vector3 point, bool toCentre)
+    int NearestWalkableCell(Vector3 point, bool toCenter)
     {
         var flat = Flat(point);
         var startX = CellX(point.X);
@@ -214,7 +214,7 @@ public sealed class WalkGrid : SceneScript
                     var cell = IndexOf(x, z);
                     if (!_free[cell])
                         continue;
-                    var distance = toCentre ? Vector2.DistanceSquared(flat, Flat(CentreOf(cell))) : DistanceToCell(flat, cell);
+                    var distance = toCenter ? Vector2.DistanceSquared(flat, Flat(CenterOf(cell))) : DistanceToCell(flat, cell);
                     if (distance < bestDistance)
                     {
                         bestDistance = distance;

@@ -21,7 +21,7 @@ public readonly record struct WalkNode
     public int Z => Index / Grid.Width;
 
     /// <summary>The cell's centre on the floor.</summary>
-    public Vector3 Position => Grid.CentreOf(Index);
+    public Vector3 Position => Grid.CenterOf(Index);
 
     /// <summary>Inside the grid and under no active footprint.</summary>
     public bool IsWalkable => Grid.IsWalkable(Index);

@@ -4,7 +4,7 @@ namespace Quillfen.Engine;
 
 /// <summary>Finds the colliders near a box or along a segment: a hashed grid of square cells over the x–z plane.</summary>
 /// <remarks>Rebuilt from scratch every frame; entries of colliders that left are skipped by the reader.</remarks>
-internal sealed class CellIndex
+sealed class CellIndex
 {
     /// <summary>Metres; a few times a character's width, so most colliders stand in one to four cells.</summary>
     public const float CELL_SIZE = 2;

@@ -19,11 +19,7 @@ public abstract class Collider : SceneScript
     public Vector3 Center
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     }
 
     /// <summary>The shape in world space as the last pose refresh found it.</summary>
@@ -31,8 +27,8 @@ public abstract class Collider : SceneScript
 
     internal int PoseVersion = -1;
 
-    /// <summary>Set when an authored size changes, so the next refresh measures the pose again.</summary>
-    internal bool ShapeChanged = true;
+    // Set when an authored size changes, so the next refresh measures the pose again.
+    bool _shapeChanged = true;
 
     /// <summary>Place in the physics state's list; -1 while the collider takes no part.</summary>
     internal int Slot = -1;
@@ -52,14 +48,21 @@ public abstract class Collider : SceneScript
     internal void RefreshPose()
     {
         var transform = Transform;
-        if (!ShapeChanged && PoseVersion == transform.Version)
+        if (!_shapeChanged && PoseVersion == transform.Version)
             return;
         PoseVersion = transform.Version;
-        ShapeChanged = false;
+        _shapeChanged = false;
         Pose = Measure(transform);
     }
 
     private protected abstract ShapePose Measure(Transform transform);
+
+    /// <summary>Sets an authored size, so that the next refresh measures the pose again.</summary>
+    private protected void Reshape<T>(ref T field, T value)
+    {
+        field = value;
+        _shapeChanged = true;
+    }
 
     internal int IndexOfContact(Collider other)
     {

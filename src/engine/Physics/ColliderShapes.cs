@@ -9,15 +9,11 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     } = Vector3.One;
 
     private protected override ShapePose Measure(Transform transform) =>
-        ShapePose.Box(transform.TransformPoint(Center), transform.Rotation, Vector3.Abs(Size * transform.LossyScale) / 2);
+        ShapePose.Box(transform.TransformPoint(Center), transform.Rotation, Vector3.Abs(Size * transform.WorldScale) / 2);
 }
 
 /// <summary>A sphere collider; its radius grows with the largest axis of its object's scale.</summary>
@@ -27,16 +23,12 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     } = 0.5f;
 
     private protected override ShapePose Measure(Transform transform)
     {
-        var scale = Vector3.Abs(transform.LossyScale);
+        var scale = Vector3.Abs(transform.WorldScale);
         return ShapePose.Sphere(transform.TransformPoint(Center), Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
     }
 }
@@ -48,27 +40,19 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     } = 0.5f;
 
     /// <summary>End to end, caps included, in metres before the object's y scale.</summary>
     public float Height
     {
         get;
-        set
-        {
-            field = value;
-            ShapeChanged = true;
-        }
+        set => Reshape(ref field, value);
     } = 2;
 
     private protected override ShapePose Measure(Transform transform)
     {
-        var scale = Vector3.Abs(transform.LossyScale);
+        var scale = Vector3.Abs(transform.WorldScale);
         var radius = Radius * MathF.Max(scale.X, scale.Z);
         var halfLength = MathF.Max(0, Height * scale.Y / 2 - radius);
         return ShapePose.Capsule(transform.TransformPoint(Center), transform.Rotation, radius, halfLength);

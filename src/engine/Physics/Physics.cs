@@ -44,8 +44,8 @@ public static class Physics
         return State.CastRay(from, delta == Vector3.Zero ? Vector3.UnitY : delta, delta.Length(), layerMask, out _);
     }
 
-    /// <summary>Whether a ball at <paramref name="centre"/> touches a solid collider.</summary>
-    public static bool TouchesSphere(Vector3 centre, float radius, int layerMask) => State.TouchesSphere(centre, radius, layerMask);
+    /// <summary>Whether a ball at <paramref name="center"/> touches a solid collider.</summary>
+    public static bool TouchesSphere(Vector3 center, float radius, int layerMask) => State.TouchesSphere(center, radius, layerMask);
 
     /// <summary>Whether a ball moved from <paramref name="origin"/> along <paramref name="direction"/> for <paramref name="distance"/> metres meets a solid collider.</summary>
     public static bool CastSphere(Vector3 origin, float radius, Vector3 direction, float distance, int layerMask) =>

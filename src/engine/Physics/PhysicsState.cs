@@ -8,10 +8,10 @@ namespace Quillfen.Engine;
 /// Collider poses are measured once a frame, when contacts are computed, and when a collider starts taking part;
 /// queries see colliders where that measure found them, unless <see cref="SyncPosesBeforeQueries"/> is set.
 /// </remarks>
-internal sealed class PhysicsState
+sealed class PhysicsState
 {
-    readonly List<Collider> _solids = [];
-    readonly List<Collider> _triggers = [];
+    readonly LiveList<Collider> _solids = new(static c => c.Slot, static (c, i) => c.Slot = i);
+    readonly LiveList<Collider> _triggers = new(static c => c.Slot, static (c, i) => c.Slot = i);
     readonly CellIndex _solidCells = new();
     readonly CellIndex _triggerCells = new();
     readonly List<Collider> _candidates = [];
@@ -28,13 +28,9 @@ internal sealed class PhysicsState
 
     public bool SyncPosesBeforeQueries { get; set; }
 
-    public int ColliderCount => _solids.Count + _triggers.Count;
-
     public void Add(Collider collider)
     {
-        var list = collider.IsTrigger ? _triggers : _solids;
-        collider.Slot = list.Count;
-        list.Add(collider);
+        (collider.IsTrigger ? _triggers : _solids).Add(collider);
         collider.RefreshPose();
         (collider.IsTrigger ? _triggerCells : _solidCells).Insert(collider);
     }
@@ -44,12 +40,7 @@ internal sealed class PhysicsState
     {
         if (collider.Slot < 0)
             return;
-        var list = collider.IsTrigger ? _triggers : _solids;
-        var last = list[^1];
-        list[collider.Slot] = last;
-        last.Slot = collider.Slot;
-        list.RemoveAt(list.Count - 1);
-        collider.Slot = -1;
+        (collider.IsTrigger ? _triggers : _solids).Remove(collider);
 
         // A listener may stop other colliders while it hears this; take the contacts one by one.
         var contacts = collider.Contacts;
@@ -70,7 +61,7 @@ internal sealed class PhysicsState
     {
         RefreshPoses();
         _pass++;
-        foreach (var solid in _solids)
+        foreach (var solid in _solids.Items)
             FindContacts(solid);
         foreach (var change in _leaving)
         {
@@ -121,10 +112,10 @@ internal sealed class PhysicsState
         return true;
     }
 
-    public bool TouchesSphere(Vector3 centre, float radius, int layerMask)
+    public bool TouchesSphere(Vector3 center, float radius, int layerMask)
     {
         BeforeQuery();
-        var ball = ShapePose.Sphere(centre, radius);
+        var ball = ShapePose.Sphere(center, radius);
         _solidCells.Gather(ball.Min, ball.Max, ++_stamp, _candidates);
         var touched = false;
         foreach (var collider in _candidates)
@@ -168,7 +159,7 @@ internal sealed class PhysicsState
         BeforeQuery();
         var delta = to - from;
         // Few colliders are ever asked about in the plane, so these queries go through all of them.
-        foreach (var collider in _solids)
+        foreach (var collider in _solids.Items)
         {
             if ((collider.LayerBit & layerMask) == 0 || !collider.Pose.FlatBoundsMeetSegment(from, to, 0))
                 continue;
@@ -183,7 +174,7 @@ internal sealed class PhysicsState
         BeforeQuery();
         var length = direction.Length();
         var motion = length == 0 || !(distance > 0) ? Vector2.Zero : direction / length * MathF.Min(distance, Physics.FARTHEST);
-        foreach (var collider in _solids)
+        foreach (var collider in _solids.Items)
         {
             if ((collider.LayerBit & layerMask) != 0
                 && collider.Pose.FlatBoundsMeetSegment(origin, origin + motion, radius)
@@ -203,12 +194,12 @@ internal sealed class PhysicsState
     {
         _solidCells.Clear();
         _triggerCells.Clear();
-        foreach (var collider in _solids)
+        foreach (var collider in _solids.Items)
         {
             collider.RefreshPose();
             _solidCells.Insert(collider);
         }
-        foreach (var trigger in _triggers)
+        foreach (var trigger in _triggers.Items)
         {
             trigger.RefreshPose();
             _triggerCells.Insert(trigger);

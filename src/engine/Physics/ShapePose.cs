@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quillfen.Engine;
 
 /// <summary>The kinds of shape a collider can have.</summary>
-internal enum ShapeKind
+enum ShapeKind
 {
     Box,
     Sphere,
@@ -11,7 +11,7 @@ internal enum ShapeKind
 }
 
 /// <summary>A collider's shape placed in the world, with the box that bounds it.</summary>
-internal readonly struct ShapePose
+readonly struct ShapePose
 {
     // The shape tests need a body to work on; a collider scaled to nothing stays this thick.
     const float THINNEST = 1e-4f;
@@ -45,20 +45,15 @@ internal readonly struct ShapePose
     public static ShapePose Box(Vector3 position, Quaternion rotation, Vector3 halfSize)
     {
         halfSize = Vector3.Max(halfSize, new Vector3(THINNEST));
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        // Row vectors: row i of the matrix is where local axis i points.
-        var extent = new Vector3(
-            MathF.Abs(m.M11) * halfSize.X + MathF.Abs(m.M21) * halfSize.Y + MathF.Abs(m.M31) * halfSize.Z,
-            MathF.Abs(m.M12) * halfSize.X + MathF.Abs(m.M22) * halfSize.Y + MathF.Abs(m.M32) * halfSize.Z,
-            MathF.Abs(m.M13) * halfSize.X + MathF.Abs(m.M23) * halfSize.Y + MathF.Abs(m.M33) * halfSize.Z);
+        var bounds = new Bounds(-halfSize, halfSize).Transform(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position));
         return new ShapePose
         {
             Kind = ShapeKind.Box,
             Position = position,
             Rotation = rotation,
             HalfSize = halfSize,
-            Min = position - extent,
-            Max = position + extent,
+            Min = bounds.Min,
+            Max = bounds.Max,
         };
     }
 

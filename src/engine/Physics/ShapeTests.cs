@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Quillfen.Engine;
 
 /// <summary>Exact tests between placed shapes: overlap, ray and sweep, in space and seen along the z axis.</summary>
-internal static class ShapeTests
+static class ShapeTests
 {
     static readonly JQuaternion s_identity = JQuaternion.Identity;
 

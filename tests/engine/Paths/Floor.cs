@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quillfen.Engine.Tests;
 
-namespace Quillfen.Engine.PathTests;
+namespace Quillfen.Engine.Tests;
 
 /// <summary>A running game with a walk grid of 12 by 8 m centred on the origin, and helpers to furnish and walk it.</summary>
-internal sealed class Floor : IDisposable
+sealed class Floor : IDisposable
 {
     public const float WALK_SPEED = 3;
 

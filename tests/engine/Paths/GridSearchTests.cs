@@ -1,4 +1,4 @@
-namespace Quillfen.Engine.PathTests;
+namespace Quillfen.Engine.Tests;
 
 public sealed class GridSearchTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.PathTests;
+namespace Quillfen.Engine.Tests;
 
 public sealed class PathSearchTests
 {

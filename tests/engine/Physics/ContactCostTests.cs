@@ -1,8 +1,6 @@
 using System.Numerics;
 
-using Quillfen.Engine.Tests;
-
-namespace Quillfen.Engine.PhysicsTests;
+namespace Quillfen.Engine.Tests;
 
 public sealed class ContactCostTests
 {
@@ -21,13 +19,14 @@ public sealed class ContactCostTests
         }
         var changesBefore = floor.Changes;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < CYCLE_FRAMES; frame++)
+        var allocated = AllocationMeter.Measure(() =>
         {
-            floor.Move(frame);
-            game.Engine.PhysicsState.ComputeContacts();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var frame = 0; frame < CYCLE_FRAMES; frame++)
+            {
+                floor.Move(frame);
+                game.Engine.PhysicsState.ComputeContacts();
+            }
+        });
 
         Assert.True(floor.Changes - changesBefore > 1000, "the crowd should keep entering and leaving areas");
         Assert.Equal(0, allocated);
@@ -37,7 +36,7 @@ public sealed class ContactCostTests
     internal sealed class CrowdedFloor
     {
         readonly List<(Transform Transform, Vector3 Start, Vector3 Stride)> _walkers = [];
-        readonly List<Counter> _counters = [];
+        readonly List<TriggerCounter> _counters = [];
 
         public CrowdedFloor(int walkers, int areas, int seed)
         {
@@ -47,7 +46,7 @@ public sealed class ContactCostTests
                 var area = new SceneObject($"Area {i}");
                 area.Transform.Position = new Vector3(random.NextSingle() * 36, 0, random.NextSingle() * 24);
                 area.Add(new BoxCollider { Size = new Vector3(1 + random.NextSingle() * 2, 2, 1 + random.NextSingle() * 2), IsTrigger = true });
-                _counters.Add(area.Add(new Counter()));
+                _counters.Add(area.Add(new TriggerCounter()));
             }
             for (var i = 0; i < walkers; i++)
             {
@@ -77,25 +76,6 @@ public sealed class ContactCostTests
             var step = frame < CYCLE_FRAMES / 2 ? frame : CYCLE_FRAMES - frame;
             foreach (var (transform, start, stride) in _walkers)
                 transform.Position = start + stride * step;
-        }
-    }
-
-    internal sealed class Counter : SceneScript, ITriggerListener
-    {
-        public int Inside { get; private set; }
-
-        public int Changes { get; private set; }
-
-        public void OnColliderEntered(Collider collider)
-        {
-            Inside++;
-            Changes++;
-        }
-
-        public void OnColliderLeft(Collider collider)
-        {
-            Inside--;
-            Changes++;
         }
     }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 
-using Quillfen.Engine.Tests;
 
-namespace Quillfen.Engine.PhysicsTests;
+namespace Quillfen.Engine.Tests;
 
 public sealed class QueryTests
 {
@@ -62,7 +61,7 @@ public sealed class QueryTests
         Assert.Equal(4.9f, hit.Distance, 0.001f);
 
         Assert.False(Physics.CastRay(ray, 1.5f, Physics.ALL_LAYERS, out hit));
-        Assert.False(hit.HasCollider);
+        Assert.Null(hit.Collider);
         Assert.False(Physics.CastLine(new Vector3(0, 0.5f, -3), new Vector3(0, 0.5f, 3), 1 << 7));
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.PhysicsTests;
+namespace Quillfen.Engine.Tests;
 
 public sealed class ShapeTestTests
 {

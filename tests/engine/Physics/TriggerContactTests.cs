@@ -1,8 +1,7 @@
 using System.Numerics;
 
-using Quillfen.Engine.Tests;
 
-namespace Quillfen.Engine.PhysicsTests;
+namespace Quillfen.Engine.Tests;
 
 public sealed class TriggerContactTests
 {
@@ -101,7 +100,7 @@ public sealed class TriggerContactTests
     {
         using var game = TestEngine.Start();
         var (door, heard) = Trigger("Door", Vector3.Zero);
-        var count = door.Add(new Counter());
+        var count = door.Add(new TriggerCounter());
         Solid("A", new Vector3(-0.3f, 0, 0));
         Solid("B", new Vector3(0.3f, 0, 0));
         game.Step();
@@ -246,16 +245,6 @@ public sealed class TriggerContactTests
         public void OnColliderEntered(Collider collider) => Heard.Add("entered " + collider.Name);
 
         public void OnColliderLeft(Collider collider) => Heard.Add("left " + collider.Name);
-    }
-
-    /// <summary>Counts like the doors do: nothing tells colliders apart.</summary>
-    sealed class Counter : SceneScript, ITriggerListener
-    {
-        public int Inside { get; private set; }
-
-        public void OnColliderEntered(Collider collider) => Inside++;
-
-        public void OnColliderLeft(Collider collider) => Inside--;
     }
 
     sealed class Destroyer : SceneScript, ITriggerListener
