@@ -60,7 +60,7 @@ public sealed class ControllerTests
         stage.Step(SECOND);
         var standing = Stage.BonePosition(animator, CharacterRig.HIPS).Y;
 
-        animator.SetBool(Animator.ParameterId(IS_SITTING), true);
+        animator.SetBool(AnimatorParameter.Id(IS_SITTING), true);
         var heights = new List<float>();
         for (var frame = 0; frame < 24; frame++)
         {
@@ -96,7 +96,7 @@ public sealed class ControllerTests
         Set(animator, flags);
         stage.Step(SECOND);
 
-        animator.SetTrigger(Animator.ParameterId(trigger));
+        animator.SetTrigger(AnimatorParameter.Id(trigger));
         stage.Step(SECOND / 3);
         Assert.Equal(reaction, Poses.Playing(animator));
 
@@ -120,8 +120,8 @@ public sealed class ControllerTests
         animator.SetLayerWeight(ARMS_LAYER, 1);
         stage.Step(SECOND);
 
-        Assert.Equal("Walk", Poses.Playing(animator, bone => !CharacterRig.UpperBody.Includes(bone)));
-        Assert.Equal("Carry", Poses.Playing(animator, CharacterRig.UpperBody.Includes));
+        Assert.Equal("Walk", Poses.Playing(animator, bone => !CharacterRig.UpperBody.Contains(bone)));
+        Assert.Equal("Carry", Poses.Playing(animator, CharacterRig.UpperBody.Contains));
         // The hands meet under the stack, whatever the legs do below.
         var left = Stage.BonePosition(animator, CharacterRig.HAND_LEFT);
         var right = Stage.BonePosition(animator, CharacterRig.HAND_RIGHT);
@@ -142,9 +142,9 @@ public sealed class ControllerTests
         {
             var parts = flag.Split('=');
             if (parts.Length == 2)
-                animator.SetInteger(Animator.ParameterId(parts[0]), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+                animator.SetInteger(AnimatorParameter.Id(parts[0]), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
             else
-                animator.SetBool(Animator.ParameterId(parts[0]), true);
+                animator.SetBool(AnimatorParameter.Id(parts[0]), true);
         }
     }
 }

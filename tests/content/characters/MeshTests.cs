@@ -79,7 +79,7 @@ public sealed class PosedMeshTests
     {
         using var stage = new Stage();
         var view = Catalogue.Build(Looks.All.Single(l => l.Name == name), null);
-        view.Animator.SetBool(Animator.ParameterId(CharacterAnimation.IS_SITTING), true);
+        view.Animator.SetBool(AnimatorParameter.Id(CharacterAnimation.IS_SITTING), true);
         stage.Step(60);
 
         var posed = Posed(view);
@@ -103,7 +103,7 @@ public sealed class PosedMeshTests
     {
         using var stage = new Stage();
         var view = Catalogue.Build(Looks.Player, null);
-        view.Animator.SetBool(Animator.ParameterId(CharacterAnimation.IS_MOVING), true);
+        view.Animator.SetBool(AnimatorParameter.Id(CharacterAnimation.IS_MOVING), true);
         stage.Step(30);
 
         var first = Posed(view);

@@ -17,8 +17,8 @@ public sealed class MotionTests(ITestOutputHelper output)
     {
         using var stage = new Stage();
         var animator = Stage.Animator();
-        animator.SetBool(Animator.ParameterId(CharacterAnimation.IS_MOVING), true);
-        animator.SetBool(Animator.ParameterId(CharacterAnimation.IS_PLAYER), isPlayer);
+        animator.SetBool(AnimatorParameter.Id(CharacterAnimation.IS_MOVING), true);
+        animator.SetBool(AnimatorParameter.Id(CharacterAnimation.IS_PLAYER), isPlayer);
         stage.Step(60);
 
         const float frame = 1 / 120f;

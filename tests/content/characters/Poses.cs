@@ -5,7 +5,7 @@ using Quillfen.Engine;
 namespace Quillfen.Content.Tests.Characters;
 
 /// <summary>Tells which clip an animator is playing by the pose it holds, and reads points off posed bones.</summary>
-internal static class Poses
+static class Poses
 {
     const float SAMPLE_RATE = 30;
 

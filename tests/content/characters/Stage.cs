@@ -7,7 +7,7 @@ namespace Quillfen.Content.Tests.Characters;
 /// <summary>An engine with one empty scene, stepped by hand, for characters to stand in; an error in its log fails
 /// the test when it closes.</summary>
 /// <remarks>The engine is reached through statics, so tests that start one share <see cref="COLLECTION"/> and take turns.</remarks>
-internal sealed class Stage : IDisposable
+sealed class Stage : IDisposable
 {
     public const string COLLECTION = "One engine at a time";
 

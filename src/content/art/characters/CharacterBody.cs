@@ -135,7 +135,7 @@ public static partial class CharacterMesh
         if (look.Extras.HasFlag(Art.Characters.Extras.Bag))
         {
             // A strap from the left shoulder across the chest to a money sack on the back.
-            Span<Vector3> strap = stackalloc Vector3[4];
+            Span<Vector3> strap = stackalloc Vector3[3];
             for (var i = 0; i < strap.Length; i++)
             {
                 var t = i / (strap.Length - 1f);

@@ -21,6 +21,28 @@ public static partial class CharacterMesh
             }
             b.Sphere(new Vector3(0.013f), 5, 3, Palette.Darker(look.Accent, 0.2f), Pose.At(knot + new Vector3(0, 0, 0.006f)));
         }
+        if (extras.HasFlag(Art.Characters.Extras.Tray) || extras.HasFlag(Art.Characters.Extras.Microphone))
+        {
+            using var _ = skin.On(HAND_RIGHT);
+            var fist = BindPosition(HAND_RIGHT) + new Vector3(0, -0.035f, 0);
+            if (extras.HasFlag(Art.Characters.Extras.Tray))
+            {
+                // A round tray carried flat at the side, on the fingertips.
+                b.Cylinder(0.11f, 0.012f, 12, Palette.Steel, Pose.At(fist + new Vector3(0.09f, -0.03f, 0.02f)));
+            }
+            else
+            {
+                b.Cylinder(0.011f, 0.09f, 6, Palette.Ink, Pose.At(fist + new Vector3(0, 0, -0.03f)).Turned(90, 0, 0), topRadius: 0.014f);
+                b.Sphere(new Vector3(0.024f), 6, 3, Palette.Steel, Pose.At(fist + new Vector3(0, 0, 0.07f)));
+            }
+        }
+    }
+
+    /// <summary>What the face wears: a mask, glasses, a moustache.</summary>
+    static void Face(SkinnedMeshBuilder skin, Look look)
+    {
+        var b = skin.Shapes;
+        var extras = look.Extras;
         using (skin.On(HEAD))
         {
             if (extras.HasFlag(Art.Characters.Extras.Mask))
@@ -47,21 +69,6 @@ public static partial class CharacterMesh
             {
                 foreach (var sign in (ReadOnlySpan<float>)[-1, 1])
                     b.Sphere(new Vector3(0.032f, 0.011f, 0.014f), 5, 3, look.Hair, Pose.At(OnHead(sign * 0.026f, -0.035f, -0.002f)).Turned(0, 0, -sign * 12));
-            }
-        }
-        if (extras.HasFlag(Art.Characters.Extras.Tray) || extras.HasFlag(Art.Characters.Extras.Microphone))
-        {
-            using var _ = skin.On(HAND_RIGHT);
-            var fist = BindPosition(HAND_RIGHT) + new Vector3(0, -0.035f, 0);
-            if (extras.HasFlag(Art.Characters.Extras.Tray))
-            {
-                // A round tray held upright against the leg, its rim catching the light.
-                b.Cylinder(0.11f, 0.012f, 12, Palette.Steel, Pose.At(fist + new Vector3(0.05f, -0.06f, 0)).Turned(0, 0, 90));
-            }
-            else
-            {
-                b.Cylinder(0.011f, 0.09f, 6, Palette.Ink, Pose.At(fist + new Vector3(0, 0, -0.03f)).Turned(90, 0, 0), topRadius: 0.014f);
-                b.Sphere(new Vector3(0.024f), 6, 3, Palette.Steel, Pose.At(fist + new Vector3(0, 0, 0.07f)));
             }
         }
     }

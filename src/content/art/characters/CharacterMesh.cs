@@ -7,9 +7,15 @@ namespace Quillfen.Content.Art.Characters;
 /// <summary>Builds the skinned mesh of a look: a round toy body, a face, then hair, hat, clothes and extras.</summary>
 public static partial class CharacterMesh
 {
-    /// <summary>The centre of the head in the bind pose, and its radii across, up and forward.</summary>
-    static readonly Vector3 s_headCentre = new(0, 0.78f + HEAD_CENTRE_ABOVE_NECK, 0);
-    static readonly Vector3 s_headRadii = new(HEAD_RADIUS, 0.168f, 0.165f);
+    /// <summary>The head and all it wears are drawn round a head of 0.175 m and then grown to the rig's size,
+    /// about the top of the neck.</summary>
+    const float HEAD_DRAWN = 0.175f;
+
+    static readonly Vector3 s_neckTop = BindPosition(HEAD);
+
+    /// <summary>The centre of the head as drawn, and its radii across, up and forward.</summary>
+    static readonly Vector3 s_headCentre = s_neckTop + new Vector3(0, HEAD_CENTRE_ABOVE_NECK * HEAD_DRAWN / HEAD_RADIUS, 0);
+    static readonly Vector3 s_headRadii = new(HEAD_DRAWN, 0.168f, 0.165f);
 
     /// <summary>Where the arms and legs hang from in the bind pose.</summary>
     static readonly Vector3 s_shoulder = BindPosition(UPPER_ARM_RIGHT);
@@ -24,9 +30,14 @@ public static partial class CharacterMesh
     public static Mesh Build(Look look)
     {
         var skin = new SkinnedMeshBuilder(look.Name);
-        Head(skin, look);
-        Hair(skin, look);
-        Hat(skin, look);
+        var grow = HEAD_RADIUS / HEAD_DRAWN;
+        using (skin.Shapes.Group(Pose.At(s_neckTop * (1 - grow)).Scaled(grow)))
+        {
+            Head(skin, look);
+            Hair(skin, look);
+            Hat(skin, look);
+            Face(skin, look);
+        }
         Body(skin, look);
         foreach (var side in (ReadOnlySpan<Side>)[Side.Left, Side.Right])
         {
@@ -63,6 +74,11 @@ public static partial class CharacterMesh
         // A small smile under the eyes.
         b.Shape(Outlines.HalfMoon(0.028f, 5), Palette.Darker(Palette.Red, 0.35f), FacingOut(0, -0.055f, 0.003f));
     }
+
+    /// <summary>Lays a half-round peak flat, its straight edge against the head at <paramref name="up"/> above the head's
+    /// centre and <paramref name="forward"/> in front of it, its round edge out front, tipped down by <paramref name="tip"/> degrees.</summary>
+    static Pose Bill(float up, float forward, float tip) =>
+        Pose.At(s_headCentre + new Vector3(0, up, forward)).Turned(-90 + tip, 0, 0).Scaled(new Vector3(1, 0.85f, 1));
 
     /// <summary>A point on the head's surface, <paramref name="x"/> across and <paramref name="y"/> above its centre,
     /// <paramref name="proud"/> metres out in front of it.</summary>
@@ -168,15 +184,15 @@ public static partial class CharacterMesh
                 b.Cylinder(0.195f, 0.04f, 10, Palette.Darker(hat, 0.25f), Pose.At(s_headCentre + new Vector3(0, 0.055f, -0.012f)).Turned(-4, 0, 0));
                 break;
             case Headwear.Cap:
-                b.Sphere(new Vector3(0.187f, 0.135f, 0.187f), 10, 5, hat, Pose.At(s_headCentre + new Vector3(0, 0.05f, -0.01f)));
-                b.Box(new Vector3(0.17f, 0.014f, 0.12f), Palette.Darker(hat, 0.2f), Pose.At(s_headCentre + new Vector3(0, 0.07f, 0.2f)).Turned(12, 0, 0));
-                b.Box(new Vector3(0.07f, 0.05f, 0.01f), look.Accent, FacingOut(0, 0.1f, 0.035f).Turned(0, 0, 0));
+                b.Sphere(new Vector3(0.185f, 0.12f, 0.183f), 10, 5, hat, Pose.At(s_headCentre + new Vector3(0, 0.06f, -0.01f)));
+                b.Extrude(Outlines.HalfMoon(0.1f, 6), 0.012f, Palette.Darker(hat, 0.2f), Bill(0.075f, 0.15f, 10));
+                b.Shape(Outlines.Circle(0.026f, 6), look.Accent, FacingOut(0, 0.125f, 0.006f));
                 break;
             case Headwear.Visor:
                 // An open band round the head, and a green shade out over the eyes.
                 b.Lathe([new(0.183f, 0, hat), new(0.19f, 0, hat), new(0.19f, 0.04f, hat), new(0.183f, 0.04f, hat), new(0.183f, 0, hat)], 10,
                     Pose.At(s_headCentre + new Vector3(0, 0.055f, -0.005f)).Turned(-5, 0, 0).Scaled(new Vector3(1, 1, 0.97f)));
-                b.Box(new Vector3(0.21f, 0.01f, 0.13f), look.Accent, Pose.At(s_headCentre + new Vector3(0, 0.065f, 0.21f)).Turned(18, 0, 0));
+                b.Extrude(Outlines.HalfMoon(0.11f, 6), 0.008f, look.Accent, Bill(0.065f, 0.135f, 14));
                 break;
         }
     }

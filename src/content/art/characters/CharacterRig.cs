@@ -55,8 +55,8 @@ public static class CharacterRig
     public const float FOREARM_LENGTH = 0.115f;
 
     /// <summary>Metres from the head bone (the top of the neck) to the centre of the head, and the head's radius.</summary>
-    public const float HEAD_CENTRE_ABOVE_NECK = 0.17f;
-    public const float HEAD_RADIUS = 0.175f;
+    public const float HEAD_CENTRE_ABOVE_NECK = 0.195f;
+    public const float HEAD_RADIUS = 0.2f;
 
     /// <summary>Metres from the floor to the top of a bare head.</summary>
     public const float HEIGHT = 0.78f + HEAD_CENTRE_ABOVE_NECK + HEAD_RADIUS;
