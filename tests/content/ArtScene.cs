@@ -45,10 +45,11 @@ internal sealed class ArtScene : IDisposable
     public static int TrianglesUnder(SceneObject root) =>
         RenderersUnder(root).Sum(r => MeshChecks.TriangleCount(r.Mesh));
 
-    /// <summary>The box round everything drawn under <paramref name="root"/>, in the root's own space.</summary>
-    public static Bounds BoundsUnder(SceneObject root)
+    /// <summary>The box round everything drawn under <paramref name="root"/>, in the space of <paramref name="space"/>,
+    /// or of the root itself.</summary>
+    public static Bounds BoundsUnder(SceneObject root, SceneObject? space = null)
     {
-        var toRoot = root.Transform.WorldToLocal;
+        var toRoot = (space ?? root).Transform.WorldToLocal;
         Bounds? total = null;
         foreach (var renderer in RenderersUnder(root))
         {

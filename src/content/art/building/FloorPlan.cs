@@ -84,5 +84,5 @@ public static class FloorPlan
 
     /// <summary>The entrance sign stands over the red carpet near the kerb, far enough out that whatever it hides
     /// from the camera is pavement, never the floor inside.</summary>
-    public static readonly Vector3 SignCenter = new(0, 0, NEAR - 3.6f);
+    public static readonly Vector3 SignCenter = new(0, 0, NEAR - 4.0f);
 }

@@ -17,7 +17,7 @@ public static class LampArt
 
     public const float STREET_LAMP_HEIGHT = 3.6f;
 
-    public const int FLOOR_LAMP_TRIANGLE_BUDGET = 160;
+    public const int FLOOR_LAMP_TRIANGLE_BUDGET = 180;
 
     public const int SCONCE_TRIANGLE_BUDGET = 100;
 
@@ -44,14 +44,14 @@ public static class LampArt
 
     internal static void WriteFloorLamp(MeshBuilder b)
     {
-        b.Cylinder(0.2f, 0.04f, 10, Palette.Darker(Palette.Gold, 0.2f), topRadius: 0.17f);
+        b.Cylinder(0.2f, 0.04f, 8, Palette.Darker(Palette.Gold, 0.2f), topRadius: 0.17f);
         b.Cylinder(0.025f, FLOOR_LAMP_HEIGHT - 0.35f, 6, Palette.Gold);
         b.Lathe(
         [
             new(0.17f, FLOOR_LAMP_HEIGHT - 0.42f, Palette.Cream), new(0.26f, FLOOR_LAMP_HEIGHT - 0.42f, Palette.Cream),
             new(0.17f, FLOOR_LAMP_HEIGHT, Palette.Cream), new(0.155f, FLOOR_LAMP_HEIGHT, Palette.Darker(Palette.Cream, 0.2f)),
             new(0.24f, FLOOR_LAMP_HEIGHT - 0.4f, Palette.Darker(Palette.Cream, 0.2f)), new(0.155f, FLOOR_LAMP_HEIGHT - 0.4f, Palette.Cream),
-        ], 10);
+        ], 8);
     }
 
     internal static void WriteFloorLampLight(MeshBuilder b) =>

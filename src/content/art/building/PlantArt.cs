@@ -40,10 +40,9 @@ public static class PlantArt
     {
         WritePot(b);
         var leaf = Palette.Felt;
-        b.Cylinder(0.03f, 0.3f, 5, Palette.Wood, Pose.At(0, 0.38f, 0));
-        b.Sphere(new Vector3(0.27f), 8, 5, Palette.Darker(leaf, 0.1f), Pose.At(0, 0.62f, 0));
-        b.Sphere(new Vector3(0.2f), 8, 5, leaf, Pose.At(0.05f, 0.86f, -0.03f));
-        b.Sphere(new Vector3(0.12f), 7, 4, Palette.Lighter(leaf, 0.15f), Pose.At(0.02f, BUSH_HEIGHT - 0.12f, -0.02f));
+        b.Sphere(new Vector3(0.27f), 7, 4, Palette.Darker(leaf, 0.1f), Pose.At(0, 0.62f, 0));
+        b.Sphere(new Vector3(0.2f), 7, 4, leaf, Pose.At(0.05f, 0.86f, -0.03f));
+        b.Sphere(new Vector3(0.12f), 6, 3, Palette.Lighter(leaf, 0.15f), Pose.At(0.02f, BUSH_HEIGHT - 0.12f, -0.02f));
     }
 
     internal static void WritePalm(MeshBuilder b)

@@ -39,12 +39,11 @@ public static class CardArt
     internal static void WriteCard(MeshBuilder b, Suit suit)
     {
         var outline = Outlines.RoundedRectangle(CARD_WIDTH, CARD_LENGTH, 0.018f, 0);
-        b.Extrude(outline, CARD_THICKNESS, Palette.White, Pose.Lying(0, 0, 0), shading: Shading.Flat);
+        // Laid flat, the extrusion's front end is the card's face, up, and its back end the card's back, down.
+        b.Extrude(outline, CARD_THICKNESS, Palette.White, Pose.Lying(0, 0, 0), Palette.Cream, Shading.Flat, backColor: Palette.Plum);
         var top = CARD_THICKNESS / 2 + 0.0008f;
         WriteSuit(b, suit, 0.075f, Pose.Lying(0, top, 0));
-        b.Shape(Outlines.RoundedRectangle(CARD_WIDTH - 0.016f, CARD_LENGTH - 0.016f, 0.012f, 0), Palette.Plum,
-            Pose.At(0, -top, 0).Turned(-90, 0, 0));
-        b.Shape(Outlines.Diamond(0.07f, 0.11f), Palette.Gold, Pose.At(0, -top - 0.0008f, 0).Turned(-90, 0, 0));
+        b.Shape(Outlines.Diamond(0.07f, 0.11f), Palette.Gold, Pose.At(0, -top, 0).Turned(-90, 0, 0));
     }
 
     internal static void WriteDeck(MeshBuilder b)

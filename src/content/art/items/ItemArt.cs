@@ -14,8 +14,8 @@ public static class ItemArt
     /// <summary>The height of one chip in a stack, in metres.</summary>
     public const float CHIP_THICKNESS = 0.04f;
 
-    /// <summary>A bundle of cash: long along x, wide along z, in metres.</summary>
-    public static readonly Vector3 CashSize = new(0.3f, 0.07f, 0.15f);
+    /// <summary>A bundle of cash, its paper band included: long along x, wide along z, in metres.</summary>
+    public static readonly Vector3 CashSize = new(0.3f, 0.076f, 0.156f);
 
     /// <summary>A glass with its drink: across at the rim, in metres.</summary>
     public const float GLASS_DIAMETER = 0.17f;
@@ -55,11 +55,12 @@ public static class ItemArt
         b.Disc(radius, SIDES, main, Pose.Turn(180, 0, 0));
     }
 
-    // A block of notes with a paper band round its middle.
+    // A block of notes with a paper band round its middle, standing a little proud of the notes.
     internal static void WriteCash(MeshBuilder b)
     {
-        b.Box(CashSize, Palette.Cash, Pose.At(0, CashSize.Y / 2, 0));
-        b.Box(new Vector3(0.06f, CashSize.Y + 0.006f, CashSize.Z + 0.006f), Palette.Cream, Pose.At(0, CashSize.Y / 2, 0));
+        var notes = CashSize - new Vector3(0, 0.006f, 0.006f);
+        b.Box(notes, Palette.Cash, Pose.At(0, CashSize.Y / 2, 0));
+        b.Box(new Vector3(0.06f, CashSize.Y, CashSize.Z), Palette.Cream, Pose.At(0, CashSize.Y / 2, 0));
     }
 
     // A tumbler, the drink seen through its lower half, a straw leaning out.

@@ -17,7 +17,7 @@ public static class AtmArt
     public const float HEIGHT = 1.5f;
 
     /// <summary>Where the user stands, before the keypad, looking along +z: local metres.</summary>
-    public static readonly Vector3 UserStand = new(0, 0, -0.72f);
+    public static readonly Vector3 UserStand = new(0, 0, -0.78f);
 
     /// <summary>The mouth of the cash slot, where paid-out cash comes from: local metres.</summary>
     public static readonly Vector3 PayoutAnchor = new(0, 0.52f, -DEPTH / 2 - 0.04f);

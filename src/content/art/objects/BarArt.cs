@@ -36,12 +36,13 @@ public static class BarArt
     public static SceneObject Build(ArtKit kit, Transform? parent)
     {
         var root = ArtNode.Group("Bar", parent);
-        ArtNode.Draw("Counter", root.Transform, kit.Lounge.Bar, kit.Materials.Painted);
+        ArtNode.Draw("Counter", root.Transform, kit.Lounge.BarCounter, kit.Materials.Painted);
+        ArtNode.Draw("Back Bar", root.Transform, kit.Lounge.BackBar, kit.Materials.Painted);
         ArtNode.Draw("Sign", root.Transform, kit.Lounge.BarSign, kit.Materials.Glowing, castsShadows: false);
         return root;
     }
 
-    internal static void WriteBar(MeshBuilder b)
+    internal static void WriteCounter(MeshBuilder b)
     {
         var top = COUNTER_HEIGHT;
         var body = Outlines.RoundedRectangle(COUNTER_LENGTH - 0.1f, COUNTER_DEPTH - 0.12f, 0.3f, 4);
@@ -64,11 +65,10 @@ public static class BarArt
             b.Cylinder(0.02f, 0.24f, 6, Palette.Gold, Pose.At(at));
             b.Cylinder(0.018f, 0.1f, 5, i == 1 ? Palette.Red : Palette.Ink, Pose.At(at + new Vector3(0, 0.2f, 0)).Turned(-30, 0, 0));
         }
-        WriteBackBar(b);
     }
 
     // Shelves of bottles against the wall behind the barman.
-    static void WriteBackBar(MeshBuilder b)
+    internal static void WriteBackBar(MeshBuilder b)
     {
         var z = BACK_BAR_OFFSET;
         var wood = Palette.Wood;

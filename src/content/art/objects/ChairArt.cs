@@ -19,7 +19,7 @@ public static class ChairArt
 
     public const float CHAIR_HEIGHT = 0.72f;
 
-    public const int STOOL_TRIANGLE_BUDGET = 128;
+    public const int STOOL_TRIANGLE_BUDGET = 110;
 
     public const int CHAIR_TRIANGLE_BUDGET = 200;
 
@@ -40,11 +40,11 @@ public static class ChairArt
         b.Lathe(
         [
             new(0, SEAT_HEIGHT - 0.08f, cushion), new(STOOL_RADIUS - 0.02f, SEAT_HEIGHT - 0.08f, welt),
-            new(STOOL_RADIUS, SEAT_HEIGHT - 0.05f, cushion), new(STOOL_RADIUS - 0.01f, SEAT_HEIGHT - 0.01f, cushion),
-            new(STOOL_RADIUS - 0.05f, SEAT_HEIGHT, cushion), new(0, SEAT_HEIGHT + 0.005f, cushion),
-        ], 10);
-        b.Cylinder(0.028f, SEAT_HEIGHT - 0.08f, 6, Palette.Gold);
-        b.Cylinder(0.14f, 0.03f, 10, Palette.Darker(Palette.Gold, 0.15f), topRadius: 0.12f);
+            new(STOOL_RADIUS, SEAT_HEIGHT - 0.04f, cushion), new(STOOL_RADIUS - 0.04f, SEAT_HEIGHT, cushion),
+            new(0, SEAT_HEIGHT, cushion),
+        ], 8);
+        b.Cylinder(0.028f, SEAT_HEIGHT - 0.08f, 5, Palette.Gold);
+        b.Cylinder(0.14f, 0.03f, 8, Palette.Darker(Palette.Gold, 0.15f), topRadius: 0.12f);
     }
 
     // A plum seat and rounded back on four short gold legs.

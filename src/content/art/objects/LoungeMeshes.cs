@@ -7,7 +7,8 @@ public sealed class LoungeMeshes
 {
     internal LoungeMeshes(MeshShelf shelf)
     {
-        Bar = shelf.Make("Bar", BarArt.WriteBar);
+        BarCounter = shelf.Make("Bar Counter", BarArt.WriteCounter);
+        BackBar = shelf.Make("Back Bar", BarArt.WriteBackBar);
         BarSign = shelf.Make("Bar Sign", BarArt.WriteSign);
         Stage = shelf.Make("Stage", StageArt.WriteStage);
         StageLights = shelf.Make("Stage Lights", StageArt.WriteLights);
@@ -17,7 +18,9 @@ public sealed class LoungeMeshes
         Candle = shelf.Make("Candle", SceneTableArt.WriteCandle);
     }
 
-    public Mesh Bar { get; }
+    public Mesh BarCounter { get; }
+
+    public Mesh BackBar { get; }
 
     public Mesh BarSign { get; }
 

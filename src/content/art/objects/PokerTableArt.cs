@@ -66,10 +66,10 @@ public static class PokerTableArt
     internal static void WriteTable(MeshBuilder b)
     {
         var felt = TableKit.FELT_HEIGHT;
-        b.Extrude(Outlines.Stadium(WIDTH, DEPTH, 6), 0.1f, Palette.Wood, Pose.Lying(0, felt - 0.05f, 0));
-        b.Shape(Outlines.Stadium(WIDTH - 0.26f, DEPTH - 0.26f, 6), Palette.Felt, Pose.Lying(0, felt + 0.001f, 0));
-        b.Shape(Outlines.Stadium(WIDTH - 0.62f, DEPTH - 0.62f, 6), Palette.Lighter(Palette.Felt, 0.12f), Pose.Lying(0, felt + 0.002f, 0));
-        TableKit.WriteRail(b, Outlines.Stadium(WIDTH - 0.1f, DEPTH - 0.1f, 6), felt + 0.03f, 0.065f, Palette.Ink);
+        b.Extrude(Outlines.Stadium(WIDTH, DEPTH, 5), 0.1f, Palette.Wood, Pose.Lying(0, felt - 0.05f, 0));
+        b.Shape(Outlines.Stadium(WIDTH - 0.26f, DEPTH - 0.26f, 5), Palette.Felt, Pose.Lying(0, felt + 0.001f, 0));
+        b.Shape(Outlines.Stadium(WIDTH - 0.62f, DEPTH - 0.62f, 5), Palette.Lighter(Palette.Felt, 0.12f), Pose.Lying(0, felt + 0.002f, 0));
+        TableKit.WriteRail(b, Outlines.Stadium(WIDTH - 0.1f, DEPTH - 0.1f, 4), felt + 0.03f, 0.065f, Palette.Ink);
         foreach (var x in (ReadOnlySpan<float>)[-0.62f, 0.62f])
         {
             b.Lathe(

@@ -23,7 +23,7 @@ public static class StageArt
     public static readonly Vector3 SingerStand = new(0, STAGE_HEIGHT, 0.1f);
 
     /// <summary>The foot of the steps, where whoever goes up starts: local metres.</summary>
-    public static readonly Vector3 StepsFoot = new(0, 0, -DEPTH / 2 - 0.55f);
+    public static readonly Vector3 StepsFoot = new(0, 0, -DEPTH / 2 - 0.8f);
 
     public const int TRIANGLE_BUDGET = 1600;
 
@@ -59,7 +59,7 @@ public static class StageArt
             creaseDegrees: 100);
         b.Box(new Vector3(WIDTH, 0.34f, 0.16f), Palette.Plum, Pose.At(0, CURTAIN_HEIGHT - 0.17f, DEPTH / 2 - 0.08f), 0.04f, Shading.Smooth);
         b.Box(new Vector3(WIDTH + 0.02f, 0.04f, 0.18f), Palette.Gold, Pose.At(0, CURTAIN_HEIGHT - 0.34f, DEPTH / 2 - 0.08f));
-        b.Extrude(Outlines.Star(5, 0.2f, 0.09f), 0.03f, Palette.Gold, Pose.At(0, CURTAIN_HEIGHT - 0.17f, DEPTH / 2 - 0.17f));
+        b.Extrude(Outlines.Star(5, 0.14f, 0.06f), 0.03f, Palette.Gold, Pose.At(0, CURTAIN_HEIGHT - 0.19f, DEPTH / 2 - 0.17f));
         foreach (var x in (ReadOnlySpan<float>)[-1, 1])
             b.Box(new Vector3(0.12f, CURTAIN_HEIGHT - h, 0.14f), Palette.Gold, Pose.At(x * (WIDTH / 2 - 0.06f), h + (CURTAIN_HEIGHT - h) / 2, DEPTH / 2 - 0.08f), 0.03f, Shading.Smooth);
 

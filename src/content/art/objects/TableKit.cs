@@ -18,7 +18,7 @@ public static class TableKit
             var point = outline[i % outline.Length];
             path[i] = new Vector3(point.X, height, point.Y);
         }
-        b.Tube(path, radius, 6, color, capEnds: false);
+        b.Tube(path, radius, 5, color, capEnds: false);
     }
 
     /// <summary>A stack of <paramref name="chips"/> small chips standing on <paramref name="at"/>, a cream line round
