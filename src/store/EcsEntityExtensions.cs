@@ -49,7 +49,7 @@ public static class EcsEntityExtensions
     public static bool EqualsTo(this in EcsPackedEntityWithWorld a, in EcsPackedEntityWithWorld b) =>
         a.Id == b.Id && a.Gen == b.Gen && ReferenceEquals(a.World, b.World);
 
-    private static bool Lives(EcsWorld world, int id, int gen)
+    static bool Lives(EcsWorld world, int id, int gen)
     {
         if (!world.IsAlive() || id < 0 || id >= world.GetUsedEntitiesCount())
         {

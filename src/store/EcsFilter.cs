@@ -12,18 +12,18 @@ public sealed class EcsFilter
     internal const int DELAYED_OPS_CAPACITY = 512;
     internal const int LISTENERS_CAPACITY = 4;
 
-    private readonly EcsWorld _world;
-    private readonly EcsWorld.Mask _mask;
-    private int[] _denseEntities;
-    private int _entitiesCount;
+    readonly EcsWorld _world;
+    readonly EcsWorld.Mask _mask;
+    int[] _denseEntities;
+    int _entitiesCount;
 
     /// <summary>Per entity id, its dense position plus 1; 0 for an entity that is not a member.</summary>
     internal int[] SparseEntities;
-    private int _lockCount;
-    private DelayedOp[] _delayedOps;
-    private int _delayedOpsCount;
-    private IEcsFilterEventListener[] _eventListeners;
-    private int _eventListenersCount;
+    int _lockCount;
+    DelayedOp[] _delayedOps;
+    int _delayedOpsCount;
+    IEcsFilterEventListener[] _eventListeners;
+    int _eventListenersCount;
 
     internal EcsFilter(EcsWorld world, EcsWorld.Mask mask, int denseCapacity, int sparseCapacity)
     {
@@ -109,7 +109,7 @@ public sealed class EcsFilter
         Leave(entity);
     }
 
-    private bool AddDelayedOp(bool added, int entity)
+    bool AddDelayedOp(bool added, int entity)
     {
         if (_lockCount <= 0)
         {
@@ -125,7 +125,7 @@ public sealed class EcsFilter
         return true;
     }
 
-    private void Join(int entity)
+    void Join(int entity)
     {
         Debug.Assert(SparseEntities[entity] == 0, "An entity joined a filter it is already in.");
         if (_entitiesCount == _denseEntities.Length)
@@ -138,7 +138,7 @@ public sealed class EcsFilter
         ProcessEventListeners(true, entity);
     }
 
-    private void Leave(int entity)
+    void Leave(int entity)
     {
         Debug.Assert(SparseEntities[entity] > 0, "An entity left a filter it is not in.");
         var index = SparseEntities[entity] - 1;
@@ -154,7 +154,7 @@ public sealed class EcsFilter
         ProcessEventListeners(false, entity);
     }
 
-    private void Unlock()
+    void Unlock()
     {
         Debug.Assert(_lockCount > 0, "A filter iteration was ended twice.");
         _lockCount--;
@@ -181,7 +181,7 @@ public sealed class EcsFilter
         _delayedOpsCount = 0;
     }
 
-    private void ProcessEventListeners(bool isAdd, int entity)
+    void ProcessEventListeners(bool isAdd, int entity)
     {
         for (var i = 0; i < _eventListenersCount; i++)
         {
@@ -199,10 +199,10 @@ public sealed class EcsFilter
     /// <summary>One iteration over the members a filter had when the iteration began.</summary>
     public struct Enumerator : IDisposable
     {
-        private readonly EcsFilter _filter;
-        private readonly int[] _entities;
-        private readonly int _count;
-        private int _idx;
+        readonly EcsFilter _filter;
+        readonly int[] _entities;
+        readonly int _count;
+        int _idx;
 
         internal Enumerator(EcsFilter filter)
         {
@@ -220,5 +220,5 @@ public sealed class EcsFilter
         public readonly void Dispose() => _filter.Unlock();
     }
 
-    private readonly record struct DelayedOp(bool Added, int Entity);
+    readonly record struct DelayedOp(bool Added, int Entity);
 }

@@ -9,15 +9,15 @@ namespace Quillfen.EntityStore;
 /// </summary>
 public sealed class EcsPool<T> : IEcsPool where T : struct
 {
-    private readonly Type _type;
-    private readonly EcsWorld _world;
-    private readonly short _id;
-    private readonly AutoResetHandler? _autoReset;
-    private T[] _denseItems;
-    private int[] _sparseItems;
-    private int _denseItemsCount;
-    private int[] _recycledItems;
-    private int _recycledItemsCount;
+    readonly Type _type;
+    readonly EcsWorld _world;
+    readonly short _id;
+    readonly AutoResetHandler? _autoReset;
+    T[] _denseItems;
+    int[] _sparseItems;
+    int _denseItemsCount;
+    int[] _recycledItems;
+    int _recycledItemsCount;
 
     internal EcsPool(EcsWorld world, short id, int denseCapacity, int sparseCapacity, int recycledCapacity)
     {
@@ -34,7 +34,7 @@ public sealed class EcsPool<T> : IEcsPool where T : struct
         }
     }
 
-    private delegate void AutoResetHandler(ref T c);
+    delegate void AutoResetHandler(ref T c);
 
     /// <summary>Adds the component in its initial state and returns it; the entity must be alive and lack it.</summary>
     public ref T Add(int entity)

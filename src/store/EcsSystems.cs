@@ -13,14 +13,14 @@ public class EcsSystems : IEcsSystems
     internal const int WORLDS_CAPACITY = 8;
     internal const int SYSTEMS_CAPACITY = 128;
 
-    private readonly EcsWorld _defaultWorld;
-    private readonly Dictionary<string, EcsWorld> _worlds;
-    private readonly List<IEcsSystem> _allSystems;
-    private readonly List<IEcsRunSystem> _runSystems;
-    private readonly List<IEcsLateRunSystem> _lateRunSystems;
-    private readonly List<IEcsFixedRunSystem> _fixedRunSystems;
-    private readonly List<IEcsGizmosSystem> _gizmosSystems;
-    private readonly object? _shared;
+    readonly EcsWorld _defaultWorld;
+    readonly Dictionary<string, EcsWorld> _worlds;
+    readonly List<IEcsSystem> _allSystems;
+    readonly List<IEcsRunSystem> _runSystems;
+    readonly List<IEcsLateRunSystem> _lateRunSystems;
+    readonly List<IEcsFixedRunSystem> _fixedRunSystems;
+    readonly List<IEcsGizmosSystem> _gizmosSystems;
+    readonly object? _shared;
 
     public EcsSystems(EcsWorld defaultWorld, object? shared = null)
     {

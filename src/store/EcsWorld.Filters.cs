@@ -80,7 +80,7 @@ public sealed partial class EcsWorld
         }
     }
 
-    private void RouteToFiltersWithoutIncludes(int entity, bool added)
+    void RouteToFiltersWithoutIncludes(int entity, bool added)
     {
         foreach (var filter in CollectionsMarshal.AsSpan(_filtersWithoutIncludes))
         {
@@ -99,7 +99,7 @@ public sealed partial class EcsWorld
     }
 
     /// <summary>The world's filter for an ended mask, and whether this call made it.</summary>
-    private (EcsFilter Filter, bool Created) GetFilterInternal(Mask mask, int capacity = 512)
+    (EcsFilter Filter, bool Created) GetFilterInternal(Mask mask, int capacity = 512)
     {
         if (_hashedFilters.TryGetValue(mask, out var existing))
         {
@@ -135,7 +135,7 @@ public sealed partial class EcsWorld
         return (filter, true);
     }
 
-    private bool IsMaskCompatible(Mask mask, int entity)
+    bool IsMaskCompatible(Mask mask, int entity)
     {
         for (var i = 0; i < mask.IncludeCount; i++)
         {
@@ -157,7 +157,7 @@ public sealed partial class EcsWorld
     }
 
     /// <summary>Whether the entity would match the mask if it lacked that pool's component.</summary>
-    private bool IsMaskCompatibleWithout(Mask mask, int entity, int componentId)
+    bool IsMaskCompatibleWithout(Mask mask, int entity, int componentId)
     {
         for (var i = 0; i < mask.IncludeCount; i++)
         {
@@ -180,9 +180,9 @@ public sealed partial class EcsWorld
         return true;
     }
 
-    private Mask TakeMask() => _masksCount > 0 ? _masks[--_masksCount] : new Mask(this);
+    Mask TakeMask() => _masksCount > 0 ? _masks[--_masksCount] : new Mask(this);
 
-    private void PushMask(Mask mask)
+    void PushMask(Mask mask)
     {
         if (_masksCount == _masks.Length)
         {
@@ -193,7 +193,7 @@ public sealed partial class EcsWorld
     }
 
     /// <summary>Keys the filter cache by the description hash, and tells colliding descriptions apart by their ids.</summary>
-    private sealed class MaskDescriptionComparer : IEqualityComparer<Mask>
+    sealed class MaskDescriptionComparer : IEqualityComparer<Mask>
     {
         public static readonly MaskDescriptionComparer Instance = new();
 

@@ -86,7 +86,7 @@ public sealed partial class EcsWorld
     }
 
     /// <summary>Takes the child out of the parent's list; the last child fills its place.</summary>
-    private void RemoveChild(int parent, int child)
+    void RemoveChild(int parent, int child)
     {
         var offset = GetRawChildrenOffset(parent);
         var count = _sibling[offset + RawChildrenOffsets.ChildrenCount] - 1;
@@ -105,7 +105,7 @@ public sealed partial class EcsWorld
     }
 
     /// <summary>Leaves the children of a deleted entity without a parent; they are not deleted.</summary>
-    private void DetachChildren(int entity)
+    void DetachChildren(int entity)
     {
         var offset = GetRawChildrenOffset(entity);
         var count = _sibling[offset + RawChildrenOffsets.ChildrenCount];
@@ -119,7 +119,7 @@ public sealed partial class EcsWorld
         _sibling[offset + RawChildrenOffsets.ChildrenCount] = 0;
     }
 
-    private bool IsSelfOrAncestor(int entity, int of)
+    bool IsSelfOrAncestor(int entity, int of)
     {
         // Bounded by the ids ever handed out, so an existing cycle cannot hang the check.
         for (var steps = 0; of >= 0 && steps <= _entitiesCount; steps++)

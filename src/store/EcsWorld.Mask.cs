@@ -17,7 +17,7 @@ public sealed partial class EcsWorld
         // Fixed: the description hashes it yields are part of the store's behaviour.
         internal const int HASH_FACTOR = 314159;
 
-        private readonly EcsWorld _world;
+        readonly EcsWorld _world;
         internal int[] Include;
         internal int[] Exclude;
         internal int IncludeCount;
@@ -128,20 +128,20 @@ public sealed partial class EcsWorld
             Include.AsSpan(0, IncludeCount).SequenceEqual(other.Include.AsSpan(0, other.IncludeCount))
             && Exclude.AsSpan(0, ExcludeCount).SequenceEqual(other.Exclude.AsSpan(0, other.ExcludeCount));
 
-        private void Recycle()
+        void Recycle()
         {
             Reset();
             _world.PushMask(this);
         }
 
-        private void Reset()
+        void Reset()
         {
             IncludeCount = 0;
             ExcludeCount = 0;
             Hash = 0;
         }
 
-        private StringBuilder AppendNames(StringBuilder text, int[] ids, int count)
+        StringBuilder AppendNames(StringBuilder text, int[] ids, int count)
         {
             for (var i = 0; i < count; i++)
             {
@@ -156,7 +156,7 @@ public sealed partial class EcsWorld
             return text;
         }
 
-        private bool HasNoRepeatedIds()
+        bool HasNoRepeatedIds()
         {
             for (var i = 1; i < IncludeCount; i++)
             {

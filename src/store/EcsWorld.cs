@@ -19,30 +19,30 @@ public sealed partial class EcsWorld
     internal const int MASKS_CAPACITY = 64;
     internal const int POOL_FILTERS_CAPACITY = 8;
 
-    private short[] _entities;
-    private int[] _sibling;
-    private int _entitiesItemSize;
-    private int _childrenItemSize;
-    private int _entitiesCount;
-    private int[] _recycledEntities;
-    private int _recycledEntitiesCount;
-    private IEcsPool[] _pools;
+    short[] _entities;
+    int[] _sibling;
+    int _entitiesItemSize;
+    int _childrenItemSize;
+    int _entitiesCount;
+    int[] _recycledEntities;
+    int _recycledEntitiesCount;
+    IEcsPool[] _pools;
 
     // Each pool's sparse index by pool id, so that the mask tests of the change routing read arrays
     // instead of calling through the pool interface.
-    private int[][] _poolSparseItems;
-    private short _poolsCount;
-    private readonly int _poolDenseSize;
-    private readonly int _poolRecycledSize;
-    private readonly Dictionary<Type, IEcsPool> _poolHashes;
-    private readonly Dictionary<Mask, EcsFilter> _hashedFilters;
-    private readonly List<EcsFilter> _allFilters;
-    private List<EcsFilter>?[] _filtersByIncludedComponents;
-    private List<EcsFilter>?[] _filtersByExcludedComponents;
-    private readonly List<EcsFilter> _filtersWithoutIncludes;
-    private Mask[] _masks;
-    private int _masksCount;
-    private bool _destroyed;
+    int[][] _poolSparseItems;
+    short _poolsCount;
+    readonly int _poolDenseSize;
+    readonly int _poolRecycledSize;
+    readonly Dictionary<Type, IEcsPool> _poolHashes;
+    readonly Dictionary<Mask, EcsFilter> _hashedFilters;
+    readonly List<EcsFilter> _allFilters;
+    List<EcsFilter>?[] _filtersByIncludedComponents;
+    List<EcsFilter>?[] _filtersByExcludedComponents;
+    readonly List<EcsFilter> _filtersWithoutIncludes;
+    Mask[] _masks;
+    int _masksCount;
+    bool _destroyed;
 
     public EcsWorld(in Config cfg = default)
     {
@@ -294,7 +294,7 @@ public sealed partial class EcsWorld
 
     public int GetRawChildrenOffset(int entity) => entity * _childrenItemSize;
 
-    private void GrowEntities(int capacity)
+    void GrowEntities(int capacity)
     {
         Array.Resize(ref _entities, capacity * _entitiesItemSize);
         Array.Resize(ref _sibling, capacity * _childrenItemSize);
@@ -309,5 +309,5 @@ public sealed partial class EcsWorld
         }
     }
 
-    private static int OrDefault(int value, int fallback) => value > 0 ? value : fallback;
+    static int OrDefault(int value, int fallback) => value > 0 ? value : fallback;
 }

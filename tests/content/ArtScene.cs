@@ -8,7 +8,7 @@ using Quillfen.Engine;
 namespace Quillfen.Content.Tests;
 
 /// <summary>A running engine with one scene that art is placed in; closing it fails the test on any logged error.</summary>
-internal sealed class ArtScene : IDisposable
+sealed class ArtScene : IDisposable
 {
     /// <summary>One kit for every test: it is built from code alone and never changed.</summary>
     public static ArtKit Kit { get; } = new();

@@ -4,7 +4,7 @@ using Quillfen.Engine;
 namespace Quillfen.Content.Tests;
 
 /// <summary>The outline an object covers on the floor: the convex hull of its drawn corners seen from above.</summary>
-internal sealed class Footprint
+sealed class Footprint
 {
     readonly Vector2[] _hull;
 

@@ -4,7 +4,7 @@ using Quillfen.Engine;
 namespace Quillfen.Content.Tests;
 
 /// <summary>What every mesh of the art must get right, whatever its shape.</summary>
-internal static class MeshChecks
+static class MeshChecks
 {
     // The smallest triangle worth drawing: a tenth of a square millimetre.
     const float SMALLEST_AREA = 1e-7f;

@@ -2,15 +2,15 @@ namespace Quillfen.EntityStore.Tests;
 
 public sealed class AllocationTests
 {
-    private const int ENTITIES = 2000;
+    const int ENTITIES = 2000;
 
-    private readonly EcsWorld _world = new();
-    private readonly EcsPool<Position> _positions;
-    private readonly EcsPool<Rotation> _rotations;
-    private readonly EcsPool<Tag> _tags;
-    private readonly EcsFilter _moving;
-    private readonly EcsFilter _still;
-    private readonly EcsSystems _systems;
+    readonly EcsWorld _world = new();
+    readonly EcsPool<Position> _positions;
+    readonly EcsPool<Rotation> _rotations;
+    readonly EcsPool<Tag> _tags;
+    readonly EcsFilter _moving;
+    readonly EcsFilter _still;
+    readonly EcsSystems _systems;
 
     public AllocationTests()
     {
@@ -45,7 +45,7 @@ public sealed class AllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private void Frame()
+    void Frame()
     {
         foreach (var entity in _moving)
         {
@@ -91,7 +91,7 @@ public sealed class AllocationTests
         _systems.Run();
     }
 
-    private sealed class Turning : IEcsRunSystem
+    sealed class Turning : IEcsRunSystem
     {
         public void Run(IEcsSystems systems)
         {

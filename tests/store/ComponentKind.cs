@@ -32,7 +32,7 @@ public abstract class ComponentKind
 
     public abstract EcsWorld.Mask Start(EcsWorld world);
 
-    private sealed class CounterKind<TKind> : ComponentKind where TKind : struct
+    sealed class CounterKind<TKind> : ComponentKind where TKind : struct
     {
         public override int Initial => 0;
 
@@ -62,7 +62,7 @@ public abstract class ComponentKind
         public override EcsWorld.Mask Start(EcsWorld world) => world.Filter<Counter<TKind>>();
     }
 
-    private sealed class ResettableKind : ComponentKind
+    sealed class ResettableKind : ComponentKind
     {
         public override int Initial => 1;
 

@@ -2,9 +2,9 @@ namespace Quillfen.EntityStore.Tests;
 
 public sealed class FilterCacheTests
 {
-    private readonly EcsWorld _world = new();
+    readonly EcsWorld _world = new();
 
-    private static int[] Members(EcsFilter filter) => filter.GetRawEntities()[..filter.GetEntitiesCount()];
+    static int[] Members(EcsFilter filter) => filter.GetRawEntities()[..filter.GetEntitiesCount()];
 
     [Fact]
     public void The_same_description_in_any_order_gives_the_same_filter_and_hands_its_mask_back()
@@ -160,7 +160,7 @@ public sealed class FilterCacheTests
         Assert.Equal([reborn], Members(empty));
     }
 
-    private void MakePools(int count)
+    void MakePools(int count)
     {
         var makers = new Func<int>[]
         {

@@ -2,10 +2,10 @@ namespace Quillfen.EntityStore.Tests;
 
 public sealed class FilterTests
 {
-    private readonly EcsWorld _world = new();
-    private readonly EcsPool<Position> _a;
-    private readonly EcsPool<Rotation> _b;
-    private readonly EcsPool<Tag> _keep;
+    readonly EcsWorld _world = new();
+    readonly EcsPool<Position> _a;
+    readonly EcsPool<Rotation> _b;
+    readonly EcsPool<Tag> _keep;
 
     public FilterTests()
     {
@@ -14,10 +14,10 @@ public sealed class FilterTests
         _keep = _world.GetPool<Tag>();
     }
 
-    private static int[] Members(EcsFilter filter) => filter.GetRawEntities()[..filter.GetEntitiesCount()];
+    static int[] Members(EcsFilter filter) => filter.GetRawEntities()[..filter.GetEntitiesCount()];
 
     /// <summary>Entities 0 to count-1, each kept alive by a tag.</summary>
-    private int[] Entities(int count)
+    int[] Entities(int count)
     {
         var entities = new int[count];
         for (var i = 0; i < count; i++)

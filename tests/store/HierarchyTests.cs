@@ -2,9 +2,9 @@ namespace Quillfen.EntityStore.Tests;
 
 public sealed class HierarchyTests
 {
-    private readonly EcsWorld _world = new();
+    readonly EcsWorld _world = new();
 
-    private int[] Children(int parent) =>
+    int[] Children(int parent) =>
         Enumerable.Range(0, _world.GetChildrenCount(parent)).Select(i => _world.GetChild(parent, i)).ToArray();
 
     [Fact]

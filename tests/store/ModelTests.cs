@@ -7,7 +7,7 @@ namespace Quillfen.EntityStore.Tests;
 public sealed class ModelTests
 {
     // Sizes of 1 make every array of the store grow again and again.
-    private static readonly EcsWorld.Config _tiny = new()
+    static readonly EcsWorld.Config _tiny = new()
     {
         Entities = 1,
         RecycledEntities = 1,
@@ -35,20 +35,20 @@ public sealed class ModelTests
         Assert.True(longestQueue > 512, $"no iteration held back more than {longestQueue} changes");
     }
 
-    private sealed class Run(int seed, EcsWorld.Config config, int filterCapacity, int population)
+    sealed class Run(int seed, EcsWorld.Config config, int filterCapacity, int population)
     {
-        private const int MAX_OPEN_ITERATIONS = 6;
-        private const int STORM_CHANGES = 800;
+        const int MAX_OPEN_ITERATIONS = 6;
+        const int STORM_CHANGES = 800;
 
-        private readonly Random _random = new(seed);
-        private readonly EcsWorld _world = new(config);
-        private readonly StoreModel _model = new();
-        private readonly ComponentKind[] _kinds = ComponentKind.All;
-        private readonly List<Handle> _handles = [];
-        private readonly List<Iteration> _open = [];
-        private readonly Dictionary<EcsFilter, List<Tracker>> _trackers = [];
-        private readonly List<string> _recent = [];
-        private int _step;
+        readonly Random _random = new(seed);
+        readonly EcsWorld _world = new(config);
+        readonly StoreModel _model = new();
+        readonly ComponentKind[] _kinds = ComponentKind.All;
+        readonly List<Handle> _handles = [];
+        readonly List<Iteration> _open = [];
+        readonly Dictionary<EcsFilter, List<Tracker>> _trackers = [];
+        readonly List<string> _recent = [];
+        int _step;
 
         public int LongestQueue { get; private set; }
 
@@ -85,7 +85,7 @@ public sealed class ModelTests
             }
         }
 
-        private void Act()
+        void Act()
         {
             var roll = _random.Next(100);
             var alive = _model.AliveCount;
@@ -143,7 +143,7 @@ public sealed class ModelTests
             }
         }
 
-        private void Note(string what)
+        void Note(string what)
         {
             _recent.Add(what);
             if (_recent.Count > 12)
@@ -152,7 +152,7 @@ public sealed class ModelTests
             }
         }
 
-        private int PickEntity(bool allowDead)
+        int PickEntity(bool allowDead)
         {
             while (true)
             {
@@ -164,9 +164,9 @@ public sealed class ModelTests
             }
         }
 
-        private int PickAlive() => PickEntity(allowDead: false);
+        int PickAlive() => PickEntity(allowDead: false);
 
-        private void Spawn()
+        void Spawn()
         {
             var expectedGen = _model.Recycled.Count > 0 ? (short)-_model.Gens[_model.Recycled[^1]] : (short)1;
             var entity = _world.NewEntity();
@@ -184,14 +184,14 @@ public sealed class ModelTests
             }
         }
 
-        private void DelEntity(int entity)
+        void DelEntity(int entity)
         {
             Note($"del {entity}");
             _world.DelEntity(entity);
             _model.DelEntity(entity);
         }
 
-        private void AddComponent(int entity, int kind)
+        void AddComponent(int entity, int kind)
         {
             if (_model.Has(entity, kind))
             {
@@ -212,14 +212,14 @@ public sealed class ModelTests
             _model.Add(entity, kind, value);
         }
 
-        private void DelComponent(int entity, int kind)
+        void DelComponent(int entity, int kind)
         {
             Note($"remove {entity} k{kind}");
             _kinds[kind].Pool(_world).Del(entity);
             _model.Del(entity, kind);
         }
 
-        private void SetValue(int entity)
+        void SetValue(int entity)
         {
             var kinds = _model.Components[entity];
             if (kinds.Count == 0)
@@ -241,7 +241,7 @@ public sealed class ModelTests
             kinds[kind] = value;
         }
 
-        private void SetParent(int entity)
+        void SetParent(int entity)
         {
             var parent = _random.Next(5) == 0 ? -1 : PickAlive();
             if (parent >= 0 && _model.IsSelfOrAncestor(entity, parent))
@@ -254,14 +254,14 @@ public sealed class ModelTests
             _model.SetParent(entity, parent);
         }
 
-        private void UnParent(int entity)
+        void UnParent(int entity)
         {
             Note($"unparent {entity}");
             _world.UnParent(entity);
             _model.UnParent(entity);
         }
 
-        private void Pack(int entity)
+        void Pack(int entity)
         {
             var handle = new Handle(_world.PackEntity(entity), _world.PackEntityWithWorld(entity), entity, _model.Gens[entity]);
             if (_handles.Count < 200)
@@ -274,7 +274,7 @@ public sealed class ModelTests
             }
         }
 
-        private void DescribeFilter()
+        void DescribeFilter()
         {
             var include = RandomKinds(_random.Next(20) == 0 ? 9 : _random.Next(0, 4));
             var exclude = RandomKinds(_random.Next(10) == 0 ? 3 : _random.Next(0, 3));
@@ -282,7 +282,7 @@ public sealed class ModelTests
             NewFilter(include, exclude);
         }
 
-        private HashSet<int> RandomKinds(int count)
+        HashSet<int> RandomKinds(int count)
         {
             var kinds = new HashSet<int>();
             while (kinds.Count < count)
@@ -293,7 +293,7 @@ public sealed class ModelTests
             return kinds;
         }
 
-        private EcsFilter NewFilter(HashSet<int> include, HashSet<int> exclude)
+        EcsFilter NewFilter(HashSet<int> include, HashSet<int> exclude)
         {
             Note($"filter +[{string.Join(",", include)}] -[{string.Join(",", exclude)}]");
             var steps = include.Select(kind => (Include: true, Kind: kind))
@@ -339,7 +339,7 @@ public sealed class ModelTests
             return filter;
         }
 
-        private void Track(EcsFilter filter)
+        void Track(EcsFilter filter)
         {
             var tracker = new Tracker(filter);
             filter.AddEventListener(tracker);
@@ -351,7 +351,7 @@ public sealed class ModelTests
             list.Add(tracker);
         }
 
-        private void BeginIteration(ModelFilter filter)
+        void BeginIteration(ModelFilter filter)
         {
             Note($"iterate {filter.Real}");
             var enumerator = filter.Real.GetEnumerator();
@@ -359,7 +359,7 @@ public sealed class ModelTests
             _open.Add(new Iteration(filter, enumerator, [.. filter.Order]));
         }
 
-        private void StepIteration(Iteration iteration)
+        void StepIteration(Iteration iteration)
         {
             var more = iteration.Enumerator.MoveNext();
             Assert.Equal(iteration.Index < iteration.Expected.Length, more);
@@ -370,7 +370,7 @@ public sealed class ModelTests
             }
         }
 
-        private void EndIteration(int index)
+        void EndIteration(int index)
         {
             var iteration = _open[index];
             Note($"end {iteration.Filter.Real}");
@@ -381,7 +381,7 @@ public sealed class ModelTests
         }
 
         /// <summary>Hundreds of changes to one filter while it is iterated, beyond its preallocated queue.</summary>
-        private void Storm()
+        void Storm()
         {
             var filter = _model.Filters[0];
             BeginIteration(filter);
@@ -401,7 +401,7 @@ public sealed class ModelTests
             LongestQueue = Math.Max(LongestQueue, filter.QueuedCount);
         }
 
-        private void Verify()
+        void Verify()
         {
             var used = _model.Gens.Count;
             Assert.Equal(used, _world.GetUsedEntitiesCount());
@@ -433,7 +433,7 @@ public sealed class ModelTests
             }
         }
 
-        private void VerifyComponents(int entity, short[] records)
+        void VerifyComponents(int entity, short[] records)
         {
             var expected = _model.Components.GetValueOrDefault(entity) ?? [];
             for (var kind = 0; kind < _kinds.Length; kind++)
@@ -460,7 +460,7 @@ public sealed class ModelTests
             Assert.Equal(expected.Keys.Select(kind => _kinds[kind].Pool(_world).GetId()).Order(), recorded.Order());
         }
 
-        private void VerifyLinks(int entity)
+        void VerifyLinks(int entity)
         {
             var hasParent = _model.Parents.TryGetValue(entity, out var parent);
             Assert.Equal(hasParent, _world.GetParent(entity, out var found));
@@ -473,7 +473,7 @@ public sealed class ModelTests
             }
         }
 
-        private void VerifyFilter(ModelFilter filter)
+        void VerifyFilter(ModelFilter filter)
         {
             var real = filter.Real;
             var members = real.GetRawEntities()[..real.GetEntitiesCount()];
@@ -492,7 +492,7 @@ public sealed class ModelTests
             }
         }
 
-        private void Destroy()
+        void Destroy()
         {
             _world.Destroy();
             Assert.False(_world.IsAlive());
@@ -505,9 +505,9 @@ public sealed class ModelTests
         }
     }
 
-    private sealed record Handle(EcsPackedEntity Packed, EcsPackedEntityWithWorld WithWorld, int Entity, short Gen);
+    sealed record Handle(EcsPackedEntity Packed, EcsPackedEntityWithWorld WithWorld, int Entity, short Gen);
 
-    private sealed class Iteration(ModelFilter filter, EcsFilter.Enumerator enumerator, int[] expected)
+    sealed class Iteration(ModelFilter filter, EcsFilter.Enumerator enumerator, int[] expected)
     {
         public EcsFilter.Enumerator Enumerator = enumerator;
 
@@ -519,7 +519,7 @@ public sealed class ModelTests
     }
 
     /// <summary>Follows a filter's membership through what it tells its listeners.</summary>
-    private sealed class Tracker(EcsFilter filter) : IEcsFilterEventListener
+    sealed class Tracker(EcsFilter filter) : IEcsFilterEventListener
     {
         public HashSet<int> Members { get; } = [.. filter.GetRawEntities()[..filter.GetEntitiesCount()]];
 
@@ -530,5 +530,5 @@ public sealed class ModelTests
             Assert.True(Members.Remove(entity), $"{filter} let {entity} go without having it");
     }
 
-    private sealed class ModelMismatch(string message, Exception inner) : Exception(message, inner);
+    sealed class ModelMismatch(string message, Exception inner) : Exception(message, inner);
 }

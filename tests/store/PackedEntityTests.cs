@@ -2,7 +2,7 @@ namespace Quillfen.EntityStore.Tests;
 
 public sealed class PackedEntityTests
 {
-    private readonly EcsWorld _world = new();
+    readonly EcsWorld _world = new();
 
     [Fact]
     public void A_handle_unpacks_only_during_the_life_it_was_packed_in()

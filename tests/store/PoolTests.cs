@@ -2,7 +2,7 @@ namespace Quillfen.EntityStore.Tests;
 
 public sealed class PoolTests
 {
-    private readonly EcsWorld _world = new();
+    readonly EcsWorld _world = new();
 
     [Fact]
     public void Slots_start_at_1_and_a_freed_slot_comes_back_zeroed()
@@ -136,7 +136,7 @@ public sealed class PoolTests
         Assert.Equal(new Position(), pool.GetRaw(other));
     }
 
-    private sealed class Probe(Action<int> onChange) : IEcsFilterEventListener
+    sealed class Probe(Action<int> onChange) : IEcsFilterEventListener
     {
         public void OnEntityAdded(int entity) => onChange(entity);
 

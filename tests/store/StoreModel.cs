@@ -132,7 +132,7 @@ public sealed class StoreModel
         Components.TryGetValue(entity, out var kinds) && kinds.Count > 0
         && include.All(kinds.ContainsKey) && !exclude.Any(kinds.ContainsKey);
 
-    private void Route(int entity)
+    void Route(int entity)
     {
         foreach (var filter in Filters)
         {
@@ -148,8 +148,8 @@ public sealed class StoreModel
 /// <summary>A filter as the model sees it: its members, their iteration order and the changes held back by open iterations.</summary>
 public sealed class ModelFilter(EcsFilter real, HashSet<int> include, HashSet<int> exclude)
 {
-    private readonly List<(bool Join, int Entity)> _queue = [];
-    private int _locks;
+    readonly List<(bool Join, int Entity)> _queue = [];
+    int _locks;
 
     public EcsFilter Real { get; } = real;
 
@@ -202,7 +202,7 @@ public sealed class ModelFilter(EcsFilter real, HashSet<int> include, HashSet<in
         _queue.Clear();
     }
 
-    private void Apply(bool join, int entity)
+    void Apply(bool join, int entity)
     {
         if (join)
         {

@@ -2,8 +2,8 @@ namespace Quillfen.EntityStore.Tests;
 
 public sealed class SystemsTests
 {
-    private readonly EcsWorld _world = new();
-    private readonly List<string> _log = [];
+    readonly EcsWorld _world = new();
+    readonly List<string> _log = [];
 
     [Fact]
     public void Each_phase_calls_its_systems_in_add_order_and_shutdown_goes_in_reverse()
@@ -99,14 +99,14 @@ public sealed class SystemsTests
         Assert.True(named.IsAlive());
     }
 
-    private class Named(string name, List<string> log) : IEcsSystem
+    class Named(string name, List<string> log) : IEcsSystem
     {
         protected void Write(string phase) => log.Add($"{name}.{phase}");
 
         public override string ToString() => name;
     }
 
-    private sealed class EveryPhase(string name, List<string> log) : Named(name, log),
+    sealed class EveryPhase(string name, List<string> log) : Named(name, log),
         IEcsPreInitSystem, IEcsInitSystem, IEcsRunSystem, IEcsLateRunSystem, IEcsFixedRunSystem, IEcsGizmosSystem,
         IEcsDestroySystem, IEcsPostDestroySystem
     {
@@ -127,12 +127,12 @@ public sealed class SystemsTests
         public void PostDestroy(IEcsSystems systems) => Write(nameof(PostDestroy));
     }
 
-    private sealed class InitOnly(string name, List<string> log) : Named(name, log), IEcsInitSystem
+    sealed class InitOnly(string name, List<string> log) : Named(name, log), IEcsInitSystem
     {
         public void Init(IEcsSystems systems) => Write(nameof(Init));
     }
 
-    private sealed class Parent(string name, List<string> log, params IEcsSystem[] children) : Named(name, log),
+    sealed class Parent(string name, List<string> log, params IEcsSystem[] children) : Named(name, log),
         IEcsParentSystem, IEcsRunSystem
     {
         public void AddChildren(IEcsSystems systems)
@@ -146,9 +146,9 @@ public sealed class SystemsTests
         public void Run(IEcsSystems systems) => Write(nameof(Run));
     }
 
-    private sealed class Adding(string name, List<string> log, IEcsSystem added) : Named(name, log), IEcsRunSystem
+    sealed class Adding(string name, List<string> log, IEcsSystem added) : Named(name, log), IEcsRunSystem
     {
-        private bool _done;
+        bool _done;
 
         public void Run(IEcsSystems systems)
         {
@@ -161,12 +161,12 @@ public sealed class SystemsTests
         }
     }
 
-    private sealed class AddingInInit(IEcsSystem added) : IEcsPreInitSystem
+    sealed class AddingInInit(IEcsSystem added) : IEcsPreInitSystem
     {
         public void PreInit(IEcsSystems systems) => systems.Add(added);
     }
 
-    private sealed class Failing : IEcsRunSystem
+    sealed class Failing : IEcsRunSystem
     {
         public void Run(IEcsSystems systems) => throw new InvalidOperationException();
     }

@@ -2,9 +2,9 @@ namespace Quillfen.EntityStore.Tests;
 
 public sealed class WorldTests
 {
-    private readonly EcsWorld _world = new();
+    readonly EcsWorld _world = new();
 
-    private short Gen(int entity) => _world.GetEntityGen(entity);
+    short Gen(int entity) => _world.GetEntityGen(entity);
 
     [Fact]
     public void Ids_count_up_and_deleted_ids_come_back_last_first_with_the_next_generation()

@@ -95,25 +95,9 @@ public sealed class AnimationClip
         return (float)(wrapped < 0 ? wrapped + length : wrapped);
     }
 
-    static Quaternion SampleRotation(Keys<Quaternion> keys, float time)
-    {
-        var next = keys.FirstAfter(time);
-        if (next == 0)
-            return keys.Values[0];
-        if (next == keys.Count)
-            return keys.Values[^1];
-        return Quaternion.Slerp(keys.Values[next - 1], keys.Values[next], keys.Fraction(next, time));
-    }
+    static Quaternion SampleRotation(Keys<Quaternion> keys, float time) => keys.Sample(time, static (a, b, t) => Quaternion.Slerp(a, b, t));
 
-    static Vector3 SamplePosition(Keys<Vector3> keys, float time)
-    {
-        var next = keys.FirstAfter(time);
-        if (next == 0)
-            return keys.Values[0];
-        if (next == keys.Count)
-            return keys.Values[^1];
-        return Vector3.Lerp(keys.Values[next - 1], keys.Values[next], keys.Fraction(next, time));
-    }
+    static Vector3 SamplePosition(Keys<Vector3> keys, float time) => keys.Sample(time, static (a, b, t) => Vector3.Lerp(a, b, t));
 
     /// <summary>One bone's keys of one kind, with their times apart so that a search reads only times.</summary>
     readonly struct Keys<T>(int count)
@@ -160,7 +144,16 @@ public sealed class AnimationClip
             return low;
         }
 
-        /// <summary>How far <paramref name="time"/> lies from the key before <paramref name="next"/> to it, 0 to 1.</summary>
-        public float Fraction(int next, float time) => (time - Times[next - 1]) / (Times[next] - Times[next - 1]);
+        /// <summary>The value at <paramref name="time"/>: blended between the keys around it, held before the first and after the last.</summary>
+        public T Sample(float time, Func<T, T, float, T> blend)
+        {
+            var next = FirstAfter(time);
+            if (next == 0)
+                return Values[0];
+            if (next == Count)
+                return Values[^1];
+            var fraction = (time - Times[next - 1]) / (Times[next] - Times[next - 1]);
+            return blend(Values[next - 1], Values[next], fraction);
+        }
     }
 }

@@ -60,28 +60,11 @@ public sealed class Animator : SceneScript
 
     internal ReadOnlySpan<Vector3> LocalPositions => _positions;
 
-    internal ReadOnlySpan<Quaternion> LocalRotations => _rotations;
-
-    /// <summary>The id of a parameter name, the same in every run; compute it once and keep it.</summary>
-    public static int ParameterId(string name)
-    {
-        // FNV-1a over the UTF-16 code units.
-        var hash = 2166136261u;
-        foreach (var c in name)
-        {
-            hash ^= c;
-            hash *= 16777619u;
-        }
-        return (int)hash;
-    }
-
     public void SetBool(int id, bool value)
     {
         if (Find(id, AnimatorParameterKind.Bool) is var index and >= 0)
             _values[index] = value ? 1 : 0;
     }
-
-    public bool GetBool(int id) => Find(id, AnimatorParameterKind.Bool) is var index and >= 0 && _values[index] != 0;
 
     public void SetInteger(int id, int value)
     {
@@ -89,19 +72,11 @@ public sealed class Animator : SceneScript
             _values[index] = value;
     }
 
-    public int GetInteger(int id) => Find(id, AnimatorParameterKind.Integer) is var index and >= 0 ? _values[index] : 0;
-
     /// <summary>Sets a trigger; it stays set until a transition uses it, and setting it again meanwhile changes nothing.</summary>
     public void SetTrigger(int id)
     {
         if (Find(id, AnimatorParameterKind.Trigger) is var index and >= 0)
             _values[index] = 1;
-    }
-
-    public void ResetTrigger(int id)
-    {
-        if (Find(id, AnimatorParameterKind.Trigger) is var index and >= 0)
-            _values[index] = 0;
     }
 
     /// <summary>How much a layer above the first overrides those below it, 0 to 1.</summary>

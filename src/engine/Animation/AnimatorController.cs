@@ -18,6 +18,19 @@ public readonly record struct AnimatorParameter(string Name, AnimatorParameterKi
     public static AnimatorParameter Integer(string name) => new(name, AnimatorParameterKind.Integer);
 
     public static AnimatorParameter Trigger(string name) => new(name, AnimatorParameterKind.Trigger);
+
+    /// <summary>The id of a parameter name, the same in every run; compute it once and keep it.</summary>
+    public static int Id(string name)
+    {
+        // FNV-1a over the UTF-16 code units.
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash ^= c;
+            hash *= 16777619u;
+        }
+        return (int)hash;
+    }
 }
 
 /// <summary>How a skeleton moves: parameters, and layers of states joined by transitions. Shared by every animator that plays it.</summary>
@@ -33,7 +46,7 @@ public sealed class AnimatorController
         Parameters = [.. parameters];
         for (var i = 0; i < Parameters.Count; i++)
         {
-            if (!_parameterById.TryAdd(Animator.ParameterId(Parameters[i].Name), i))
+            if (!_parameterById.TryAdd(AnimatorParameter.Id(Parameters[i].Name), i))
                 throw new ArgumentException($"Parameter '{Parameters[i].Name}' is declared twice, or its id is another's.", nameof(parameters));
         }
         Layers = [.. layers];
@@ -76,7 +89,7 @@ public sealed class AnimatorController
         }
         var mask = new bool[Skeleton.BoneCount];
         for (var bone = 0; bone < mask.Length; bone++)
-            mask[bone] = layer.Mask?.Includes(bone) ?? true;
+            mask[bone] = layer.Mask?.Contains(bone) ?? true;
         return new CompiledLayer(states, CompileAll(layer.AnyStateTransitions, layer, names), Math.Clamp(layer.Weight, 0, 1), mask);
     }
 
@@ -98,7 +111,7 @@ public sealed class AnimatorController
 
     CompiledCondition CompileCondition(AnimatorCondition condition, AnimatorLayer layer)
     {
-        var index = ParameterIndex(Animator.ParameterId(condition.Parameter));
+        var index = ParameterIndex(AnimatorParameter.Id(condition.Parameter));
         if (index < 0 || Parameters[index].Name != condition.Parameter)
             throw new ArgumentException($"Layer '{layer.Name}' tests '{condition.Parameter}', which is not a parameter.");
         var kind = Parameters[index].Kind;
@@ -115,11 +128,11 @@ public sealed class AnimatorController
 }
 
 /// <summary>A layer with its names resolved to indices, as the animator steps it.</summary>
-internal sealed record CompiledLayer(CompiledState[] States, CompiledTransition[] AnyStateTransitions, float Weight, bool[] Mask);
+sealed record CompiledLayer(CompiledState[] States, CompiledTransition[] AnyStateTransitions, float Weight, bool[] Mask);
 
-internal sealed record CompiledState(string Name, AnimationClip Clip, float Speed, CompiledTransition[] Transitions);
+sealed record CompiledState(string Name, AnimationClip Clip, float Speed, CompiledTransition[] Transitions);
 
 /// <summary>A transition with its target as an index; its exit time is in clip lengths, NaN when it need not wait.</summary>
-internal readonly record struct CompiledTransition(int Target, float Duration, float ExitTime, CompiledCondition[] Conditions);
+readonly record struct CompiledTransition(int Target, float Duration, float ExitTime, CompiledCondition[] Conditions);
 
-internal readonly record struct CompiledCondition(int Parameter, AnimatorTest Test, int Value, bool IsTrigger);
+readonly record struct CompiledCondition(int Parameter, AnimatorTest Test, int Value, bool IsTrigger);

@@ -3,37 +3,24 @@ using System.Numerics;
 namespace Quillfen.Engine;
 
 /// <summary>Steps every enabled animator of one engine in the frame's animation stage.</summary>
-internal sealed class AnimatorRunner
+sealed class AnimatorRunner
 {
-    readonly List<Animator> _animators = [];
+    readonly LiveList<Animator> _animators = new(static a => a.RunnerIndex, static (a, i) => a.RunnerIndex = i);
     readonly PoseScratch _scratch = new();
 
     public void Add(Animator animator)
     {
-        if (animator.RunnerIndex >= 0)
-            return;
-        animator.RunnerIndex = _animators.Count;
         _animators.Add(animator);
         _scratch.Fit(animator.Controller.Skeleton.BoneCount);
     }
 
-    public void Remove(Animator animator)
-    {
-        var index = animator.RunnerIndex;
-        if (index < 0)
-            return;
-        var last = _animators[^1];
-        _animators[index] = last;
-        last.RunnerIndex = index;
-        _animators.RemoveAt(_animators.Count - 1);
-        animator.RunnerIndex = -1;
-    }
+    public void Remove(Animator animator) => _animators.Remove(animator);
 
     public void Step(ClockState clock)
     {
         var scaled = (float)clock.DeltaTime;
         var unscaled = (float)clock.UnscaledDeltaTime;
-        foreach (var animator in _animators)
+        foreach (var animator in _animators.Items)
         {
             try
             {
@@ -48,7 +35,7 @@ internal sealed class AnimatorRunner
 }
 
 /// <summary>Working poses shared by every animator of an engine, as long as the largest skeleton.</summary>
-internal sealed class PoseScratch
+sealed class PoseScratch
 {
     public Vector3[] LayerPositions { get; private set; } = [];
     public Quaternion[] LayerRotations { get; private set; } = [];

@@ -82,5 +82,5 @@ public sealed class BoneMask
 
     public Skeleton Skeleton { get; }
 
-    public bool Includes(int bone) => _includes[bone];
+    public bool Contains(int bone) => _includes[bone];
 }

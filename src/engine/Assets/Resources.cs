@@ -8,7 +8,7 @@ public static class Resources
 }
 
 /// <summary>The registered assets of one engine.</summary>
-internal sealed class ResourceState(IReadOnlyDictionary<string, Asset> assets)
+sealed class ResourceState(IReadOnlyDictionary<string, Asset> assets)
 {
     public Asset? Find(string name) => assets.GetValueOrDefault(name);
 }

@@ -5,7 +5,7 @@ namespace Quillfen.Engine;
 /// The content hands these over as lists when it makes the engine, so their order is the order written there. An
 /// error in one is logged and the others still run.
 /// </remarks>
-internal sealed class StartupHooks(IReadOnlyList<Action> beforeFirstScene, IReadOnlyList<Action> afterFirstSceneWakes)
+sealed class StartupHooks(IReadOnlyList<Action> beforeFirstScene, IReadOnlyList<Action> afterFirstSceneWakes)
 {
     public void RunBeforeFirstScene() => Run(beforeFirstScene, "before the first scene");
 

@@ -20,8 +20,6 @@ public sealed class AudioClip
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
-    public int SampleCount => Samples.Length;
-
     /// <summary>Seconds.</summary>
     public float Length { get; }
 

@@ -92,7 +92,7 @@ public sealed class AudioOutput
         {
             if (cursor >= samples.Length)
             {
-                if (!voice.Loop)
+                if (!voice.IsLooping)
                 {
                     state.HasEnded = true;
                     break;
@@ -100,7 +100,7 @@ public sealed class AudioOutput
                 cursor %= samples.Length;
             }
             var index = (int)cursor;
-            var next = index + 1 < samples.Length ? samples[index + 1] : voice.Loop ? samples[0] : 0;
+            var next = index + 1 < samples.Length ? samples[index + 1] : voice.IsLooping ? samples[0] : 0;
             var sample = samples[index] + (next - samples[index]) * (float)(cursor - index);
             left += leftStep;
             right += rightStep;
@@ -137,10 +137,10 @@ public sealed class AudioOutput
 }
 
 /// <summary>One playing source as the mix sees it: its clip, where it stands in seconds, and its gain in each ear.</summary>
-internal readonly record struct Voice(int Slot, long VoiceId, AudioClip Clip, double Position, float Pitch, bool Loop, float Left, float Right);
+readonly record struct Voice(int Slot, long VoiceId, AudioClip Clip, double Position, float Pitch, bool IsLooping, float Left, float Right);
 
 /// <summary>The voices of one frame, handed from the game thread to the mixing thread.</summary>
-internal sealed class VoiceSnapshot
+sealed class VoiceSnapshot
 {
     public Voice[] Voices { get; set; } = new Voice[16];
     public int Count { get; set; }

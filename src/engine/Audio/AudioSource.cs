@@ -43,7 +43,7 @@ public sealed class AudioSource : SceneScript
     }
 
     /// <summary>A looping source starts its clip over at the end and plays until stopped.</summary>
-    public bool Loop { get; set; }
+    public bool IsLooping { get; set; }
 
     /// <summary>0 plays the clip flat, at its volume in both ears; 1 places it fully at the object's position.</summary>
     public float SpatialBlend

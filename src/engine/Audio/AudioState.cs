@@ -10,9 +10,9 @@ public static class Audio
 }
 
 /// <summary>The sources playing in one engine: their positions advance here, and each frame they are handed to the output.</summary>
-internal sealed class AudioState
+sealed class AudioState
 {
-    readonly List<AudioSource> _playing = [];
+    readonly LiveList<AudioSource> _playing = new(static s => s.PlayingIndex, static (s, i) => s.PlayingIndex = i);
     readonly Stack<int> _freeSlots = [];
     int _slotCount;
     long _lastVoiceId;
@@ -26,15 +26,12 @@ internal sealed class AudioState
             source.Slot = _freeSlots.TryPop(out var slot) ? slot : _slotCount++;
         source.VoiceId = ++_lastVoiceId;
         source.StartFrame = Engine.Current.ClockState.FrameCount;
-        if (source.PlayingIndex >= 0)
-            return;
-        source.PlayingIndex = _playing.Count;
         _playing.Add(source);
     }
 
     public void StopPlaying(AudioSource source)
     {
-        RemoveAt(source.PlayingIndex);
+        _playing.Remove(source);
         // After a clean close no frame follows to tell the output, so the last voice to stop tells it at once.
         if (_playing.Count == 0)
             Publish(default);
@@ -68,10 +65,10 @@ internal sealed class AudioState
             var length = source.Clip!.Length;
             if (source.Position >= length)
             {
-                if (!source.Loop)
+                if (!source.IsLooping)
                 {
                     source.Finish();
-                    RemoveAt(i);
+                    _playing.Remove(source);
                     continue;
                 }
                 source.Position %= length;
@@ -109,17 +106,7 @@ internal sealed class AudioState
             left *= float.Lerp(1, attenuation * Math.Clamp(1 - pan, 0, 1), blend);
             right *= float.Lerp(1, attenuation * Math.Clamp(1 + pan, 0, 1), blend);
         }
-        return new Voice(source.Slot, source.VoiceId, source.Clip!, source.Position, source.Pitch, source.Loop, left, right);
-    }
-
-    void RemoveAt(int index)
-    {
-        var source = _playing[index];
-        var last = _playing[^1];
-        _playing[index] = last;
-        last.PlayingIndex = index;
-        _playing.RemoveAt(_playing.Count - 1);
-        source.PlayingIndex = -1;
+        return new Voice(source.Slot, source.VoiceId, source.Clip!, source.Position, source.Pitch, source.IsLooping, left, right);
     }
 
     readonly record struct ListenerPose(bool IsPresent, Vector3 Position, Vector3 Right);

@@ -42,9 +42,9 @@ public sealed class Camera : SceneScript
     public DepthTextureMode DepthTextureMode { get; set; }
 
     /// <summary>The width of what the camera draws into, in pixels.</summary>
-    public int PixelWidth => TargetTexture?.Width ?? Engine.Current.RenderState.ScreenWidth;
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
 
-    public int PixelHeight => TargetTexture?.Height ?? Engine.Current.RenderState.ScreenHeight;
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
 
     public float Aspect => PixelHeight == 0 ? 1 : (float)PixelWidth / PixelHeight;
 

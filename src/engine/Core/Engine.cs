@@ -18,6 +18,9 @@ public sealed class EngineSetup
     /// <summary>Where the preferences are kept between runs; unless given, a fresh store in memory.</summary>
     public IPreferenceStorage Preferences { get; init; } = new MemoryPreferenceStorage();
 
+    /// <summary>Where the game's records of lines are kept; unless given, in memory.</summary>
+    public IRecordStorage Records { get; init; } = new MemoryRecordStorage();
+
     /// <summary>The screen until the host reports another through its input.</summary>
     public ScreenSize Screen { get; init; } = ScreenSize.Default;
 
@@ -34,9 +37,10 @@ public sealed class EngineSetup
 /// <summary>Owns all engine state and advances it one frame at a time. One engine runs at a time in a process.</summary>
 /// <remarks>
 /// A frame runs in this order: input and clock; pending scene loads (wake every new object, then start every
-/// object not yet started); fixed steps; routines waiting on the update; script updates, then routines waiting on
-/// the end of the update; late updates; routines waiting on the end of the frame. Work posted back to the main
-/// thread runs between the stages.
+/// object not yet started); fixed steps, then trigger contacts; UI pointer events, finished paths and routines
+/// waiting on the update; script updates, then routines waiting on the end of the update; tweens, animators,
+/// particles and audio positions; late updates; routines waiting on the end of the frame. Work posted back to the
+/// main thread runs between the stages.
 /// </remarks>
 public sealed class Engine : IDisposable
 {
@@ -65,7 +69,9 @@ public sealed class Engine : IDisposable
         InputState = new InputState(setup.Screen);
         ResourceState = new ResourceState(setup.Resources);
         StartupHooks = new StartupHooks(setup.BeforeFirstScene, setup.AfterFirstSceneWakes);
+        UIState = new UIState(InputState);
         Tweens = new TweenRunner(ClockState);
+        RecordState = new RecordState(setup.Records, LogState);
         _runFrame = RunFrame;
     }
 
@@ -111,6 +117,14 @@ public sealed class Engine : IDisposable
     internal StartupHooks StartupHooks { get; }
 
     internal DebugDrawState DebugDrawState { get; } = new();
+
+    internal RecordState RecordState { get; }
+
+    internal UIState UIState { get; }
+
+    internal PhysicsState PhysicsState { get; } = new();
+
+    internal PathState PathState { get; } = new();
 
     /// <summary>Runs the start-up hooks, loads the first scene of the build, wakes its objects and starts them.</summary>
     public void Start()
@@ -162,6 +176,7 @@ public sealed class Engine : IDisposable
         }
         finally
         {
+            RecordState.Close();
             PreferenceState.Close();
             s_current = null;
         }
@@ -184,8 +199,11 @@ public sealed class Engine : IDisposable
             ClockState.FixedBacklog -= Clock.FIXED_STEP_SECONDS;
             Scripts.RunFixedUpdates();
         }
+        PhysicsState.ComputeContacts();
         _mainThread.Pump();
 
+        UIState.RunPointerStage();
+        PathState.FinishQueued();
         Routines.Resume(WaitPoint.Update);
         _mainThread.Pump();
 

@@ -1,7 +1,7 @@
 namespace Quillfen.Engine;
 
 /// <summary>Counts the live scene objects of one engine and numbers them in order of creation.</summary>
-internal sealed class ObjectRegistry
+sealed class ObjectRegistry
 {
     long _nextSerial = 1;
 

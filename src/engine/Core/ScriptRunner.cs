@@ -7,7 +7,7 @@ namespace Quillfen.Engine;
 /// Disabled scripts are struck from the per-frame lists lazily, during the next pass over them, so that
 /// enabling and disabling cost nothing and a pass never sees its list change under it.
 /// </remarks>
-internal sealed class ScriptRunner
+sealed class ScriptRunner
 {
     readonly List<SceneScript> _startQueue = [];
     readonly List<SceneScript> _awaitingWake = [];
@@ -151,12 +151,13 @@ internal sealed class ScriptRunner
 
     void VisitActive(SceneObject sceneObject, bool activate)
     {
-        foreach (var script in sceneObject.Scripts)
+        var scripts = sceneObject.Scripts;
+        for (var i = 0; i < scripts.Count; i++)
         {
             if (activate)
-                WakeAndEnable(script);
+                WakeAndEnable(scripts[i]);
             else
-                Disable(script);
+                Disable(scripts[i]);
         }
         for (var i = 0; i < sceneObject.Transform.ChildCount; i++)
         {

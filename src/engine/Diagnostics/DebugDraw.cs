@@ -14,7 +14,7 @@ public static class DebugDraw
         set => State.Color = value;
     }
 
-    /// <summary>The shapes drawn since the recorder was last cleared, in drawing order.</summary>
+    /// <summary>The shapes drawn so far in this engine, in drawing order.</summary>
     public static IReadOnlyList<DebugShape> Recorded => State.Shapes;
 
     public static void Line(Vector3 from, Vector3 to) => State.Shapes.Add(new DebugShape(DebugShapeKind.Line, from, to, 0, State.Color));
@@ -30,8 +30,6 @@ public static class DebugDraw
         State.Color = color;
         return scope;
     }
-
-    public static void ClearRecorded() => State.Shapes.Clear();
 }
 
 /// <summary>A stretch of drawing in one colour; scopes nest, and each must be disposed in reverse order of opening.</summary>
@@ -40,6 +38,7 @@ public readonly struct DebugColorScope(Color previous) : IDisposable
     public void Dispose() => DebugDraw.Color = previous;
 }
 
+/// <summary>What a recorded debug shape is.</summary>
 public enum DebugShapeKind
 {
     Line,
@@ -51,7 +50,7 @@ public enum DebugShapeKind
 public readonly record struct DebugShape(DebugShapeKind Kind, Vector3 From, Vector3 To, float Radius, Color Color);
 
 /// <summary>The debug drawing of one engine.</summary>
-internal sealed class DebugDrawState
+sealed class DebugDrawState
 {
     public Color Color { get; set; } = Color.White;
 

@@ -37,7 +37,7 @@ public static class Log
 }
 
 /// <summary>The log's state inside one engine: the sink and the count of repeated texts.</summary>
-internal sealed class LogState(ILogSink sink)
+sealed class LogState(ILogSink sink)
 {
     // An error raised on every frame would otherwise fill the disk.
     readonly Dictionary<string, int> _repeats = new(StringComparer.Ordinal);

@@ -24,7 +24,7 @@ public static class Input
 }
 
 /// <summary>The input's state inside one engine, brought up to date at the start of each frame.</summary>
-internal sealed class InputState(ScreenSize screen)
+sealed class InputState(ScreenSize screen)
 {
     readonly bool[] _keysHeld = new bool[Enum.GetValues<Key>().Length];
 

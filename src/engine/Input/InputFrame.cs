@@ -65,7 +65,7 @@ public sealed class InputFrame
     }
 }
 
-internal enum InputEventKind
+enum InputEventKind
 {
     PointerDown,
     PointerUp,
@@ -75,4 +75,4 @@ internal enum InputEventKind
     FocusLost,
 }
 
-internal readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key);
+readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key);

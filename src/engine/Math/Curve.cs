@@ -63,11 +63,10 @@ public sealed class Curve
         return new Curve(new CurveKey(startTime, startValue, slope, slope), new CurveKey(endTime, endValue, slope, slope));
     }
 
-    /// <summary>An S-shaped curve between two points that leaves and arrives flat.</summary>
-    public static Curve EaseInOut(float startTime, float startValue, float endTime, float endValue) =>
-        new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
-
     public float Evaluate(float time) => Sample(_keys, time, 0, _keys.Length - 1);
+
+    /// <summary>The curve as a function of time, wherever one is taken: a tween's ease, a particle's size over its life.</summary>
+    public static implicit operator Func<float, float>(Curve curve) => curve.Evaluate;
 
     /// <summary>The value of the curve made of <paramref name="keys"/> from <paramref name="first"/> to
     /// <paramref name="last"/>, at <paramref name="time"/> clamped into their range; a time that is not a number

@@ -1,7 +1,7 @@
 namespace Quillfen.Engine;
 
 /// <summary>The particle systems of one engine, stepped together once a frame.</summary>
-internal sealed class ParticleSimulation(int seed)
+sealed class ParticleSimulation(int seed)
 {
     // A stream of its own, so that effects never shift the game's random draws.
     const int STREAM = 0x5EED;

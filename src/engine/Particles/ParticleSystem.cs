@@ -29,7 +29,7 @@ public sealed class ParticleSystem : Renderer
     public float Duration { get; set; } = 1;
 
     /// <summary>Emission starts a new round each time one ends, for as long as the system lives.</summary>
-    public bool Looping { get; set; }
+    public bool IsLooping { get; set; }
 
     /// <summary>Plays each time the system is enabled on an active object.</summary>
     public bool PlayOnWake { get; set; } = true;
@@ -66,7 +66,8 @@ public sealed class ParticleSystem : Renderer
 
     public EmitterShape Shape { get; set; }
 
-    /// <summary>The size factor at an age from 0 (birth) to 1 (death); none keeps the birth size.</summary>
+    /// <summary>The size factor at an age from 0 (birth) to 1 (death), such as a <see cref="Curve"/> over that span;
+    /// none keeps the birth size.</summary>
     public Func<float, float>? SizeOverLifetime { get; set; }
 
     /// <summary>The colour that multiplies the birth colour at an age from 0 (birth) to 1 (death).</summary>
@@ -150,7 +151,7 @@ public sealed class ParticleSystem : Renderer
         var random = Simulation.Random;
         var isWorld = SimulationSpace == SimulationSpace.World;
         var toWorld = isWorld ? Transform.LocalToWorld : Matrix4x4.Identity;
-        var scale = isWorld ? Vector3.Abs(Transform.LossyScale) : Vector3.One;
+        var scale = isWorld ? Vector3.Abs(Transform.WorldScale) : Vector3.One;
         for (var i = 0; i < count; i++)
         {
             Shape.Sample(random, out var position, out var direction);
@@ -283,7 +284,7 @@ public sealed class ParticleSystem : Renderer
                 _playbackTime = end;
                 return;
             }
-            if (!Looping)
+            if (!IsLooping)
             {
                 _playbackTime = Duration;
                 _isEmitting = false;

@@ -37,7 +37,7 @@ public static class DataFolder
 }
 
 /// <summary>The operating systems whose data folders differ.</summary>
-internal enum DataFolderSystem
+enum DataFolderSystem
 {
     Unix,
     Windows,

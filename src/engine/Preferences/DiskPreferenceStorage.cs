@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 
 namespace Quillfen.Engine;
 
@@ -24,6 +25,9 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
 
     // Used by the writer thread only; it keeps the largest snapshot's size, so a store allocates little.
     readonly ArrayBufferWriter<byte> _output = new();
+
+    // What this storage set aside itself is never tidied away by the limit on damaged files, which counts earlier ones.
+    readonly HashSet<string> _setAsideNow = new(StringComparer.Ordinal);
     FileStream? _lock;
 
     public DiskPreferenceStorage(string folder)
@@ -78,6 +82,19 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
             File.Move(TemporaryPath, FilePath);
     }
 
+    public string SetAside(string name, string text)
+    {
+        var path = UniquePath(name);
+        using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+        {
+            file.Write(Encoding.UTF8.GetBytes(text));
+            file.Flush(flushToDisk: true);
+        }
+        _setAsideNow.Add(path);
+        DeleteOldDamaged();
+        return Path.GetFileName(path);
+    }
+
     public void Close()
     {
         // The lock file stays: deleting it could let a second copy lock a new file while a third holds the old.
@@ -115,7 +132,7 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
         {
             if (PreferenceFile.TryRead(file, out var values, out var problem))
                 return values;
-            var setAside = SetAside(FilePath, time);
+            var setAside = MoveAside(FilePath, time);
             var recovered = ReadBackup(time, out var backupSetAside);
             if (recovered is not null)
             {
@@ -146,7 +163,7 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
             return null;
         if (PreferenceFile.TryRead(backup, out var values, out _))
             return values;
-        setAside = SetAside(BackupPath, time);
+        setAside = MoveAside(BackupPath, time);
         return null;
     }
 
@@ -169,15 +186,13 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
     }
 
     /// <summary>Moves a damaged file aside untouched and returns its new name.</summary>
-    string SetAside(string path, TimeProvider time)
+    string MoveAside(string path, TimeProvider time)
     {
         var stamp = time.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var name = $"{DAMAGED_PREFIX}{stamp}.json";
-        for (var n = 2; File.Exists(Path.Combine(Folder, name)); n++)
-            name = $"{DAMAGED_PREFIX}{stamp}-{n}.json";
+        var target = UniquePath($"{DAMAGED_PREFIX}{stamp}.json");
         try
         {
-            File.Move(path, Path.Combine(Folder, name));
+            File.Move(path, target);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -185,12 +200,23 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
             throw new PreferenceStorageException($"The damaged preferences {path} can't be set aside: {error.Message}", error);
         }
         DeleteOldDamaged();
-        return name;
+        return Path.GetFileName(target);
+    }
+
+    /// <summary>The path of <paramref name="name"/> in the folder, numbered when a file of that name exists.</summary>
+    string UniquePath(string name)
+    {
+        var path = Path.Combine(Folder, name);
+        var stem = Path.GetFileNameWithoutExtension(name);
+        var extension = Path.GetExtension(name);
+        for (var n = 2; File.Exists(path); n++)
+            path = Path.Combine(Folder, $"{stem}-{n}{extension}");
+        return path;
     }
 
     void DeleteOldDamaged()
     {
-        var damaged = Directory.GetFiles(Folder, $"{DAMAGED_PREFIX}*.json");
+        var damaged = Directory.GetFiles(Folder, $"{DAMAGED_PREFIX}*.json").Where(path => !_setAsideNow.Contains(path)).ToArray();
         Array.Sort(damaged, StringComparer.Ordinal);
         for (var i = 0; i < damaged.Length - DAMAGED_FILES_KEPT; i++)
             TryDelete(damaged[i]);

@@ -17,6 +17,12 @@ public interface IPreferenceStorage
     /// <summary>Stores one whole snapshot in place of the last. Runs on the engine's writer thread; throws when it fails.</summary>
     void Write(IReadOnlyDictionary<string, PreferenceValue> snapshot);
 
+    /// <summary>Keeps a value that the game could not read, untouched, before the key is written again. Runs on the game thread.</summary>
+    /// <param name="name">A file name for it, beginning "preferences.damaged-".</param>
+    /// <param name="text">The value as it was found.</param>
+    /// <returns>The name it is kept under: <paramref name="name"/>, numbered when that is taken.</returns>
+    string SetAside(string name, string text);
+
     /// <summary>Gives the storage up, so that a later engine may open it.</summary>
     void Close();
 }

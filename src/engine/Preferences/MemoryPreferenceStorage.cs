@@ -4,6 +4,7 @@ namespace Quillfen.Engine;
 public sealed class MemoryPreferenceStorage : IPreferenceStorage
 {
     readonly object _gate = new();
+    readonly List<(string Name, string Text)> _setAside = [];
     IReadOnlyDictionary<string, PreferenceValue> _stored;
     int _writeCount;
     bool _isOpen;
@@ -34,6 +35,16 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
         }
     }
 
+    /// <summary>The values set aside as unreadable, in order, with the names they were kept under.</summary>
+    public IReadOnlyList<(string Name, string Text)> SetAsideValues
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _setAside];
+        }
+    }
+
     /// <summary>While set, every write fails as a full disk would.</summary>
     public bool FailsWrites
     {
@@ -61,6 +72,13 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
             _stored = snapshot;
             _writeCount++;
         }
+    }
+
+    public string SetAside(string name, string text)
+    {
+        lock (_gate)
+            _setAside.Add((name, text));
+        return name;
     }
 
     public void Close()

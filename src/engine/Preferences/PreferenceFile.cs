@@ -6,7 +6,7 @@ namespace Quillfen.Engine;
 
 /// <summary>The stored form of the preferences: one JSON object whose members are texts or 32-bit integers.</summary>
 /// <remarks>JSON has no culture, so the same values give the same bytes under every culture.</remarks>
-internal static class PreferenceFile
+static class PreferenceFile
 {
     // The values are mostly JSON themselves; the relaxed escaping writes their quotes as \" rather than \u0022
     // and keeps letters such as ı as they are. The file is never embedded in a web page.

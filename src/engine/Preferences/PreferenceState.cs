@@ -8,13 +8,14 @@ namespace Quillfen.Engine;
 /// The values are an immutable map, so a snapshot for the writer is the map itself: a flush copies nothing, and
 /// the writer thread serialises what it was handed while the game goes on changing its own map.
 /// </remarks>
-internal sealed class PreferenceState
+sealed class PreferenceState
 {
     readonly IPreferenceStorage _storage;
     readonly LogState _log;
     readonly FrameSynchronizationContext _mainThread;
     readonly ConcurrentQueue<(LogLevel Level, string Message)> _reports = new();
     readonly SendOrPostCallback _writeReports;
+    readonly TimeProvider _time;
     ImmutableSortedDictionary<string, PreferenceValue> _values;
     long _version;
     long _handedVersion;
@@ -26,6 +27,7 @@ internal sealed class PreferenceState
         _log = log;
         _mainThread = mainThread;
         _writeReports = _ => WriteReports();
+        _time = time;
         _values = storage.Open(new LogStateSink(log), time).ToImmutableSortedDictionary(StringComparer.Ordinal);
         Writer = new PreferenceWriter(storage, time, Report);
     }
@@ -52,6 +54,22 @@ internal sealed class PreferenceState
             return;
         _values = changed;
         _version++;
+    }
+
+    public string? SetAside(string key, string text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(text);
+        var name = DamagedValueName.For(key, _time.GetUtcNow());
+        try
+        {
+            return _storage.SetAside(name, text);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"The unreadable value of \"{key}\" could not be kept as {name}: {error.Message}");
+            return null;
+        }
     }
 
     public void Save()

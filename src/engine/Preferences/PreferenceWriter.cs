@@ -5,7 +5,7 @@ namespace Quillfen.Engine;
 /// A snapshot that arrives sooner than the pace allows waits, and a newer one replaces it while it waits. A failed
 /// store keeps its snapshot and is tried again at the next slot. Closing stores the final state at once.
 /// </remarks>
-internal sealed class PreferenceWriter
+sealed class PreferenceWriter
 {
     /// <summary>The shortest time between two stores.</summary>
     public static readonly TimeSpan STORE_INTERVAL = TimeSpan.FromSeconds(0.5);

@@ -22,6 +22,11 @@ public static class Preferences
 
     public static void SetInteger(string key, int value) => State.Set(key, PreferenceValue.FromInteger(value));
 
+    /// <summary>Keeps <paramref name="text"/>, which the game found under <paramref name="key"/> and could not read, beside the
+    /// store untouched; returns the name it is kept under, or null when it could not be kept (which is logged).</summary>
+    /// <remarks>Call it before writing the key again: the store itself keeps only the newest value.</remarks>
+    public static string? SetAside(string key, string text) => State.SetAside(key, text);
+
     /// <summary>Hands the store's present state to the writer, which stores the newest at most twice a second.</summary>
     /// <remarks>Cheap enough to call on every frame: nothing is copied or written on the game thread.</remarks>
     public static void Save() => State.Save();

@@ -50,8 +50,6 @@ public sealed class Material
 
     public void SetFloat(int id, float value) => _properties.SetFloat(id, value);
 
-    public void SetFloat(string name, float value) => SetFloat(ShaderProperty.Id(name), value);
-
     public void SetColor(int id, Color value) => _properties.SetColor(id, value);
 
     public void SetTexture(int id, Texture? value) => _properties.SetTexture(id, value);

@@ -6,7 +6,7 @@ public readonly record struct ShaderValue<T>(int Id, T Value);
 /// <summary>Float, colour and texture values by shader property number: what materials and property blocks hold.</summary>
 /// <remarks>A table holds a handful of values, so a straight search beats hashing, and setting one allocates nothing
 /// once it is there.</remarks>
-internal sealed class PropertyTable
+sealed class PropertyTable
 {
     readonly Column<float> _floats = new();
     readonly Column<Color> _colors = new();

@@ -16,13 +16,8 @@ public static class Rendering
 }
 
 /// <summary>Rendering's state inside one engine.</summary>
-internal sealed class RenderState(int seed)
+sealed class RenderState(int seed)
 {
-    /// <summary>The screen's size in pixels, until the input's screen takes this over.</summary>
-    public int ScreenWidth { get; set; } = 1920;
-
-    public int ScreenHeight { get; set; } = 1080;
-
     public LiveList<Renderer> Renderers { get; } = new(static r => r.RegistryIndex, static (r, i) => r.RegistryIndex = i);
 
     public LiveList<Camera> Cameras { get; } = new(static c => c.RegistryIndex, static (c, i) => c.RegistryIndex = i);

@@ -22,7 +22,8 @@ public sealed class TextRenderer : Renderer
 
     public Color Color { get; set; } = Color.White;
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    /// <summary>Which part of the line stands at the object's origin.</summary>
+    public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Center;
 
     /// <summary>Bumped when the text changes, so the glyphs are laid out again only then.</summary>
     public int Version { get; private set; }
@@ -31,12 +32,4 @@ public sealed class TextRenderer : Renderer
     public override Bounds WorldBounds => Bounds.Everywhere;
 
     internal override string DefaultShader => ShaderKind.TEXT;
-}
-
-/// <summary>Which part of a line of text stands at its object's origin.</summary>
-public enum TextAlignment
-{
-    Left,
-    Center,
-    Right,
 }

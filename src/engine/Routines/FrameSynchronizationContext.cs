@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Quillfen.Engine;
 
 /// <summary>Brings continuations back to the frame loop's thread, whatever thread completed their task.</summary>
-internal sealed class FrameSynchronizationContext : SynchronizationContext
+sealed class FrameSynchronizationContext : SynchronizationContext
 {
     // A pump that keeps finding work stops here, so one runaway routine cannot hang the frame.
     const int MAX_PUMPED_PER_CALL = 100_000;

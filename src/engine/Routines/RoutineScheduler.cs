@@ -1,12 +1,10 @@
 namespace Quillfen.Engine;
 
 /// <summary>Holds the routines of one engine that wait on the frame loop, and resumes them at their point.</summary>
-internal sealed class RoutineScheduler(ClockState clock)
+sealed class RoutineScheduler(ClockState clock)
 {
     readonly List<Waiter> _waiting = [];
     readonly List<Action> _due = [];
-
-    public int WaitingCount => _waiting.Count;
 
     public void Add(in Waiter waiter) => _waiting.Add(waiter);
 

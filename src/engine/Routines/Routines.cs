@@ -71,14 +71,14 @@ public static class Routines
 }
 
 /// <summary>Where in the frame a wait is tested.</summary>
-internal enum WaitPoint
+enum WaitPoint
 {
     Update,
     EndOfUpdate,
     EndOfFrame,
 }
 
-internal enum WaitRule
+enum WaitRule
 {
     NextFrame,
     ThisFrame,

@@ -13,8 +13,6 @@ public static class Scenes
 
     internal static Scene? ActiveSceneOrNull => Engine.TryGetCurrent(out var engine) ? engine.SceneState.Active : null;
 
-    public static Scene GetLoadedScene(int index) => State.Loaded[index];
-
     /// <summary>The loaded scene with this path, or null.</summary>
     public static Scene? FindLoaded(string path)
     {
@@ -66,7 +64,7 @@ public sealed class SceneCatalogue(IReadOnlyList<SceneDefinition> scenes)
 }
 
 /// <summary>The scenes of one engine and the loads waiting for the next frame.</summary>
-internal sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
+sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
 {
     readonly List<PendingChange> _pending = [];
 
@@ -78,8 +76,6 @@ internal sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
 
     /// <summary>Holds the root objects that survive a load in place of the others.</summary>
     public Scene KeptScene { get; } = new("KeptAcrossLoads", -1) { IsLoaded = true };
-
-    public bool HasPending => _pending.Count > 0;
 
     public Task<Scene> Queue(int buildIndex, string name, SceneLoadMode mode)
     {

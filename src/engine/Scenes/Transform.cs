@@ -94,7 +94,7 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring any skew that rotated parents with uneven scales give.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -148,6 +148,15 @@ public sealed class Transform
     public void RotateAboutWorldAxis(Vector3 axis, float degrees) =>
         Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees)) * Rotation;
 
+    /// <summary>Turns the object so that its forward axis points at <paramref name="worldPoint"/> and its up axis
+    /// leans as near to <paramref name="up"/> as it can; a point on the object itself leaves it as it is.</summary>
+    public void LookAt(Vector3 worldPoint, Vector3 up)
+    {
+        var direction = worldPoint - Position;
+        if (direction != Vector3.Zero)
+            Rotation = Rotations.LookRotation(direction, up);
+    }
+
     /// <summary>Moves this transform under another.</summary>
     /// <param name="parent">The new parent; null moves the object to its scene's root.</param>
     /// <param name="keepWorldPose">Keep where the object stands in the world, rather than its local pose.</param>
@@ -163,7 +172,7 @@ public sealed class Transform
 
         var position = Position;
         var rotation = Rotation;
-        var scale = LossyScale;
+        var scale = WorldScale;
         var wasActive = SceneObject.ActiveInHierarchy;
 
         Parent?._children.Remove(this);
@@ -182,7 +191,7 @@ public sealed class Transform
         {
             Rotation = rotation;
             Position = position;
-            var parentScale = parent?.LossyScale ?? Vector3.One;
+            var parentScale = parent?.WorldScale ?? Vector3.One;
             _localScale = SafeDivide(scale, parentScale);
         }
         MarkDirty();

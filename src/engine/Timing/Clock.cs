@@ -61,7 +61,7 @@ public static class Clock
 }
 
 /// <summary>The clock's state inside one engine.</summary>
-internal sealed class ClockState(TimeProvider timeProvider)
+sealed class ClockState(TimeProvider timeProvider)
 {
     public TimeProvider TimeProvider { get; } = timeProvider;
     public double Time { get; private set; }

@@ -17,7 +17,7 @@ public static class GameRandom
 }
 
 /// <summary>A small, fast generator (xoshiro128**) seeded through splitmix64.</summary>
-internal sealed class RandomState
+sealed class RandomState
 {
     const float UNIT_SCALE = 1f / 16777215f;
 

@@ -102,7 +102,7 @@ public enum Ease
 }
 
 /// <summary>The formulas behind <see cref="Ease"/>.</summary>
-internal static class EaseFormulas
+static class EaseFormulas
 {
     const float BACK = 1.70158f;
     const float BACK_IN_OUT = BACK * 1.525f;

@@ -43,8 +43,6 @@ public readonly struct Sequence
 
     public Sequence SetEase(Func<float, float> ease) => Chain(_tween.SetEase(ease));
 
-    public Sequence SetEase(Curve ease) => Chain(_tween.SetEase(ease));
-
     public Sequence SetLoops(int count, LoopKind kind = LoopKind.Restart) => Chain(_tween.SetLoops(count, kind));
 
     public Sequence KeepAfterCompletion(bool keep = true) => Chain(_tween.KeepAfterCompletion(keep));

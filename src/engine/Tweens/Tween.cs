@@ -37,8 +37,6 @@ public readonly struct Tween
 
     internal TweenNode? Node => _node is not null && _node.Version == _version ? _node : null;
 
-    // ---- Transforms
-
     /// <summary>Moves the world position to <paramref name="end"/>.</summary>
     public static Tween Move(Transform target, Vector3 end, float duration) =>
         Make(TweenKind.Position, target, duration, new Vector4(end, 0));
@@ -83,8 +81,6 @@ public readonly struct Tween
     public static int KillTweensOf(Transform target, bool complete = false) =>
         Engine.Current.Tweens.KillTweensOf(target, complete);
 
-    // ---- Values that their owners read and write
-
     /// <summary>Tweens a value that <paramref name="get"/> reads at the start and <paramref name="set"/> writes.</summary>
     public static Tween To(Func<float> get, Action<float> set, float end, float duration) =>
         Make(TweenKind.Float, null, duration, new Vector4(end, 0, 0, 0), get, set);
@@ -110,8 +106,6 @@ public readonly struct Tween
     /// <summary>Makes an empty sequence, eased linearly as a whole.</summary>
     public static Sequence Sequence() => new(new Tween(Engine.Current.Tweens.Make(TweenKind.Sequence, null, 0)));
 
-    // ---- Settings, made in the frame the tween is made in
-
     /// <summary>Waits this many seconds before the first run. In a sequence, it shifts the member's place instead.</summary>
     public Tween SetDelay(float seconds)
     {
@@ -130,15 +124,13 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Shapes each run with a function from progress in [0, 1] to eased progress, 0 to 1 at the ends.</summary>
+    /// <summary>Shapes each run with a function from progress in [0, 1] to eased progress, 0 to 1 at the ends; a
+    /// <see cref="Curve"/> read from time 0 to 1 serves as one.</summary>
     public Tween SetEase(Func<float, float> ease)
     {
         Node?.CustomEase = ease;
         return this;
     }
-
-    /// <summary>Shapes each run with a curve read from time 0 to 1: eased progress is the curve's value.</summary>
-    public Tween SetEase(Curve ease) => SetEase(ease.Evaluate);
 
     /// <summary>Runs the tween <paramref name="count"/> times in all; -1 runs it without end.</summary>
     /// <remarks>A tween of no length that loops without end completes after its first run. In a sequence, incremental
@@ -214,8 +206,6 @@ public readonly struct Tween
         Node?.OnKill = callback;
         return this;
     }
-
-    // ---- Control
 
     /// <summary>Ends the tween. Without completion the value stays where it is and the completion callback does not
     /// run; with it, the end value is written and the completion callback runs first.</summary>

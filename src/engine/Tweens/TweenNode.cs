@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quillfen.Engine;
 
 /// <summary>What a tween writes to.</summary>
-internal enum TweenKind
+enum TweenKind
 {
     Sequence,
     Call,
@@ -22,7 +22,7 @@ internal enum TweenKind
 }
 
 /// <summary>Where a tween is in its life.</summary>
-internal enum TweenPhase
+enum TweenPhase
 {
     /// <summary>Made or restarted, and not yet past its delay.</summary>
     Waiting,
@@ -38,7 +38,7 @@ internal enum TweenPhase
 /// Nodes are pooled. A handle remembers the version it was made with, and the version moves on when the node
 /// dies, so a handle never reaches a later tween that reuses the node.
 /// </remarks>
-internal sealed class TweenNode
+sealed class TweenNode
 {
     static readonly Predicate<Action?> s_isResumed = waiter => waiter is null;
 
@@ -726,4 +726,4 @@ internal sealed class TweenNode
 }
 
 /// <summary>A member or a call on a sequence's timeline, with its span in seconds.</summary>
-internal readonly record struct SequenceItem(TweenNode? Node, Action? Callback, double Start, double End);
+readonly record struct SequenceItem(TweenNode? Node, Action? Callback, double Start, double End);

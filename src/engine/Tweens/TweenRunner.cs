@@ -6,7 +6,7 @@ namespace Quillfen.Engine;
 /// in it, and one made in the tween stage (by a callback) or after it first advances in the next frame; so a tween
 /// always counts its time from the clock's time at the frame in which it was made.
 /// </remarks>
-internal sealed class TweenRunner(ClockState clock)
+sealed class TweenRunner(ClockState clock)
 {
     readonly List<TweenNode> _tweens = [];
     readonly Stack<TweenNode> _spare = new();

@@ -1,16 +1,16 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.Tests.Animation;
+namespace Quillfen.Engine.Tests;
 
 public sealed class AnimatorTests
 {
     // A sixteenth of a second is exact in binary, so fades end on the frame they should.
     const double FRAME = 1.0 / 16;
 
-    static readonly int s_isMoving = Animator.ParameterId("IsMoving");
-    static readonly int s_isDance = Animator.ParameterId("IsDance");
-    static readonly int s_danceIndex = Animator.ParameterId("DanceIndex");
-    static readonly int s_onWin = Animator.ParameterId("OnWin");
+    static readonly int s_isMoving = AnimatorParameter.Id("IsMoving");
+    static readonly int s_isDance = AnimatorParameter.Id("IsDance");
+    static readonly int s_danceIndex = AnimatorParameter.Id("DanceIndex");
+    static readonly int s_onWin = AnimatorParameter.Id("OnWin");
 
     [Fact]
     public void A_bool_cross_fades_to_its_state_over_the_transition_duration_and_back()
@@ -150,8 +150,8 @@ public sealed class AnimatorTests
         using var game = TestEngine.Start();
         var animator = Rig.Add();
 
-        animator.SetBool(Animator.ParameterId("IsFlying"), true);
-        animator.SetBool(Animator.ParameterId("IsFlying"), true);
+        animator.SetBool(AnimatorParameter.Id("IsFlying"), true);
+        animator.SetBool(AnimatorParameter.Id("IsFlying"), true);
         animator.SetInteger(s_isMoving, 1);
         game.Step(seconds: FRAME);
 
@@ -211,14 +211,16 @@ public sealed class AnimatorTests
             game.Step(seconds: FRAME);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 60; frame < 120; frame++)
+        var allocated = AllocationMeter.Measure(() =>
         {
-            Drive(frame);
-            game.Engine.Animators.Step(game.Engine.ClockState);
-        }
+            for (var frame = 60; frame < 120; frame++)
+            {
+                Drive(frame);
+                game.Engine.Animators.Step(game.Engine.ClockState);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     static List<(string State, string? Next, float Weight, float HipsX)> Frames(TestEngine game, Animator animator, int count)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.Tests.Audio;
+namespace Quillfen.Engine.Tests;
 
 public sealed class AudioTests
 {
@@ -45,7 +45,7 @@ public sealed class AudioTests
     {
         using var game = TestEngine.Start();
         var source = Source(Constant(0.5f, seconds: 0.25f));
-        source.Loop = true;
+        source.IsLooping = true;
         source.Play();
 
         game.Step(3, 0.1);
@@ -186,10 +186,10 @@ public sealed class AudioTests
     {
         using var game = TestEngine.Start();
         var source = Source(Constant(0.5f, seconds: 1));
-        source.Loop = true;
+        source.IsLooping = true;
         source.Play();
         game.Step(seconds: 0.1);
-        var output = Quillfen.Engine.Audio.Output;
+        var output = Audio.Output;
         Assert.Equal(0.5f, MixOnce(1)[0]);
 
         game.Engine.Close();
@@ -210,7 +210,7 @@ public sealed class AudioTests
             sources[i].SpatialBlend = 1;
         }
         new SceneObject("Ears").Add<AudioListener>();
-        var output = Quillfen.Engine.Audio.Output;
+        var output = Audio.Output;
         var stop = false;
         var mixes = 0;
         var worst = 0f;
@@ -267,7 +267,7 @@ public sealed class AudioTests
         for (var i = 0; i < sources.Length; i++)
         {
             sources[i] = Source(Constant(0.01f, seconds: 0.1f + i * 0.01f));
-            (sources[i].Loop, sources[i].Output, sources[i].SpatialBlend) = (i % 2 == 0, effects, 1);
+            (sources[i].IsLooping, sources[i].Output, sources[i].SpatialBlend) = (i % 2 == 0, effects, 1);
             sources[i].Transform.Position = new Vector3(i % 10, 0, i / 10);
         }
         var buffer = new float[512];
@@ -277,7 +277,7 @@ public sealed class AudioTests
             if (!source.IsPlaying)
                 source.Play();
             game.Engine.AudioState.Step(game.Engine.ClockState);
-            Quillfen.Engine.Audio.Output.Mix(buffer, 48000);
+            Audio.Output.Mix(buffer, 48000);
         }
         game.Step(seconds: 0.05);
         // All at once first, so the hand-over buffers have grown to their largest before measuring.
@@ -286,11 +286,13 @@ public sealed class AudioTests
         for (var frame = 0; frame < 200; frame++)
             Frame(frame);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 200; frame < 400; frame++)
-            Frame(frame);
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var frame = 200; frame < 400; frame++)
+                Frame(frame);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     static AudioClip Constant(float level, float seconds)
@@ -305,7 +307,7 @@ public sealed class AudioTests
     static float[] MixOnce(int frames, int sampleRate = CLIP_RATE)
     {
         var mix = new float[2 * frames];
-        Quillfen.Engine.Audio.Output.Mix(mix, sampleRate);
+        Audio.Output.Mix(mix, sampleRate);
         return mix;
     }
 

@@ -169,8 +169,8 @@ public sealed class FrameOrderTests
         test.Step(frames: 100);
 
         Assert.Equal(100, test.Engine.ErrorCount);
-        Assert.Equal(Log.REPEATS_WRITTEN + 1, test.Log.Errors.Count());
-        Assert.Contains("not written", test.Log.Errors.Last(), StringComparison.Ordinal);
+        Assert.Equal(Log.REPEATS_WRITTEN + 1, test.Log.Errors.Count);
+        Assert.Contains("not written", test.Log.Errors[^1], StringComparison.Ordinal);
     }
 
     [Fact]

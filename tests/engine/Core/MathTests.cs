@@ -34,6 +34,28 @@ public sealed class MathTests
     }
 
     [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, 0)]
+    public void A_child_of_a_turned_parent_looks_at_a_world_point_with_its_up_leaning_to_the_given_axis(float upX, float upY, float upZ)
+    {
+        using var test = TestEngine.Start();
+        var pivot = new SceneObject("Pivot").Transform;
+        pivot.Position = new Vector3(2, 0, 0);
+        pivot.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        var camera = new SceneObject("Camera", pivot).Transform;
+        camera.LocalPosition = new Vector3(0, 3, -4);
+        var target = new Vector3(-1, 0.5f, 2);
+        var up = new Vector3(upX, upY, upZ);
+
+        camera.LookAt(target, up);
+
+        var toTarget = Vector3.Normalize(target - camera.Position);
+        Assert.True(Vector3.Distance(toTarget, camera.Forward) < 1e-5f, $"forward {camera.Forward}, towards {toTarget}");
+        Assert.Equal(0, Vector3.Dot(camera.Right, up), 5);
+        Assert.True(Vector3.Dot(camera.Up, up) > 0, "up leans to the given axis");
+    }
+
+    [Theory]
     [InlineData(-7, 1, 1, false)]
     [InlineData(0, 1, 1, false)]
     [InlineData(1, 1, 1, true)]

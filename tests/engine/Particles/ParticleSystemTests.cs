@@ -4,12 +4,12 @@ namespace Quillfen.Engine.Tests;
 
 public sealed class ParticleSystemTests
 {
-    const float FRAME = (float)RenderTestEngine.FRAME_SECONDS;
+    const float FRAME = (float)TestEngine.FRAME_SECONDS;
 
     [Fact]
     public void Emitted_particles_follow_those_already_in_the_buffer_and_the_count_rises_at_once()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var system = HandDriven();
         system.SetParticles(Marked(3));
 
@@ -30,13 +30,13 @@ public sealed class ParticleSystemTests
     [Fact]
     public void What_late_code_writes_is_drawn_and_comes_back_next_frame_in_the_same_order_and_count()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var system = HandDriven();
         var buffer = new Particle[16];
         Particle[] written = [];
         Particle[] drawn = [];
         var readBack = new List<Particle[]>();
-        new SceneObject("views").Add(new FrameProbe
+        new SceneObject("views").Add(new CodeScript
         {
             LateUpdate = () =>
             {
@@ -74,7 +74,7 @@ public sealed class ParticleSystemTests
     [Fact]
     public void A_particle_dies_when_its_life_runs_out_and_the_survivors_close_up_in_order()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var system = HandDriven();
         var particles = Marked(5);
         particles[1].RemainingLifetime = 0.01f;
@@ -90,7 +90,7 @@ public sealed class ParticleSystemTests
     [Fact]
     public void Particles_age_in_scaled_game_time_capped_per_frame_so_a_flight_kept_to_0_15_s_survives_a_long_frame()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var system = HandDriven();
         var flying = Marked(1);
         flying[0].RemainingLifetime = 0.15f;
@@ -111,7 +111,7 @@ public sealed class ParticleSystemTests
     [Fact]
     public void A_step_moves_turns_and_pulls_particles_down_by_their_share_of_gravity()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var system = HandDriven();
         system.GravityModifier = 0.5f;
         var particle = Marked(1);
@@ -131,13 +131,13 @@ public sealed class ParticleSystemTests
     public void A_one_shot_burst_plays_once_then_deactivates_its_object_and_plays_again_when_reused()
     {
         ParticleSystem poof = null!;
-        using var test = RenderTestEngine.Start(_ => poof = new SceneObject("poof").Add(new ParticleSystem
+        using var test = TestEngine.Start(new SceneDefinition("Test", _ => poof = new SceneObject("poof").Add(new ParticleSystem
         {
             Duration = 1,
             StartLifetime = 0.3f,
             Bursts = [new ParticleBurst(0, 5), new ParticleBurst(0.5f, 3)],
             StopAction = StopAction.Deactivate,
-        }));
+        })));
 
         test.Step();
         Assert.Equal(5, poof.ParticleCount);
@@ -158,7 +158,7 @@ public sealed class ParticleSystemTests
     [Fact]
     public void Playing_again_restarts_emission_here_and_below_while_world_particles_already_out_stay_put()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var effect = new SceneObject("puff");
         var smoke = effect.Add(Burst(2));
         var sparks = new SceneObject("sparks", effect.Transform).Add(Burst(3));
@@ -180,7 +180,7 @@ public sealed class ParticleSystemTests
     [Fact]
     public void The_object_s_scale_sizes_world_particles_at_birth_and_carries_local_ones()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var world = new SceneObject("world puff").Add(Burst(1));
         world.Transform.LocalScale = new Vector3(2);
         var local = new SceneObject("local puff").Add(Burst(1));
@@ -202,7 +202,7 @@ public sealed class ParticleSystemTests
     [Fact]
     public void Max_particles_cuts_off_emission_and_writes_until_it_is_raised()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var system = HandDriven();
         system.MaxParticles = 64;
         system.Emit(60);
@@ -222,7 +222,7 @@ public sealed class ParticleSystemTests
     [Fact]
     public void Size_and_colour_over_lifetime_scale_the_birth_values_by_age()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var system = HandDriven();
         system.SizeOverLifetime = age => 1 + age;
         system.ColorOverLifetime = age => Color.White.WithAlpha(1 - age);
@@ -257,10 +257,10 @@ public sealed class ParticleSystemTests
     [Fact]
     public void Stepping_particles_allocates_nothing_once_warm()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var fountain = new SceneObject("fountain").Add(new ParticleSystem
         {
-            Looping = true,
+            IsLooping = true,
             RateOverTime = 400,
             Bursts = [new ParticleBurst(0.2f, 30)],
             StartLifetime = new FloatRange(0.2f, 0.6f),
@@ -269,7 +269,7 @@ public sealed class ParticleSystemTests
             GravityModifier = 1,
             Drag = 0.5f,
             SimulationSpace = SimulationSpace.World,
-            SizeOverLifetime = age => 1 - age,
+            SizeOverLifetime = Curve.Linear(0, 1, 1, 0),
         });
         new SceneObject("sparks", fountain.Transform).Add(Burst(10));
         var views = HandDriven();

@@ -1,4 +1,4 @@
-namespace Quillfen.Engine.Tests.PreferenceStorage;
+namespace Quillfen.Engine.Tests;
 
 public sealed class DataFolderTests
 {

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 
-namespace Quillfen.Engine.Tests.PreferenceStorage;
+namespace Quillfen.Engine.Tests;
 
-[Collection(EngineCollection.NAME)]
 public sealed class DiskPreferenceStorageTests : IDisposable
 {
     const string GOOD_BACKUP = """{"Wallet": "from the backup"}""";
@@ -21,7 +20,7 @@ public sealed class DiskPreferenceStorageTests : IDisposable
 
     string[] DamagedFiles => Directory.GetFiles(_folder, $"{DiskPreferenceStorage.DAMAGED_PREFIX}*.json");
 
-    PreferenceGame Open() => new(new DiskPreferenceStorage(_folder));
+    TestEngine Open() => TestEngine.Start(new TestEngineOptions { Preferences = new DiskPreferenceStorage(_folder) });
 
     [Fact]
     public void A_game_opened_again_has_every_value_and_the_previous_store_as_its_backup()
@@ -118,11 +117,12 @@ public sealed class DiskPreferenceStorageTests : IDisposable
         for (var start = 1; start <= DiskPreferenceStorage.DAMAGED_FILES_KEPT + 2; start++)
         {
             File.WriteAllText(FilePath, $"damaged at start {start}");
-            using var game = new PreferenceGame(new DiskPreferenceStorage(_folder), time);
+            using var game = TestEngine.Start(new TestEngineOptions { Preferences = new DiskPreferenceStorage(_folder), Time = time });
 
+            game.Log.ExpectErrors("starts afresh");
             Assert.False(Preferences.Contains("Wallet"));
             Assert.Contains("starts afresh", Assert.Single(game.Log.Errors), StringComparison.Ordinal);
-            game.Engine.Close();
+            game.Close();
             time.Advance(TimeSpan.FromMinutes(1));
         }
 
@@ -141,21 +141,22 @@ public sealed class DiskPreferenceStorageTests : IDisposable
         game.WaitUntilStored();
         // A folder where the temporary file goes fails every store, even for a user allowed everything.
         Directory.CreateDirectory(TemporaryPath);
+        game.Log.ExpectErrors("could not be stored");
 
         Preferences.SetInteger("Cash", 2);
         Preferences.Save();
         for (var attempt = 2; attempt <= 3; attempt++)
         {
-            game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+            game.PassStoreInterval();
             game.WaitForWriter(writer => writer.Attempts == attempt);
-            game.Frames(1);
+            game.Step();
         }
 
         Assert.Single(game.Log.Errors);
         Assert.Equal(1, StoredCash());
 
         Directory.Delete(TemporaryPath);
-        game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+        game.PassStoreInterval();
         game.WaitUntilStored();
 
         Assert.Equal(2, StoredCash());

@@ -1,14 +1,11 @@
-using Microsoft.Extensions.Time.Testing;
+namespace Quillfen.Engine.Tests;
 
-namespace Quillfen.Engine.Tests.PreferenceStorage;
-
-[Collection(EngineCollection.NAME)]
 public sealed class PreferenceStoreTests
 {
     [Fact]
     public void Values_are_kept_by_exact_key_and_by_kind()
     {
-        using var game = new PreferenceGame(new MemoryPreferenceStorage());
+        using var game = TestEngine.Start(new TestEngineOptions { Preferences = new MemoryPreferenceStorage() });
 
         Preferences.SetText("Name", "chips");
         Preferences.SetInteger("TutorStepIndex", 3);
@@ -35,11 +32,11 @@ public sealed class PreferenceStoreTests
     public void Writes_reach_storage_with_a_flush_and_come_back_in_the_next_run()
     {
         var storage = new MemoryPreferenceStorage();
-        using (var game = new PreferenceGame(storage))
+        using (var game = TestEngine.Start(new TestEngineOptions { Preferences = storage }))
         {
             Preferences.SetText("CLIENTS_SAVE_DATA", "{}");
             Preferences.SetInteger("TOTAL_SESSION_COUNT", 2);
-            game.Frames(2);
+            game.Step(2);
             Assert.Empty(storage.Stored);
 
             Preferences.Save();
@@ -50,7 +47,7 @@ public sealed class PreferenceStoreTests
             game.Close();
         }
 
-        using var again = new PreferenceGame(storage);
+        using var again = TestEngine.Start(new TestEngineOptions { Preferences = storage });
         Assert.Equal("{}", Preferences.GetText("CLIENTS_SAVE_DATA"));
         Assert.Equal(2, Preferences.GetInteger("TOTAL_SESSION_COUNT"));
         again.Close();
@@ -60,21 +57,22 @@ public sealed class PreferenceStoreTests
     public void The_writer_stores_the_newest_snapshot_at_most_twice_a_second()
     {
         var storage = new MemoryPreferenceStorage();
-        using var game = new PreferenceGame(storage);
+        using var game = TestEngine.Start(new TestEngineOptions { Preferences = storage });
 
         Preferences.SetInteger("Cash", 1);
         Preferences.Save();
         game.WaitUntilStored();
+        var storedAt = game.Time.GetUtcNow();
 
         // Flushed on every frame, as while an ATM fills.
         for (var cash = 2; cash <= 4; cash++)
         {
             Preferences.SetInteger("Cash", cash);
             Preferences.Save();
-            game.Frames(1);
+            game.Step();
         }
         game.WaitForWriter(writer => writer.IsHoldingBack);
-        game.Time.Advance(TimeSpan.FromSeconds(0.49));
+        game.Time.Advance(storedAt + TimeSpan.FromSeconds(0.49) - game.Time.GetUtcNow());
         game.WaitForWriter(writer => writer.IsHoldingBack);
 
         Assert.Equal(1, storage.WriteCount);
@@ -92,7 +90,9 @@ public sealed class PreferenceStoreTests
     public void A_clean_close_stores_the_final_state_with_what_teardown_wrote()
     {
         var storage = new MemoryPreferenceStorage();
-        using var game = new PreferenceGame(storage, build: _ => new SceneObject("Sound button").Add(new WritesOnDestroy()));
+        using var game = TestEngine.Start(
+            new TestEngineOptions { Preferences = storage },
+            new SceneDefinition("Main", _ => new SceneObject("Sound button").Add(new WritesOnDestroy())));
         Preferences.SetInteger("Cash", 1);
         Preferences.Save();
         game.WaitUntilStored();
@@ -106,7 +106,7 @@ public sealed class PreferenceStoreTests
         Assert.Equal(5, storage.Stored["TutorStepIndex"].Integer);
 
         // Nothing changed in this run, so its close stores nothing.
-        new PreferenceGame(storage).Close();
+        TestEngine.Start(new TestEngineOptions { Preferences = storage }).Close();
         Assert.Equal(2, storage.WriteCount);
     }
 
@@ -114,23 +114,24 @@ public sealed class PreferenceStoreTests
     public void A_failed_store_keeps_the_last_snapshot_is_logged_once_and_is_tried_again()
     {
         var storage = new MemoryPreferenceStorage(new Dictionary<string, PreferenceValue> { ["Cash"] = 1 });
-        using var game = new PreferenceGame(storage);
+        using var game = TestEngine.Start(new TestEngineOptions { Preferences = storage });
+        game.Log.ExpectErrors("could not be stored");
         storage.FailsWrites = true;
 
         Preferences.SetInteger("Cash", 2);
         Preferences.Save();
         game.WaitForWriter(writer => writer.Attempts == 1);
-        game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+        game.PassStoreInterval();
         game.WaitForWriter(writer => writer.Attempts == 2);
-        game.Frames(1);
+        game.Step();
 
         Assert.Single(game.Log.Errors);
         Assert.Equal(1, storage.Stored["Cash"].Integer);
 
         storage.FailsWrites = false;
-        game.Time.Advance(PreferenceWriter.STORE_INTERVAL);
+        game.PassStoreInterval();
         game.WaitUntilStored();
-        game.Frames(1);
+        game.Step();
 
         Assert.Equal(2, storage.Stored["Cash"].Integer);
         Assert.Contains("The preferences are stored again.", game.Log.Infos);
@@ -143,7 +144,7 @@ public sealed class PreferenceStoreTests
         // The size of the clients' and cash heaps' texts in a full casino, rewritten and flushed on every frame,
         // among as many keys as the game keeps.
         var texts = new[] { new string('a', 100_000), new string('b', 100_000) };
-        using var game = new PreferenceGame(new MemoryPreferenceStorage(), new FakeTimeProvider());
+        using var game = TestEngine.Start();
         for (var i = 0; i < 20; i++)
             Preferences.SetText($"ECS_POOL_DATA_{i}", texts[0]);
         for (var i = 0; i < 10; i++)
@@ -153,13 +154,14 @@ public sealed class PreferenceStoreTests
         }
 
         const int FRAMES = 100;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < FRAMES; i++)
+        var perFrame = AllocationMeter.Measure(() =>
         {
-            Preferences.SetText("CLIENTS_SAVE_DATA", texts[i % 2]);
-            Preferences.Save();
-        }
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FRAMES;
+            for (var i = 0; i < FRAMES; i++)
+            {
+                Preferences.SetText("CLIENTS_SAVE_DATA", texts[i % 2]);
+                Preferences.Save();
+            }
+        }) / FRAMES;
 
         Assert.True(perFrame < 600, $"A set and a flush allocated {perFrame} bytes.");
         game.Close();

@@ -10,7 +10,7 @@ public sealed class CameraTests
     [MemberData(nameof(Projections))]
     public void World_points_come_back_from_the_screen_where_they_were(bool isOrthographic)
     {
-        using var test = RenderTestEngine.Start(screenWidth: 1280, screenHeight: 720);
+        using var test = TestEngine.Start(new TestEngineOptions { Screen = new ScreenSize(1280, 720, 96) });
         var camera = FollowCamera(isOrthographic);
         Vector3[] points = [Vector3.Zero, new(3, 0, 2), new(-4, 1.5f, -1), new(0.5f, 0, 8)];
 
@@ -29,7 +29,7 @@ public sealed class CameraTests
     [MemberData(nameof(Projections))]
     public void Walking_right_moves_right_on_screen_and_walking_ahead_moves_up(bool isOrthographic)
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start(new TestEngineOptions { Screen = new ScreenSize(1920, 1080, 96) });
         var camera = FollowCamera(isOrthographic);
 
         var centre = camera.WorldToScreenPoint(Vector3.Zero);
@@ -48,7 +48,7 @@ public sealed class CameraTests
     [MemberData(nameof(Projections))]
     public void A_ray_through_a_screen_point_lands_on_the_floor_point_seen_there(bool isOrthographic)
     {
-        using var test = RenderTestEngine.Start(screenWidth: 1080, screenHeight: 1920);
+        using var test = TestEngine.Start(new TestEngineOptions { Screen = new ScreenSize(1080, 1920, 96) });
         var camera = FollowCamera(isOrthographic);
         Vector3[] floor = [Vector3.Zero, new(3, 0, 2), new(-2, 0, -3)];
 
@@ -68,7 +68,7 @@ public sealed class CameraTests
     [Fact]
     public void Screen_pixels_count_from_the_bottom_left_of_the_screen_or_the_target_texture()
     {
-        using var test = RenderTestEngine.Start(screenWidth: 1080, screenHeight: 1920);
+        using var test = TestEngine.Start(new TestEngineOptions { Screen = new ScreenSize(1080, 1920, 96) });
         var camera = FollowCamera(isOrthographic: false);
 
         Assert.Equal(new Vector3(0.5f, 1, 0), camera.ScreenToViewportPoint(new Vector3(540, 1920, 0)));
@@ -82,7 +82,7 @@ public sealed class CameraTests
     [Fact]
     public void A_camera_sees_the_renderers_of_its_layers_that_stand_in_its_view()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start(new TestEngineOptions { Screen = new ScreenSize(1920, 1080, 96) });
         var camera = FollowCamera(isOrthographic: false);
         camera.CullingMask = 1 << 0;
         var mesh = new Mesh("cube") { Positions = [new(-0.5f), new(0.5f)], Triangles = [] };
@@ -109,7 +109,7 @@ public sealed class CameraTests
     [Fact]
     public void Live_cameras_are_listed_lowest_depth_first()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var game = new SceneObject("game camera").Add(new Camera { Depth = 0 });
         var ui = new SceneObject("ui camera").Add(new Camera { Depth = 10, Clear = CameraClear.DepthOnly });
         var grab = new SceneObject("grab camera").Add(new Camera { Depth = -1, Enabled = false });

@@ -18,7 +18,7 @@ public sealed class MaterialTests
     {
         var texture = new PixelTexture("ring", 2, 2);
         var source = new Material("area", ShaderKind.SPRITE) { Color = Color.FromHex("FFC53D"), MainTexture = texture };
-        source.SetFloat("_Arc1", 90);
+        source.SetFloat(s_arc, 90);
 
         var copy = new Material(source);
         copy.SetFloat(s_arc, 180);
@@ -44,7 +44,7 @@ public sealed class MaterialTests
     [Fact]
     public void A_property_block_overrides_the_shared_material_for_its_renderer_alone()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var shared = new Material("area", ShaderKind.SPRITE);
         shared.SetFloat(s_arc, 360);
         var first = Area("first", shared);
@@ -74,7 +74,7 @@ public sealed class MaterialTests
     [Fact]
     public void A_renderer_s_own_material_is_a_copy_made_once_that_leaves_the_shared_one_alone()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var shared = new Material("felt", ShaderKind.LIT) { Color = Color.FromHex("1FA463") };
         var tinted = Area("tinted", shared);
         var plain = Area("plain", shared);
@@ -91,7 +91,7 @@ public sealed class MaterialTests
     [Fact]
     public void Setting_a_block_every_frame_allocates_nothing_once_warm()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var renderer = Area("area", new Material("area", ShaderKind.SPRITE));
         var block = new PropertyBlock();
         void Write(float value)

@@ -11,13 +11,13 @@ public sealed class RendererRegistryTests
     {
         SceneObject table = null!;
         MeshRenderer top = null!, leg = null!, lamp = null!;
-        using var test = RenderTestEngine.Start(_ =>
+        using var test = TestEngine.Start(new SceneDefinition("Test", _ =>
         {
             table = new SceneObject("table");
             top = table.Add(new MeshRenderer { Mesh = s_cube, SharedMaterial = Felt });
             leg = new SceneObject("leg", table.Transform).Add(new MeshRenderer { Mesh = s_cube, SharedMaterial = Felt });
             lamp = new SceneObject("lamp").Add(new MeshRenderer { Mesh = s_cube, SharedMaterial = Felt });
-        });
+        }));
         test.Step();
         Assert.Equal([lamp, leg, top], Live().OrderBy(r => r.Name));
 
@@ -40,11 +40,11 @@ public sealed class RendererRegistryTests
     [Fact]
     public void Walking_the_live_renderers_allocates_nothing()
     {
-        using var test = RenderTestEngine.Start(_ =>
+        using var test = TestEngine.Start(new SceneDefinition("Test", _ =>
         {
             for (var i = 0; i < 50; i++)
                 new SceneObject($"chip {i}").Add(new MeshRenderer { Mesh = s_cube, SharedMaterial = Felt, IsInstanced = true });
-        });
+        }));
         test.Step();
         var seen = 0;
 
@@ -61,7 +61,7 @@ public sealed class RendererRegistryTests
     [Fact]
     public void A_mesh_renderer_s_world_bounds_follow_its_object_s_pose()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var renderer = new SceneObject("crate").Add(new MeshRenderer { Mesh = s_cube, SharedMaterial = Felt });
 
         renderer.Transform.Position = new Vector3(10, 0, 0);
@@ -77,7 +77,7 @@ public sealed class RendererRegistryTests
     [Fact]
     public void A_skinned_mesh_at_rest_draws_as_it_was_modelled()
     {
-        using var test = RenderTestEngine.Start();
+        using var test = TestEngine.Start();
         var bindPoses = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -1, 0) * Matrix4x4.CreateRotationZ(0.3f) };
         var mesh = new Mesh("arm")
         {

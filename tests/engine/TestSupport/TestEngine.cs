@@ -1,3 +1,4 @@
+using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Quillfen.Engine.Tests;
@@ -27,19 +28,23 @@ public sealed class TestEngine : IDisposable
 
     public FakeTimeProvider Time { get; }
 
+    /// <summary>What the host hands over with the next step; emptied once that step has run.</summary>
+    public InputFrame Input { get; } = new();
+
     /// <summary>Starts an engine in the first of <paramref name="scenes"/>.</summary>
     public static TestEngine Start(params SceneDefinition[] scenes) => Start(new TestEngineOptions(), scenes);
 
     public static TestEngine Start(TestEngineOptions options, params SceneDefinition[] scenes)
     {
         var log = new MemoryLog();
-        var time = new FakeTimeProvider(new DateTimeOffset(2026, 5, 4, 12, 0, 0, TimeSpan.Zero));
+        var time = options.Time ?? new FakeTimeProvider(new DateTimeOffset(2026, 5, 4, 12, 0, 0, TimeSpan.Zero));
         var engine = new Engine(new EngineSetup
         {
             Scenes = new SceneCatalogue(scenes.Length > 0 ? scenes : [new SceneDefinition("Empty", _ => { })]),
             Log = log,
             Time = time,
             Seed = options.Seed,
+            Preferences = options.Preferences ?? new MemoryPreferenceStorage(),
             Screen = options.Screen,
             Resources = options.Resources,
             BeforeFirstScene = options.BeforeFirstScene,
@@ -58,11 +63,14 @@ public sealed class TestEngine : IDisposable
         return test;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each, without input.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each; the first takes <see cref="Input"/>.</summary>
     public void Step(int frames = 1, double seconds = FRAME_SECONDS)
     {
         for (var i = 0; i < frames; i++)
-            Step(InputFrame.None, seconds);
+        {
+            Step(Input, seconds);
+            Input.Clear();
+        }
     }
 
     /// <summary>Runs one frame with the given input.</summary>
@@ -72,8 +80,37 @@ public sealed class TestEngine : IDisposable
         Engine.Step(seconds, input);
     }
 
+    /// <summary>Runs a frame in which the pointer goes down at <paramref name="point"/>.</summary>
+    public void Press(Vector2 point)
+    {
+        Input.PointerDown(point);
+        Step();
+    }
+
+    /// <summary>Runs a frame in which the pointer moves to <paramref name="point"/>.</summary>
+    public void Move(Vector2 point)
+    {
+        Input.PointerMove(point);
+        Step();
+    }
+
+    /// <summary>Runs a frame in which the pointer comes up at <paramref name="point"/>.</summary>
+    public void Release(Vector2 point)
+    {
+        Input.PointerUp(point);
+        Step();
+    }
+
+    /// <summary>Runs a frame in which the pointer goes down and comes up again at <paramref name="point"/>.</summary>
+    public void Tap(Vector2 point)
+    {
+        Input.PointerDown(point);
+        Input.PointerUp(point);
+        Step();
+    }
+
     /// <summary>Closes the engine; the test fails here when the log took an unexpected error.</summary>
-    public void Dispose()
+    public void Close()
     {
         if (_isClosed)
             return;
@@ -81,6 +118,8 @@ public sealed class TestEngine : IDisposable
         Engine.Close();
         Log.AssertNoUnexpectedErrors();
     }
+
+    public void Dispose() => Close();
 }
 
 /// <summary>What a test may change about the engine it starts.</summary>
@@ -89,6 +128,12 @@ public sealed record TestEngineOptions
     public int Seed { get; init; }
 
     public ScreenSize Screen { get; init; } = ScreenSize.Default;
+
+    /// <summary>The wall clock, when a test keeps one across several engines; otherwise a fresh one.</summary>
+    public FakeTimeProvider? Time { get; init; }
+
+    /// <summary>The storage the preferences open from, when a test keeps one across runs; otherwise a fresh one in memory.</summary>
+    public IPreferenceStorage? Preferences { get; init; }
 
     public IReadOnlyDictionary<string, Asset> Resources { get; init; } = new Dictionary<string, Asset>();
 

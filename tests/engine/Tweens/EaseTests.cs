@@ -1,4 +1,4 @@
-namespace Quillfen.Engine.Tests.Tweens;
+namespace Quillfen.Engine.Tests;
 
 public sealed class EaseTests
 {

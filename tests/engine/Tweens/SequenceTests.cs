@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.Tests.Tweens;
+namespace Quillfen.Engine.Tests;
 
 public sealed class SequenceTests
 {

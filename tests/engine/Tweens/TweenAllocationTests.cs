@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.Tests.Tweens;
+namespace Quillfen.Engine.Tests;
 
 public sealed class TweenAllocationTests
 {
@@ -29,9 +29,7 @@ public sealed class TweenAllocationTests
         Tween.Sequence().SetLoops(-1).Append(Tween.LocalMoveX(target, 3, 0.125f)).AppendCallback(() => calls++);
         game.Run(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(500);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() => game.Step(500));
 
         Assert.Equal(0, allocated);
         Assert.True(calls > 0);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillfen.Engine.Tests.Tweens;
+namespace Quillfen.Engine.Tests;
 
 public sealed class TweenControlTests
 {
@@ -196,7 +196,7 @@ public sealed class TweenControlTests
 
         Assert.True(completed);
         Assert.Equal(1f, target.LocalPosition.X);
-        Assert.Contains("broken label", game.Log.Errors.First(), StringComparison.Ordinal);
+        Assert.Contains("broken label", game.Log.Errors[0], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
-namespace Quillfen.Engine.Tests.Tweens;
+namespace Quillfen.Engine.Tests;
 
 /// <summary>Frames for the tween tests: short enough for the clock's cap on game time, and exact in binary.</summary>
-internal static class TweenTestSteps
+static class TweenTestSteps
 {
     public const double TICK = 1.0 / 16;
 

@@ -70,7 +70,7 @@ public static class EntranceArt
             new Vector3(0, SIGN_HEIGHT / 2 + 0.1f + GoldChipArt.DIAMETER / 2, 0));
         var text = new SceneObject("Sign Text", board.Transform);
         text.Transform.LocalPosition = new Vector3(0, -0.02f, -0.13f);
-        text.Add(new TextRenderer { Text = SIGN_TEXT, Size = 0.42f, Color = Palette.Gold, Alignment = TextAlignment.Center });
+        text.Add(new TextRenderer { Text = SIGN_TEXT, Size = 0.42f, Color = Palette.Gold, Alignment = HorizontalAlignment.Center });
 
         Vector3[] leftRope = [.. RopePostZs.Select(z => new Vector3(-ROPE_X, 0, z))];
         Vector3[] rightRope = [.. RopePostZs.Select(z => new Vector3(ROPE_X, 0, z))];

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.ECS.Feature.Translation;
+using Quillfen.Engine;
+using Quillfen.EntityStore;
+
+namespace Quillfen.ECS.Feature.Navigation;
+
+/// <summary>Walks each entity along its path: every frame a request to move to the point aimed at and to face it,
+/// until the last point is reached; then the path is taken away.</summary>
+/// <remarks>It relies on the movement putting the entity exactly on a point once it is within a frame's step, so
+/// arrival shows in the next frame, and the last point ends the walk with no request in that frame.</remarks>
+public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmosSystem
+{
+    /// <summary>Closer than this to the point aimed at, the walker is there and aims at the next one.</summary>
+    public const float NEXT_WAYPOINT_DISTANCE = 0.0001f;
+
+    static readonly Color s_pathColour = new(0, 1, 0);
+
+    // World units.
+    const float GIZMO_POINT_RADIUS = 0.15f;
+
+    EcsWorld _world = null!;
+    EcsFilter _filter = null!;
+    EcsPool<Position> _positionPool = null!;
+    EcsPool<NavigationPath> _navigationPathPool = null!;
+    EcsPool<MovePosition> _movePositionPool = null!;
+    EcsPool<MoveRotationInDirection> _moveRotationPool = null!;
+
+    public void Init(IEcsSystems systems)
+    {
+        _world = systems.GetWorld()!;
+        _filter = _world.Filter<NavigationPath>().End();
+        _positionPool = _world.GetPool<Position>();
+        _navigationPathPool = _world.GetPool<NavigationPath>();
+        _movePositionPool = _world.GetPool<MovePosition>();
+        _moveRotationPool = _world.GetPool<MoveRotationInDirection>();
+    }
+
+    public void Run(IEcsSystems systems)
+    {
+        foreach (var e in _filter)
+        {
+            var position = _positionPool.SafeAdd(e).Value;
+            if (!Move(ref _navigationPathPool.Get(e), position, out var point))
+            {
+                _navigationPathPool.Del(e);
+                continue;
+            }
+            // A request already posted this frame is overwritten: the path has the last word.
+            _movePositionPool.SafeAdd(e).Value = point;
+            _moveRotationPool.SafeAdd(e).Value = point - position;
+        }
+    }
+
+    /// <summary>True, with the point to aim at, while the walk goes on; false once the last point is reached or when
+    /// the path has no points.</summary>
+    public static bool Move(ref NavigationPath path, Vector3 position, out Vector3 point)
+    {
+        var points = path.Path.Points;
+        if (points.Count == 0)
+        {
+            point = Vector3.Zero;
+            return false;
+        }
+        while (Vector3.Distance(points[path.CurrentPointIndex], position) < NEXT_WAYPOINT_DISTANCE)
+        {
+            if (path.CurrentPointIndex == points.Count - 1)
+            {
+                point = points[path.CurrentPointIndex];
+                return false;
+            }
+            path.CurrentPointIndex++;
+        }
+        point = points[path.CurrentPointIndex];
+        return true;
+    }
+
+    /// <summary>Draws every path being walked: a ball at each point and a line between neighbours.</summary>
+    public void DrawGizmos(IEcsSystems systems)
+    {
+        using var colour = DebugDraw.UseColor(s_pathColour);
+        foreach (var e in _filter)
+        {
+            var points = _navigationPathPool.Get(e).Path.Points;
+            for (var i = 0; i < points.Count; i++)
+            {
+                DebugDraw.Sphere(points[i], GIZMO_POINT_RADIUS);
+                if (i > 0)
+                    DebugDraw.Line(points[i - 1], points[i]);
+            }
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Quillfen.Engine;
+
+namespace Quillfen.ECS.Feature.Saving;
+
+/// <summary>For each save identity, the component types saved for it, each once, in the order first saved.</summary>
+public sealed class EntitiesSaveData
+{
+    public const string SAVE_KEY = "ECS_ENTITIES_DATA";
+
+    static readonly List<Type> s_none = [];
+
+    readonly OrderedDictionary<string, List<Type>> _data = new(StringComparer.Ordinal);
+    bool _isDirty;
+
+    internal bool IsDirty => _isDirty;
+
+    internal IEnumerable<KeyValuePair<string, List<Type>>> Entries => _data;
+
+    /// <summary>Records that <paramref name="type"/> is saved for the identity; the data count as changed in any case.</summary>
+    public void SetData(string tag, Type type)
+    {
+        _isDirty = true;
+        if (!_data.TryGetValue(tag, out var types))
+        {
+            types = [];
+            _data.Add(tag, types);
+        }
+        if (!types.Contains(type))
+            types.Add(type);
+    }
+
+    /// <summary>The identity's saved types; an empty list when it has none. The list is not to be changed.</summary>
+    public IReadOnlyList<Type> GetData(string tag) => _data.GetValueOrDefault(tag) ?? s_none;
+
+    /// <summary>Reads the saved types of every identity; an absent key reads as none.</summary>
+    /// <remarks>Names of no registered component type, and entries that are not lists of names, are left out and reported.</remarks>
+    internal void Load(SaveDataDamage damage)
+    {
+        if (!Preferences.Contains(SAVE_KEY) || !SaveDataText.TryParse(SAVE_KEY, damage, out var document))
+            return;
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                damage.Add(SAVE_KEY, $"a {document.RootElement.ValueKind} where an object was expected");
+                return;
+            }
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind != JsonValueKind.Array)
+                {
+                    damage.Add(SAVE_KEY, $"\"{member.Name}\" holds a {member.Value.ValueKind} where a list was expected");
+                    continue;
+                }
+                var types = _data.GetValueOrDefault(member.Name) ?? [];
+                _data[member.Name] = types;
+                foreach (var storedName in member.Value.EnumerateArray())
+                {
+                    if (!SaveData.TryReadType(storedName, out var type, out var problem))
+                        damage.Add(SAVE_KEY, $"\"{member.Name}\" lists {problem}");
+                    else if (!types.Contains(type))
+                        types.Add(type);
+                }
+            }
+        }
+    }
+
+    /// <summary>Forgets a type listed for an identity whose value is gone, so that a restore never meets it.</summary>
+    internal void Drop(string tag, Type type) => _data[tag].Remove(type);
+
+    /// <summary>Lists a type whose value is stored for an identity that does not name it.</summary>
+    internal void Restore(string tag, Type type)
+    {
+        if (!_data.TryGetValue(tag, out var types))
+        {
+            types = [];
+            _data.Add(tag, types);
+        }
+        types.Add(type);
+    }
+
+    internal void Save(List<string> savedKeys, SaveDataText text)
+    {
+        if (!_isDirty)
+            return;
+        if (!savedKeys.Contains(SAVE_KEY))
+            savedKeys.Add(SAVE_KEY);
+        Preferences.SetText(SAVE_KEY, text.Write(_data));
+        _isDirty = false;
+    }
+}

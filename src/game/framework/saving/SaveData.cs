@@ -1,0 +1,198 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using Quillfen.Engine;
+
+namespace Quillfen.ECS.Feature.Saving;
+
+/// <summary>
+/// All saved component data: the values of each saved component type by save identity, the types saved for each
+/// identity, and the index keys of the preference store. Nothing is ever removed from it.
+/// </summary>
+/// <remarks>
+/// Keys: "SAVED_KEYS_KEY" lists every key this saver wrote; "ECS_COMPONENTS_LIST_DATA" the saved types in the order
+/// first saved; "ECS_ENTITIES_DATA" each identity's types; "ECS_POOL_DATA_" followed by a type's full name in lower
+/// case holds that type's values. The lower-casing is the invariant culture's, so the keys are the same everywhere.
+/// </remarks>
+public sealed class SaveData
+{
+    public const string SAVED_KEYS_KEY = "SAVED_KEYS_KEY";
+    public const string COMPONENTS_LIST_KEY = "ECS_COMPONENTS_LIST_DATA";
+    public const string POOL_KEY_PREFIX = "ECS_POOL_DATA_";
+
+    readonly EntitiesSaveData _entitiesSaveData = new();
+    readonly OrderedDictionary<Type, ComponentSaveData> _componentsData = [];
+    readonly List<Type> _componentsListData = [];
+    readonly List<string> _savedKeys = [];
+    readonly SaveDataText _text = new();
+    bool _isDirty;
+
+    public static string GetSaveKey(Type componentType) => POOL_KEY_PREFIX + componentType.FullName!.ToLowerInvariant();
+
+    /// <summary>Reads everything saved; what can't be read is set aside and logged, and the rest is kept.</summary>
+    public void Load()
+    {
+        var damage = new SaveDataDamage();
+        LoadSavedKeys(damage);
+        LoadComponentsList(damage);
+        _entitiesSaveData.Load(damage);
+        ListTypesNamedOnlyByIdentities(damage);
+        foreach (var type in _componentsListData)
+        {
+            var data = new ComponentSaveData(GetSaveKey(type));
+            data.Load(type, damage);
+            _componentsData.Add(type, data);
+        }
+        Reconcile(damage);
+        damage.Report();
+    }
+
+    /// <summary>Stores the value under the identity; its type is the value's own.</summary>
+    /// <returns>False, with an error logged, when the value holds a number that is not finite: it can't be stored.</returns>
+    public bool SetData(string tag, object data)
+    {
+        var type = data.GetType();
+        if (!SavedValueFormat.IsFinite(data))
+        {
+            Log.Error($"The {type.Name} of \"{tag}\" holds a number that is not finite and is not saved; the value saved before stays.");
+            return false;
+        }
+        _isDirty = true;
+        if (!_componentsData.TryGetValue(type, out var componentData))
+        {
+            _componentsListData.Add(type);
+            componentData = new ComponentSaveData(GetSaveKey(type));
+            _componentsData.Add(type, componentData);
+        }
+        componentData.SetData(tag, data);
+        _entitiesSaveData.SetData(tag, type);
+        return true;
+    }
+
+    /// <summary>The stored value of the type for the identity, or null when there is none.</summary>
+    public object? GetData(string tag, Type componentType) => _componentsData.GetValueOrDefault(componentType)?.GetData(tag);
+
+    public IReadOnlyList<Type> GetSavedComponentTypesByTag(string tag) => _entitiesSaveData.GetData(tag);
+
+    /// <summary>Writes what changed since the last write and flushes the store; does nothing when nothing was stored.</summary>
+    public void Save()
+    {
+        if (!_isDirty)
+            return;
+        AddKey(COMPONENTS_LIST_KEY);
+        AddKey(SAVED_KEYS_KEY);
+        foreach (var data in _componentsData.Values)
+            data.Save(_savedKeys, _text);
+        _entitiesSaveData.Save(_savedKeys, _text);
+        Preferences.SetText(COMPONENTS_LIST_KEY, _text.Write(_componentsListData));
+        Preferences.SetText(SAVED_KEYS_KEY, _text.Write(_savedKeys));
+        Preferences.Save();
+        _isDirty = false;
+    }
+
+    /// <summary>Reads one stored type name; on failure <paramref name="problem"/> names what was found.</summary>
+    internal static bool TryReadType(JsonElement storedName, [NotNullWhen(true)] out Type? type, out string problem)
+    {
+        type = null;
+        if (storedName.ValueKind != JsonValueKind.String)
+        {
+            problem = $"a {storedName.ValueKind} where a type name was expected";
+            return false;
+        }
+        var name = storedName.GetString()!;
+        problem = $"the unknown type \"{name}\"";
+        return SavedTypeNames.TryResolve(name, out type);
+    }
+
+    void AddKey(string key)
+    {
+        if (!_savedKeys.Contains(key))
+            _savedKeys.Add(key);
+    }
+
+    void LoadSavedKeys(SaveDataDamage damage)
+    {
+        foreach (var key in ReadList(SAVED_KEYS_KEY, damage))
+        {
+            if (key.ValueKind == JsonValueKind.String)
+                AddKey(key.GetString()!);
+            else
+                damage.Add(SAVED_KEYS_KEY, $"a {key.ValueKind} where a key was expected");
+        }
+    }
+
+    void LoadComponentsList(SaveDataDamage damage)
+    {
+        foreach (var storedName in ReadList(COMPONENTS_LIST_KEY, damage))
+        {
+            if (!TryReadType(storedName, out var type, out var problem))
+                damage.Add(COMPONENTS_LIST_KEY, $"it lists {problem}");
+            else if (!_componentsListData.Contains(type))
+                _componentsListData.Add(type);
+        }
+    }
+
+    /// <summary>The elements of the JSON list under the key, copied out; none when the key is absent or can't be read.</summary>
+    static List<JsonElement> ReadList(string key, SaveDataDamage damage)
+    {
+        if (!Preferences.Contains(key) || !SaveDataText.TryParse(key, damage, out var document))
+            return [];
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                damage.Add(key, $"a {document.RootElement.ValueKind} where a list was expected");
+                return [];
+            }
+            var elements = new List<JsonElement>();
+            foreach (var element in document.RootElement.EnumerateArray())
+                elements.Add(element.Clone());
+            return elements;
+        }
+    }
+
+    // A type that an identity names, and whose values are stored, is missing from the list only when the list was damaged.
+    void ListTypesNamedOnlyByIdentities(SaveDataDamage damage)
+    {
+        foreach (var (_, types) in _entitiesSaveData.Entries)
+        {
+            foreach (var type in types)
+            {
+                if (_componentsListData.Contains(type) || !Preferences.Contains(GetSaveKey(type)))
+                    continue;
+                damage.Add(COMPONENTS_LIST_KEY, $"it does not list {type.FullName}, whose values are stored");
+                _componentsListData.Add(type);
+            }
+        }
+    }
+
+    // Stored values and the identities' lists of types are written together, so they disagree only after damage:
+    // a listed type without a value is forgotten, and a value that no list names is listed, so that it is restored.
+    void Reconcile(SaveDataDamage damage)
+    {
+        var missing = new List<(string Tag, Type Type)>();
+        foreach (var (tag, types) in _entitiesSaveData.Entries)
+        {
+            foreach (var type in types)
+            {
+                if (_componentsData.GetValueOrDefault(type)?.HasData(tag) != true)
+                    missing.Add((tag, type));
+            }
+        }
+        foreach (var (tag, type) in missing)
+        {
+            damage.Add(EntitiesSaveData.SAVE_KEY, $"\"{tag}\" lists {type.FullName} without a stored value");
+            _entitiesSaveData.Drop(tag, type);
+        }
+
+        foreach (var (type, data) in _componentsData)
+        {
+            foreach (var tag in data.Tags)
+            {
+                if (_entitiesSaveData.GetData(tag).Contains(type))
+                    continue;
+                damage.Add(EntitiesSaveData.SAVE_KEY, $"\"{tag}\" does not list {type.FullName}, whose value is stored");
+                _entitiesSaveData.Restore(tag, type);
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Quillfen.ECS;
+
+namespace Project;
+
+/// <summary>Marks the products at which staff is hired, and names the archetype of the hired character.</summary>
+public struct BuyEmployeeMarker : IECSComponent<BuyEmployeeMarker>
+{
+    public ECSEntityArchetype EmployeeArchetype;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.ECS.Feature.Navigation;
+using Quillfen.ECS.Feature.Translation;
+
+namespace Quillfen.Game.Tests.Framework.Navigation;
+
+public sealed class WalkingTests
+{
+    // From the centre of the nearest free cell to a point in a blocked neighbour, in metres.
+    const float LAST_STEP = 0.5f;
+
+    static readonly PathModifierRaycast s_byTheGrid = new() { useGraphRaycasting = true, quality = PathModifierRaycast.Quality.High };
+
+    [Theory]
+    [InlineData(0.1f, 3)]
+    [InlineData(-4.2f, 3.7f)]
+    [InlineData(1, 0.2f)]
+    public void A_walker_goes_round_the_wall_and_lands_exactly_on_its_destination(float x, float z)
+    {
+        using var floor = new WalkingFloor();
+        var destination = new Vector3(x, 0, z);
+        var walker = floor.AddWalker(new Vector3(0.3f, 0, -3), s_byTheGrid);
+        MovementService.Default!.SetDestination(walker, destination);
+
+        var farthestAlongTheWall = 0f;
+        floor.StepUntil(() =>
+        {
+            var position = floor.PositionOf(walker);
+            // A destination may lie inside the wall, as a seat lies inside its table: only the last step may enter it.
+            Assert.False(WalkingFloor.IsInsideWall(position) && Vector3.Distance(position, destination) > LAST_STEP, $"The walker went through the wall at {position}.");
+            farthestAlongTheWall = MathF.Max(farthestAlongTheWall, MathF.Abs(position.X));
+            return position == destination && !floor.Has<NavigationPath>(walker);
+        });
+
+        Assert.True(farthestAlongTheWall >= WalkingFloor.WallHalfSize.X, "The walker never went round an end of the wall.");
+        floor.Step();
+        Assert.Equal(destination, floor.PositionOf(walker));
+        Assert.False(MovementService.Default.IsMoving(walker));
+        Assert.False(floor.Has<MovePosition>(walker));
+    }
+
+    [Fact]
+    public void A_walker_faces_the_way_it_walks()
+    {
+        using var floor = new WalkingFloor();
+        var walker = floor.AddWalker(new Vector3(-4, 0, -3), s_byTheGrid);
+        MovementService.Default!.SetDestination(walker, new Vector3(4, 0, -3));
+        floor.StepUntil(() => floor.Has<IsMoving>(walker));
+        floor.Step(10);
+
+        var facing = Vector3.Transform(Vector3.UnitZ, floor.Get<Rotation>(walker).Value);
+        Near.Equal(Vector3.UnitX, facing, 1e-3f);
+    }
+
+    [Fact]
+    public void A_path_on_open_floor_is_cut_to_its_two_ends_and_one_round_the_wall_keeps_only_its_corners()
+    {
+        using var floor = new WalkingFloor();
+        var open = floor.AddWalker(new Vector3(-4, 0, -3), s_byTheGrid);
+        var round = floor.AddWalker(new Vector3(0, 0, -3), s_byTheGrid);
+        MovementService.Default!.SetDestination(open, new Vector3(4, 0, -2));
+        MovementService.Default.SetDestination(round, new Vector3(0, 0, 3));
+        floor.StepUntil(() => floor.Has<NavigationPath>(open) && floor.Has<NavigationPath>(round));
+
+        Assert.Equal([new Vector3(-4, 0, -3), new Vector3(4, 0, -2)], floor.Get<NavigationPath>(open).Path.Points);
+        var corners = floor.Get<NavigationPath>(round).Path;
+        Assert.InRange(corners.Points.Count, 3, 4);
+        Assert.True(corners.Nodes.Count > 20);
+        Assert.False(floor.Has<PathIsDirty>(round));
+    }
+
+    [Fact]
+    public void Walking_adds_nothing_to_what_a_warm_frame_allocates()
+    {
+        using var floor = new WalkingFloor();
+        floor.Step(10);
+        var idle = AllocatedOver(floor, 20);
+
+        var walkers = new[] { floor.AddWalker(new Vector3(-4, 0, -3), s_byTheGrid), floor.AddWalker(new Vector3(4, 0, -3), s_byTheGrid) };
+        MovementService.Default!.SetDestination(walkers[0], new Vector3(-3, 0, 4));
+        MovementService.Default.SetDestination(walkers[1], new Vector3(0, 0, 4));
+        floor.StepUntil(() => floor.Has<NavigationPath>(walkers[0]) && floor.Has<NavigationPath>(walkers[1]));
+        floor.Step(5);
+
+        Assert.Equal(idle, AllocatedOver(floor, 20));
+        Assert.True(MovementService.Default.IsMoving(walkers[0]) && MovementService.Default.IsMoving(walkers[1]));
+    }
+
+    static long AllocatedOver(WalkingFloor floor, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        floor.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}

@@ -1,0 +1,84 @@
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.Engine;
+using static Quillfen.Game.Tests.Framework.Saving.SavingTestGame;
+
+namespace Quillfen.Game.Tests.Framework.Saving;
+
+public sealed class DamagedSaveDataTests
+{
+    const string ENTITIES_KEY = "ECS_ENTITIES_DATA";
+    const string LIST_KEY = "ECS_COMPONENTS_LIST_DATA";
+
+    /// <summary>How one key is damaged (null: it is gone), what still comes back, and which keys' texts are set aside.</summary>
+    public sealed record Damage(string Name, string Key, Func<string, string?> Spoil, string Restored, string[] SetAside)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Damage> Damages =>
+    [
+        new("cut short", WALLET_KEY, text => text[..^6], "bought piece", [WALLET_KEY, ENTITIES_KEY]),
+        new("a number too large for a double", WALLET_KEY, text => text.Replace(":40,", ":1e999,", StringComparison.Ordinal), "bank bought piece", [WALLET_KEY, ENTITIES_KEY]),
+        new("a value of a type the game lacks", BOUGHT_KEY, text => text.Replace("GameCore.IsBought", "GameCore.WasBought", StringComparison.Ordinal), "player bank piece", [BOUGHT_KEY, ENTITIES_KEY]),
+        new("a listed type without values", BOUGHT_KEY, _ => null, "player bank piece", [ENTITIES_KEY]),
+        new("the identities' lists cut short", ENTITIES_KEY, text => text[..^3], "player bank bought piece", [ENTITIES_KEY]),
+        new("the type list not JSON", LIST_KEY, _ => $"[\"{WALLET_TYPE}\",", "player bank bought piece", [LIST_KEY]),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Damaged_data_under_one_key_is_set_aside_and_logged_and_everything_else_is_restored(Damage damage)
+    {
+        var stored = new Dictionary<string, PreferenceValue>(SavedProgress());
+        if (damage.Spoil(stored[damage.Key].Text!) is { } spoilt)
+            stored[damage.Key] = spoilt;
+        else
+            stored.Remove(damage.Key);
+        var storage = new MemoryPreferenceStorage(stored);
+        var restored = damage.Restored;
+
+        var game = Start(storage, expectedErrors: "could not all be read");
+        var (player, bank, slot) = Floor(game);
+        game.Step();
+
+        Assert.Equal(restored.Contains("player", StringComparison.Ordinal) ? 40 : 1, game.Wallet(player).SoftCurrencyCount);
+        Assert.Equal(restored.Contains("bank", StringComparison.Ordinal) ? 900 : 1, game.Wallet(bank).SoftCurrencyCount);
+        Assert.Equal(restored.Contains("bought", StringComparison.Ordinal), game.Has<IsBought>(slot));
+        Assert.Equal(restored.Contains("piece", StringComparison.Ordinal), game.Has<BoughtPiece>(slot) && game.World.GetPool<BoughtPiece>().Get(slot).Soft == 25);
+        var kept = storage.SetAsideValues.Select(value => (Key: stored.Keys.Single(k => value.Name.EndsWith($"-{k}.json", StringComparison.Ordinal)), value.Text)).ToList();
+        Assert.Equal(damage.SetAside, kept.Select(value => value.Key));
+        Assert.All(kept, value => Assert.Equal(stored[value.Key].Text, value.Text));
+        Assert.All(damage.SetAside, k => Assert.Contains(game.Log.Errors, e => e.Contains($"\"{k}\" could not all be read", StringComparison.Ordinal)));
+
+        // Saving goes on over the damage: what is saved now comes back.
+        game.Wallet(player).SoftCurrencyCount = 41;
+        game.Save<HasWallet>(player);
+        game.Step();
+        game = game.Restart();
+        (player, _, _) = Floor(game);
+        game.Step();
+        Assert.Equal(41, game.Wallet(player).SoftCurrencyCount);
+        game.Dispose();
+    }
+
+    /// <summary>A healthy store: two wallets, and a slot machine that is bought and was paid 25 towards.</summary>
+    static IReadOnlyDictionary<string, PreferenceValue> SavedProgress()
+    {
+        var game = Start();
+        var (player, bank, slot) = Floor(game);
+        game.Step();
+        game.Wallet(player).SoftCurrencyCount = 40;
+        game.Wallet(bank).SoftCurrencyCount = 900;
+        game.World.GetPool<IsBought>().Add(slot);
+        game.World.GetPool<BoughtPiece>().Add(slot).Soft = 25;
+        game.Save<HasWallet>(player);
+        game.Save<HasWallet>(bank);
+        game.Save<IsBought>(slot);
+        game.Save<BoughtPiece>(slot);
+        game.Step();
+        game.Dispose();
+        return game.Storage.Stored;
+    }
+
+    static (int Player, int Bank, int Slot) Floor(SystemsTestGame game) => (game.Purse("Player", soft: 1), game.Purse("Bank", soft: 1), game.Purse("Slot 1"));
+}
