@@ -45,7 +45,7 @@ sealed class Footprint
         return inside ? 0 : nearest;
     }
 
-    // Andrew's monotone chain, anticlockwise.
+    // The convex hull, built as its lower then its upper chain over the points sorted by x: anticlockwise.
     static Vector2[] Hull(List<Vector2> points)
     {
         var sorted = points.Distinct().OrderBy(p => p.X).ThenBy(p => p.Y).ToList();
