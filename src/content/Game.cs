@@ -1,3 +1,5 @@
+using Quillfen.Engine;
+
 namespace Quillfen.Content;
 
 /// <summary>The game as the build ships it: the scenes in build order and what the engine is made from.</summary>

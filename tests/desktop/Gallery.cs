@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quillfen.Content;
+using Quillfen.Content.Art;
+using Quillfen.Content.Art.Characters;
 
 namespace Quillfen.Desktop.Tests;
 
@@ -17,6 +18,7 @@ sealed class Gallery
 
     public Vector3 Screen { get; } = new(3, 1.5f, 2);
 
+    /// <summary>Where a character stands, its animator posing its skinned body.</summary>
     public Vector3 Bent { get; } = new(0, 0, 2);
 
     /// <summary>Runs after each frame's late updates, with the frame's number.</summary>
@@ -33,29 +35,18 @@ sealed class Gallery
     void Build(Scene scene)
     {
         Rendering.Lighting.SunDirection = new Vector3(0.5f, -1, 0.7f);
-        var box = Shapes.Box("Box");
+        var boxShape = new MeshBuilder("Box");
+        boxShape.Box(Vector3.One, Color.White);
+        var box = boxShape.Build();
         var lit = new Material("Floor", ShaderKind.LIT) { Color = Color.FromHex("FFF3DC") };
         Place(box, lit, new Vector3(0, -0.05f, 0), new Vector3(14, 0.1f, 10));
         var crate = new Material("Crate", ShaderKind.LIT) { Color = Color.FromHex("FF6FB5") };
         for (var i = 0; i < BOXES; i++)
             Place(box, crate, new Vector3(-6 + i % 12, 0.15f, 4 + i / 12 * 0.4f), new Vector3(0.3f), instanced: true);
 
-        var bent = new SceneObject("Bent");
+        var bent = new SceneObject("Character");
         bent.Transform.LocalPosition = Bent;
-        var capsule = Shapes.Capsule("Body", 0.3f, 1.4f);
-        var weights = new BoneWeights[capsule.VertexCount];
-        for (var i = 0; i < weights.Length; i++)
-            weights[i] = new BoneWeights(capsule.Positions[i].Y < 0.7f ? 0 : 1, 1);
-        var skinnedMesh = new Mesh("Body") { Positions = capsule.Positions, Normals = capsule.Normals, Triangles = capsule.Triangles, BoneWeights = weights, BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -0.7f, 0)] };
-        bent.Add(new SkinnedMeshRenderer { Mesh = skinnedMesh, SharedMaterial = new Material("Body", ShaderKind.LIT) { Color = Color.FromHex("3E8BFF") } });
-        // The animator on the body holds its upper bone turned a quarter to the right.
-        var skeleton = new Skeleton([new Bone("Hips", -1, Vector3.Zero, Quaternion.Identity), new Bone("Chest", 0, new Vector3(0, 0.7f, 0), Quaternion.Identity)]);
-        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
-        var bend = new AnimationClip("Bend", 1, isLooping: true, [new BoneTrack { Bone = 1, Rotations = [new RotationKey(0, turned), new RotationKey(1, turned)] }]);
-        bent.Add(new Animator
-        {
-            Controller = new AnimatorController(skeleton, [], [new AnimatorLayer { Name = "Body", States = [new AnimatorState { Name = "Bent", Clip = bend }] }]),
-        });
+        Characters.Build(Looks.Player, bent.Transform);
 
         var ringTexture = Solid("Ring", Color.White);
         var ring = new SceneObject("Ring");

@@ -8,6 +8,9 @@ public sealed partial class WindowedGameTests
     /// <summary>A lit, shaded scene holds far more colours than this; a window not yet drawn holds one.</summary>
     const int LIT_SCENE_COLOURS = 40;
 
+    /// <summary>Milliseconds for the camera to catch up with the player after steering stops.</summary>
+    const int SETTLE = 700;
+
     static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
     [DisplayFact]
@@ -20,15 +23,20 @@ public sealed partial class WindowedGameTests
         var window = display.WaitForWindow("Quillfen Casino", s_patience);
         display.Xdotool("windowfocus", "--sync", window);
 
-        var start = SteadyPicture(display, window);
+        var start = DrawnPicture(display, window);
         Assert.Equal((1280, 720), (start.Width, start.Height));
         Assert.True(start.ColourCount() > LIT_SCENE_COLOURS, $"The first picture holds only {start.ColourCount()} colours: it is not a lit scene.");
+        // The floor moves a little on its own; steering moves the whole view.
+        Thread.Sleep(SETTLE);
+        var idle = display.Screenshot(window);
+        var steered = Math.Max(0.05, 3 * start.ChangedShare(idle));
 
         display.Xdotool("keydown", "d");
         Thread.Sleep(800);
         display.Xdotool("keyup", "d");
-        var afterKeys = SteadyPicture(display, window);
-        Assert.True(start.ChangedShare(afterKeys) > 0.02, "Holding D did not change the picture.");
+        Thread.Sleep(SETTLE);
+        var afterKeys = display.Screenshot(window);
+        Assert.True(idle.ChangedShare(afterKeys) > steered, $"Holding D changed {idle.ChangedShare(afterKeys):P1} of the picture, no more than standing still.");
 
         display.Xdotool("mousemove", "--window", window, "640", "400", "mousedown", "1");
         // A hand pulls over several frames; a press and a pull inside one frame would start the drag where it ends.
@@ -39,8 +47,9 @@ public sealed partial class WindowedGameTests
         }
         Thread.Sleep(800);
         display.Xdotool("mouseup", "1");
-        var afterDrag = SteadyPicture(display, window);
-        Assert.True(afterKeys.ChangedShare(afterDrag) > 0.02, "Dragging upwards did not change the picture.");
+        Thread.Sleep(SETTLE);
+        var afterDrag = display.Screenshot(window);
+        Assert.True(afterKeys.ChangedShare(afterDrag) > steered, $"Dragging upwards changed {afterKeys.ChangedShare(afterDrag):P1} of the picture, no more than standing still.");
 
         display.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(s_patience));
@@ -93,20 +102,16 @@ public sealed partial class WindowedGameTests
         Assert.False(File.Exists(data["preferences.json"]));
     }
 
-    // The game draws nothing new while nobody steers, so two equal pictures in a row, once it has drawn at all,
-    // mean it has settled. A window not yet drawn into is a single colour.
-    static Picture SteadyPicture(VirtualDisplay display, string window)
+    // A window not yet drawn into is a single colour.
+    static Picture DrawnPicture(VirtualDisplay display, string window)
     {
-        var previous = display.Screenshot(window);
-        for (var i = 0; i < 200; i++)
+        var picture = display.Screenshot(window);
+        for (var i = 0; i < 300 && picture.ColourCount() <= LIT_SCENE_COLOURS; i++)
         {
-            Thread.Sleep(150);
-            var next = display.Screenshot(window);
-            if (previous.ChangedShare(next) == 0 && next.ColourCount() > LIT_SCENE_COLOURS)
-                return next;
-            previous = next;
+            Thread.Sleep(100);
+            picture = display.Screenshot(window);
         }
-        return previous;
+        return picture;
     }
 
     [GeneratedRegex(@"^\s*[\d.]+ error", RegexOptions.Multiline)]

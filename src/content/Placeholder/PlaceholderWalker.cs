@@ -1,4 +1,7 @@
 using System.Numerics;
+using Quillfen.Content.Art;
+using Quillfen.Content.Art.Characters;
+using Quillfen.Engine;
 
 namespace Quillfen.Content;
 
@@ -14,10 +17,17 @@ public sealed class PlaceholderWalker : SceneScript
     const string X_KEY = "placeholder.x.mm";
     const string Z_KEY = "placeholder.z.mm";
 
+    static readonly int s_isMoving = AnimatorParameter.Id(CharacterAnimation.IS_MOVING);
+    static readonly int s_isPlayer = AnimatorParameter.Id(CharacterAnimation.IS_PLAYER);
+
     Vector2 _dragOrigin;
+
+    /// <summary>The body's animator, told whether the walker is on the move.</summary>
+    public required Animator Animator { get; init; }
 
     protected override void OnStart()
     {
+        Animator.SetBool(s_isPlayer, true);
         if (Preferences.Contains(X_KEY))
             Transform.Position = new Vector3(Preferences.GetInteger(X_KEY) / 1000f, 0, Preferences.GetInteger(Z_KEY) / 1000f);
     }
@@ -29,11 +39,12 @@ public sealed class PlaceholderWalker : SceneScript
             _dragOrigin = Input.PointerPosition;
         if (Input.IsPointerHeld && Input.PointerPosition - _dragOrigin is var drag && drag.Length() > DEAD_ZONE)
             direction = Vector2.Normalize(drag);
+        Animator.SetBool(s_isMoving, direction != Vector2.Zero);
         if (direction == Vector2.Zero)
             return;
         direction = Vector2.Normalize(direction);
         var position = Transform.Position + new Vector3(direction.X, 0, direction.Y) * SPEED * Clock.DeltaTime;
-        position = Vector3.Clamp(position, new Vector3(-14.5f, 0, -12), new Vector3(14.5f, 0, 11.5f));
+        position = Vector3.Clamp(position, new Vector3(FloorPlan.LEFT + 1, 0, FloorPlan.KERB_Z), new Vector3(FloorPlan.RIGHT - 1, 0, FloorPlan.BACK - 1));
         Transform.Position = position;
         Transform.Rotation = Rotations.LookRotation(new Vector3(direction.X, 0, direction.Y), Vector3.UnitY);
         Preferences.SetInteger(X_KEY, (int)MathF.Round(position.X * 1000));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Engine;
 
 namespace Quillfen.Content;
 

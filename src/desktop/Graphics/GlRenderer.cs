@@ -412,28 +412,12 @@ sealed unsafe partial class GlRenderer : IDisposable
         && next.Mesh == first.Mesh && next.MaterialKey == first.MaterialKey && next.TextureHandle == first.TextureHandle
         && !next.IsBlended;
 
-    /// <summary>Per bone, the matrix from the mesh as modelled to the mesh as posed now: from the animator on the
-    /// body when there is one, else from the poses written on the renderer.</summary>
+    /// <summary>Per bone, the matrix from the mesh as modelled to the mesh as posed now, from the poses on the renderer.</summary>
     ReadOnlySpan<Matrix4x4> SkinOf(SkinnedMeshRenderer skinned)
     {
-        var bones = Math.Min(skinned.Mesh.BoneCount, _skin.Length);
-        var skin = _skin.AsSpan(0, bones);
-        if (FindAnimator(skinned.Transform) is { } animator && animator.SkinningMatrices.Length == skinned.Mesh.BoneCount)
-            animator.SkinningMatrices.AsSpan(0, bones).CopyTo(skin);
-        else
-            skinned.GetSkinMatrices(skin);
+        var skin = _skin.AsSpan(0, Math.Min(skinned.Mesh.BoneCount, _skin.Length));
+        skinned.GetSkinMatrices(skin);
         return skin;
-    }
-
-    // A character's animator usually sits on the body's object or on the character above it.
-    static Animator? FindAnimator(Transform? transform)
-    {
-        for (; transform is not null; transform = transform.Parent)
-        {
-            if (transform.SceneObject.GetScript<Animator>() is { IsActiveAndEnabled: true } animator)
-                return animator;
-        }
-        return null;
     }
 
     void SetSurface(in DrawItem item)
