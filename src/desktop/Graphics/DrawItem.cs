@@ -22,6 +22,9 @@ struct DrawItem
     public Mesh? Mesh;
     public ShaderProgram Program;
     public int MaterialKey;
+
+    /// <summary>How big the drawing is in the world, so that small things draw before the floor they hide.</summary>
+    public float MeshSize;
     public Texture? Texture;
     public uint TextureHandle;
     public Matrix4x4 World;
@@ -34,7 +37,7 @@ struct DrawItem
     public bool IsBlended;
 }
 
-/// <summary>Opaque surfaces by program, texture, material and mesh, so that runs of the same can share a call.</summary>
+/// <summary>Opaque surfaces by program, mesh size, texture, material and mesh, so that runs of the same can share a call.</summary>
 sealed class OpaqueOrder : IComparer<DrawItem>
 {
     public static OpaqueOrder Instance { get; } = new();
@@ -42,6 +45,9 @@ sealed class OpaqueOrder : IComparer<DrawItem>
     public int Compare(DrawItem a, DrawItem b)
     {
         var order = a.Program.Number.CompareTo(b.Program.Number);
+        // Small things first: the big floor drawn after them is hidden behind them before it is shaded.
+        if (order == 0)
+            order = a.MeshSize.CompareTo(b.MeshSize);
         if (order == 0)
             order = a.TextureHandle.CompareTo(b.TextureHandle);
         if (order == 0)

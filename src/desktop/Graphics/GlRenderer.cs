@@ -68,6 +68,9 @@ sealed unsafe partial class GlRenderer : IDisposable
     /// <summary>Draw calls in the last frame, for the log's figures.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of meshes, particles and sprites drawn in the last frame, the sun's shadows included.</summary>
+    public long TrianglesDrawn { get; private set; }
+
     /// <summary>The first error OpenGL has recorded since the last call, or null; for the log.</summary>
     public string? TakeError()
     {
@@ -111,6 +114,7 @@ sealed unsafe partial class GlRenderer : IDisposable
     {
         _frameNumber++;
         DrawCalls = 0;
+        _meshes.TrianglesDrawn = 0;
         var (width, height) = _window.PixelSize;
         _gl.FrontFace(FrontFaceDirection.CW);
 
@@ -158,6 +162,7 @@ sealed unsafe partial class GlRenderer : IDisposable
                 _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             }
         }
+        TrianglesDrawn = _meshes.TrianglesDrawn;
         _frame.Present();
         DrawCanvas(width, height);
         SweepStillness();
@@ -301,6 +306,8 @@ sealed unsafe partial class GlRenderer : IDisposable
         var worldBounds = renderer.WorldBounds;
         item.Centre = worldBounds.IsEverywhere ? renderer.Transform.Position : worldBounds.Center;
         item.TextureHandle = _textures.Get(item.Texture);
+        // Sizes in whole doublings, so that copies of one mesh at nearly one scale stay in one run.
+        item.MeshSize = worldBounds.IsEverywhere ? float.MaxValue : MathF.Floor(MathF.Log2(1 + worldBounds.Size.LengthSquared()));
         return true;
     }
 

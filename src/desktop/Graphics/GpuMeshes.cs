@@ -100,9 +100,13 @@ sealed unsafe class GpuMeshes : IDisposable
         return uploaded;
     }
 
+    /// <summary>Triangles drawn since the count was last reset, for the log's figures.</summary>
+    public long TrianglesDrawn { get; set; }
+
     /// <summary>Draws <paramref name="count"/> instances of <paramref name="mesh"/> from the instance buffer.</summary>
     public void Draw(GpuMesh mesh, int count)
     {
+        TrianglesDrawn += mesh.IndexCount / 3 * (long)count;
         _gl.BindVertexArray(mesh.VertexArray);
         _gl.DrawElementsInstanced(PrimitiveType.Triangles, mesh.IndexCount, DrawElementsType.UnsignedInt, null, (uint)count);
     }

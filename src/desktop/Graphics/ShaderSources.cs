@@ -137,8 +137,17 @@ static class ShaderSources
             // Sides darken a little towards the floor, which seats things on it as bounced light would.
             fill *= mix(1.0, mix(0.7, 1.0, smoothstep(0.0, 0.6, v_world.y)), clamp(1.0 - n.y, 0.0, 1.0));
             vec3 halfway = normalize(u_sunToward + toEye);
-            float shine = pow(max(dot(n, halfway), 0.0), 64.0) * 0.12 * visibility * step(0.0, facing);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 4.0) * 0.12;
+            // Powers by repeated squaring: the 64th for a small highlight, the 4th for a rim; cheaper than pow.
+            float shine = max(dot(n, halfway), 0.0);
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine * 0.12 * visibility * step(0.0, facing);
+            float rim = 1.0 - max(dot(n, toEye), 0.0);
+            rim *= rim;
+            rim *= rim * 0.12;
             vec3 lit = base * (fill + sun * sunShare) + sun * shine + sky * rim;
             o_color = vec4(sqrt(max(lit, vec3(0.0))), color.a);
         #elif defined(RING)

@@ -39,7 +39,7 @@ sealed class FrameFigures(ILogSink log)
         var average = _drawn > 0 ? _drawTotal / _drawn : 0;
         var collections = GC.CollectionCount(0);
         log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
-            $"Frames: {_frames / seconds:0.0} a second at {size.Width}x{size.Height}; drawing took {average:0.0} ms on average and {_drawWorst:0.0} ms at most, in {renderer.DrawCalls} calls; the still shadows have been drawn {renderer.StillShadowRedraws} times; {collections - _collections} garbage collections."));
+            $"Frames: {_frames / seconds:0.0} a second at {size.Width}x{size.Height}; drawing took {average:0.0} ms on average and {_drawWorst:0.0} ms at most, in {renderer.DrawCalls} calls and {renderer.TrianglesDrawn} triangles; the still shadows have been drawn {renderer.StillShadowRedraws} times; {collections - _collections} garbage collections."));
         _collections = collections;
         if (renderer.TakeError() is { } error)
             log.Write(LogLevel.Warning, $"OpenGL reported {error} while drawing.");
