@@ -556,6 +556,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             else
             {
                 _movingCasters.Add(item);
+                _shadows.AddMoving(bounds);
             }
         }
         signature = signature * 397 + _stillCasters.Count;

@@ -30,6 +30,9 @@ sealed unsafe class ShadowMap : IDisposable
     Vector2 _regionCentre;
     Vector2 _regionHalf;
     long _stillSignature = long.MinValue;
+    TexelArea _movingArea;
+    TexelArea _lastMovingArea;
+    bool _isMovingStale = true;
 
     public ShadowMap(GL gl)
     {
@@ -70,6 +73,7 @@ sealed unsafe class ShadowMap : IDisposable
         var regionMoved = sunMoved || !fits || tooLoose;
         if (regionMoved)
         {
+            _isMovingStale = true;
             // A margin, rounded to whole metres, lets the camera wander a while before the region moves again.
             var half = (max - min) / 2 * 1.2f + new Vector2(3);
             _regionHalf = new Vector2(MathF.Ceiling(half.X / 2) * 2, MathF.Ceiling(half.Y / 2) * 2);
@@ -104,20 +108,48 @@ sealed unsafe class ShadowMap : IDisposable
     {
         StillRedraws++;
         _still.Begin(_gl);
+        _isMovingStale = true;
     }
 
-    /// <summary>Starts the moving layer from the still one.</summary>
+    /// <summary>Widens this frame's moving area to hold the shadow of a caster with these world bounds.</summary>
+    public void AddMoving(in Bounds bounds)
+    {
+        if (bounds.IsEverywhere)
+        {
+            _movingArea = new TexelArea(0, 0, SIZE, SIZE);
+            return;
+        }
+        // Seen along the sun, a caster's shadow lies within its own outline.
+        var inSun = bounds.Transform(View);
+        var scale = new Vector2(SIZE) / (2 * _regionHalf);
+        var min = (new Vector2(inSun.Min.X, inSun.Min.Y) - (_regionCentre - _regionHalf)) * scale;
+        var max = (new Vector2(inSun.Max.X, inSun.Max.Y) - (_regionCentre - _regionHalf)) * scale;
+        _movingArea = _movingArea.Union(TexelArea.Around(min, max));
+    }
+
+    /// <summary>Starts the moving layer from the still one: where moving shadows fell last frame and fall now, or
+    /// all of it after the still layer changed.</summary>
     public void BeginMoving()
     {
+        var copy = _isMovingStale ? new TexelArea(0, 0, SIZE, SIZE) : _movingArea.Union(_lastMovingArea);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _still.Framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _moving.Framebuffer);
-        _gl.BlitFramebuffer(0, 0, SIZE, SIZE, 0, 0, SIZE, SIZE, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        if (!copy.IsEmpty)
+            _gl.BlitFramebuffer(copy.X0, copy.Y0, copy.X1, copy.Y1, copy.X0, copy.Y0, copy.X1, copy.Y1, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _moving.Framebuffer);
         _gl.Viewport(0, 0, SIZE, SIZE);
+        _isMovingStale = false;
     }
 
     /// <summary>Chooses the layer that shading reads this frame.</summary>
-    public void Finish(bool withMoving) => Texture = withMoving ? _moving.Texture : _still.Texture;
+    public void Finish(bool withMoving)
+    {
+        Texture = withMoving ? _moving.Texture : _still.Texture;
+        // Where moving casters drew must be copied over from the still layer before the moving one is used again.
+        if (withMoving)
+            _lastMovingArea = _movingArea;
+        _movingArea = default;
+    }
 
     public void Dispose()
     {
@@ -163,6 +195,23 @@ sealed unsafe class ShadowMap : IDisposable
         if (direction.Y < -1e-4f)
             distance = Math.Clamp((height - origin.Y) / direction.Y, 0, MAXIMUM_DISTANCE);
         return origin + direction * distance;
+    }
+
+    /// <summary>A rectangle of the map's texels, from (X0, Y0) up to but not including (X1, Y1).</summary>
+    readonly record struct TexelArea(int X0, int Y0, int X1, int Y1)
+    {
+        /// <summary>A margin of texels for the soft edge's reach and the depth offsets.</summary>
+        const int MARGIN = 4;
+
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public static TexelArea Around(Vector2 min, Vector2 max) => new(
+            Math.Clamp((int)MathF.Floor(min.X) - MARGIN, 0, SIZE), Math.Clamp((int)MathF.Floor(min.Y) - MARGIN, 0, SIZE),
+            Math.Clamp((int)MathF.Ceiling(max.X) + MARGIN, 0, SIZE), Math.Clamp((int)MathF.Ceiling(max.Y) + MARGIN, 0, SIZE));
+
+        public TexelArea Union(TexelArea other) =>
+            IsEmpty ? other : other.IsEmpty ? this
+            : new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
     }
 
     /// <summary>One depth texture with its framebuffer.</summary>
