@@ -9,7 +9,7 @@ public sealed class DrawingTests
     const int HEIGHT = 600;
 
     [DisplayFact]
-    public void Every_kind_of_surface_shows_where_the_scene_puts_it_in_few_draw_calls()
+    public void Every_kind_of_surface_shows_where_the_scene_puts_it_in_few_calls_and_still_shadows_are_not_drawn_each_frame()
     {
         DisplayFactAttribute.RequireTools();
         using var display = VirtualDisplay.Start();
@@ -63,6 +63,8 @@ public sealed class DrawingTests
         Assert.NotEqual(Color(0x6B, 0x3F, 0xA0), picture.At(WIDTH / 2, HEIGHT / 2));
         Assert.Equal(Color(0x6B, 0x3F, 0xA0), picture.At(2, HEIGHT - 3));
         Assert.InRange(session.DrawCalls, 5, Gallery.BOXES / 4);
+        // Once at the start and once when the crates have stood still long enough to join the still layer.
+        Assert.InRange(session.StillShadowRedraws, 1, 2);
         Assert.Equal(0, log.ErrorCount);
     }
 

@@ -25,6 +25,9 @@ sealed class GameSession(LaunchOptions options, GameLog log, SetupFactory create
     /// <summary>Draw calls in the last frame drawn.</summary>
     public int DrawCalls => _renderer?.DrawCalls ?? 0;
 
+    /// <summary>How often the shadows of what stands still have been drawn.</summary>
+    public int StillShadowRedraws => _renderer?.StillShadowRedraws ?? 0;
+
     /// <summary>Ends the run after this frame, as closing the window does.</summary>
     public void RequestClose() => _quitRequested = true;
 
