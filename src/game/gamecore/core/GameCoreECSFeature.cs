@@ -5,7 +5,16 @@ public sealed class GameCoreECSFeature : ECSFeatureBase
 {
     // The order is this code's, not the asset's, and services made in the pre-init pass read the ones made before
     // them: time, dirty flags, events bus, physics triggers, buying, movement, inventory, effects, tweens, entity views.
-    readonly GameCoreFeature[] _coreFeatures = [new TimeFeature()];
+    readonly GameCoreFeature[] _coreFeatures =
+    [
+        new TimeFeature(),
+        new DirtyFeature(),
+        new EventBusFeature(),
+        new EnginePhysicsFeature(),
+        new BuyFeature(),
+        new MovementECSFeature(),
+        new InventoryFeature(),
+    ];
 
     public override void AddSystems(ref ECSSystems systems)
     {

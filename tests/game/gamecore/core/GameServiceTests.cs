@@ -45,7 +45,16 @@ public sealed class GameServiceTests
         Assert.Collection(
             game.Systems.GetAllSystems(),
             system => Assert.IsType<CreateGameServiceSystem<PauseService>>(system),
-            system => Assert.IsType<TimeSystem>(system));
+            system => Assert.IsType<TimeSystem>(system),
+            system => Assert.IsType<DirtySystemInitializer>(system),
+            system => Assert.IsType<InitEventBusSystem>(system),
+            system => Assert.IsType<InitEventBufferSystem>(system),
+            system => Assert.IsType<TriggerSystem>(system),
+            system => Assert.IsType<BuyServiceInitializer>(system),
+            system => Assert.IsType<CanBeBoughtSystem>(system),
+            system => Assert.IsType<MovementSystem>(system),
+            system => Assert.IsType<RotationSystem>(system),
+            system => Assert.IsType<InventorySystem>(system));
         Assert.NotNull(PauseService.Default);
         Assert.NotNull(TimeService.Default);
         Assert.NotSame(earlierPause, PauseService.Default);
