@@ -12,7 +12,9 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(
             [
-                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem),
+                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem), typeof(DirtySystemInitializer),
+                typeof(InitEventBusSystem), typeof(InitEventBufferSystem), typeof(TriggerSystem), typeof(BuyServiceInitializer),
+                typeof(CanBeBoughtSystem), typeof(MovementSystem), typeof(RotationSystem), typeof(InventorySystem),
                 typeof(BehaviourTreeServiceInitializer), typeof(ConnectToBehaviorTreeSystem), typeof(RootBehaviorSystem),
                 typeof(SequencerBehaviorSystem), typeof(SelectorBehaviorSystem), typeof(ParallelBehaviorSystem), typeof(SwitchBehaviorSystem),
                 typeof(FailureBehaviorSystem), typeof(SucceedBehaviorSystem), typeof(InverterBehaviorSystem),
@@ -36,6 +38,6 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(3, ActionBehaviors.Systems.Count);
         Assert.Empty(ActionBehaviors.Systems.Intersect(earlier));
-        Assert.Equal(18, second.Game.Systems.GetAllSystems().Count);
+        Assert.Equal(27, second.Game.Systems.GetAllSystems().Count);
     }
 }

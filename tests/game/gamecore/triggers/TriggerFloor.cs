@@ -18,9 +18,16 @@ sealed class TriggerFloor : IDisposable
 
     readonly FeatureGame _game;
 
+    /// <summary>A floor whose frames run <paramref name="before"/> before the core's systems.</summary>
     public TriggerFloor(params IEcsSystem[] before)
+        : this(before, [])
     {
-        _game = FeatureGame.Start([new TestFeature(before), new SavingECSFeature(), new GameCoreECSFeature()]);
+    }
+
+    /// <summary>A floor whose frames run <paramref name="before"/> before the core's systems and <paramref name="after"/> after them.</summary>
+    public TriggerFloor(IEcsSystem[] before, IEcsSystem[] after)
+    {
+        _game = FeatureGame.Start([new TranslationECSFeature(), new SavingECSFeature(), new TestFeature(before), new GameCoreECSFeature(), new TestFeature(after)]);
         Area = AddVolume("Area", Inside);
     }
 
