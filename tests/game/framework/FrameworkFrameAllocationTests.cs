@@ -25,7 +25,7 @@ public sealed class FrameworkFrameAllocationTests
             Systems = () =>
             [
                 new CodeSystem(_ => start = GC.GetAllocatedBytesForCurrentThread()),
-                new PositionSystem(), new Quillfen.ECS.Feature.Translation.RotationSystem(), new ScaleSystem(),
+                new PositionSystem(), new ECS.Feature.Translation.RotationSystem(), new ScaleSystem(),
                 new InitEventBusSystem(), new SavingSystem(),
                 new RawInputSystem(), new RawInputRotateModifierSystem(), new PrettyInputSystem(),
                 new GlobalOffsetFollowSystem(),

@@ -14,6 +14,8 @@ public sealed class GameCoreECSFeature : ECSFeatureBase
         new BuyFeature(),
         new MovementECSFeature(),
         new InventoryFeature(),
+        new TweenerFeature(),
+        new EntityViewFeature(),
     ];
 
     public override void AddSystems(ref ECSSystems systems)

@@ -69,7 +69,7 @@ public sealed class TriggerSystem : IEcsInitSystem, IEcsRunSystem, IEcsDestroySy
         var scripts = collider.SceneObject.Scripts;
         for (var i = 0; i < scripts.Count; i++)
         {
-            if (scripts[i] is IEntityView view)
+            if (scripts[i] is ViewBase view)
             {
                 entity = view.Entity;
                 return true;

@@ -54,7 +54,13 @@ public sealed class GameServiceTests
             system => Assert.IsType<CanBeBoughtSystem>(system),
             system => Assert.IsType<MovementSystem>(system),
             system => Assert.IsType<RotationSystem>(system),
-            system => Assert.IsType<InventorySystem>(system));
+            system => Assert.IsType<InventorySystem>(system),
+
+            system => Assert.IsType<TweenRunnerSystem>(system),
+            system => Assert.IsType<CreateGameServiceSystem<EntityViewService>>(system),
+            system => Assert.IsType<CreateViewSystem>(system),
+            system => Assert.IsType<ViewSyncSystem>(system),
+            system => Assert.IsType<ViewTweenAnimationSystem>(system));
         Assert.NotNull(PauseService.Default);
         Assert.NotNull(TimeService.Default);
         Assert.NotSame(earlierPause, PauseService.Default);

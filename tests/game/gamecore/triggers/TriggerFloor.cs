@@ -66,7 +66,7 @@ sealed class TriggerFloor : IDisposable
         body.Transform.Position = Outside;
         body.Add(new SphereCollider { Radius = 0.25f });
         if (hasView)
-            body.Add(new TestView { Entity = World.PackEntity(viewE) });
+            body.Add(new ViewScript { Entity = World.PackEntity(viewE) });
         return new Walker(character, viewE, World.PackEntity(viewE), body);
     }
 
@@ -83,11 +83,6 @@ sealed class TriggerFloor : IDisposable
     public void Dispose() => _game.Dispose();
 
     static int[] Ids(NativeList<EcsPackedEntity> list) => [.. list.AsSpan().ToArray().Select(p => p.Id)];
-
-    sealed class TestView : SceneScript, IEntityView
-    {
-        public EcsPackedEntity Entity { get; init; }
-    }
 }
 
 /// <summary>A character: its entity, the view entity that its collider stands for, and its scene object.</summary>
