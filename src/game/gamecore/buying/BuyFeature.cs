@@ -1,3 +1,4 @@
+using Project;
 using Quillfen.ECS.Feature.Saving;
 using Quillfen.EntityStore;
 
@@ -56,6 +57,18 @@ public sealed class BuyFeature : GameCoreFeature
 {
     public override void AddSystems(ref ECSSystems systems)
     {
+        IEcsComponentExtensions.Register<HasWallet>();
+        IEcsComponentExtensions.Register<BoughtPiece>();
+        IEcsComponentExtensions.Register<IsBought>();
+        IEcsComponentExtensions.Register<CanBeBoughtBySoftCurrency>();
+        IEcsComponentExtensions.Register<CanBeBoughtByHardCurrency>();
+        IEcsComponentExtensions.Register<CanBeBoughtByPieces>();
+        IEcsComponentExtensions.Register<CanBeBought>();
+        IEcsComponentExtensions.Register<BuyWith>();
+        IEcsComponentExtensions.Register<BuyCondition>();
+
+        // Purchases are reported by the casino's markers, and content's selectors name them.
+        CasinoMarkers.Register();
         systems.Add(new BuyServiceInitializer());
         systems.Add(new CanBeBoughtSystem());
     }

@@ -74,5 +74,13 @@ public sealed class InventorySystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRun
 /// <remarks>The systems that show the items in their slots are added after the inventory system.</remarks>
 public sealed class InventoryFeature : GameCoreFeature
 {
-    public override void AddSystems(ref ECSSystems systems) => systems.Add(new InventorySystem());
+    public override void AddSystems(ref ECSSystems systems)
+    {
+        IEcsComponentExtensions.Register<HasInventory>();
+        IEcsComponentExtensions.Register<Inventory>();
+        IEcsComponentExtensions.Register<InventoryCapacity>();
+        IEcsComponentExtensions.Register<InInventory>();
+        IEcsComponentExtensions.Register<InventoryItemSound>();
+        systems.Add(new InventorySystem());
+    }
 }

@@ -167,5 +167,9 @@ public sealed class TriggerSystem : IEcsInitSystem, IEcsRunSystem, IEcsDestroySy
 /// <summary>The part of the core features that reports who is inside trigger volumes.</summary>
 public sealed class EnginePhysicsFeature : GameCoreFeature
 {
-    public override void AddSystems(ref ECSSystems systems) => systems.Add(new TriggerSystem());
+    public override void AddSystems(ref ECSSystems systems)
+    {
+        IEcsComponentExtensions.Register<PhysicsTrigger>();
+        systems.Add(new TriggerSystem());
+    }
 }

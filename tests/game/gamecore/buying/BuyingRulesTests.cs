@@ -72,7 +72,6 @@ public sealed class BuyingRulesTests
     [Fact]
     public void Each_purchase_reports_its_kind_and_what_is_left_of_it_and_the_last_one_completes_the_level()
     {
-        IEcsComponentExtensions.Register<WaiterMarker>();
         using var shop = Shop.Open();
         var roulettes = new[] { shop.Thing<RouletteMarker>("Roulette 1", soft: 10), shop.Thing<RouletteMarker>(null, soft: 10), shop.Thing<RouletteMarker>("Roulette 3", soft: 10) };
         var hireWaiter = shop.Thing<WaiterMarker>("Hire waiter", soft: 30);

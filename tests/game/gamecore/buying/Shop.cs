@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Project;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
@@ -18,18 +17,6 @@ sealed class Shop : IDisposable
 {
     readonly FeatureGame _game;
     readonly List<(int Buyer, int Product)> _paying = [];
-
-    static Shop()
-    {
-        IEcsComponentExtensions.Register<HasWallet>();
-        IEcsComponentExtensions.Register<BoughtPiece>();
-        IEcsComponentExtensions.Register<IsBought>();
-        IEcsComponentExtensions.Register<SceneMarker>();
-        IEcsComponentExtensions.Register<SceneTableMarker>();
-        IEcsComponentExtensions.Register<SlotMachineMarker>();
-        IEcsComponentExtensions.Register<RouletteMarker>();
-        IEcsComponentExtensions.Register<BuyEmployeeMarker>();
-    }
 
     Shop(MemoryPreferenceStorage preferences, MemoryRecordStorage records)
     {

@@ -13,13 +13,6 @@ public sealed class InventoryTests
     static readonly ECSEntityArchetype s_glass = new() { Name = "Glass", Components = [new GlassMarker()] };
     static readonly Vector3 s_ownerAt = new(3, 0, 4);
 
-    static InventoryTests()
-    {
-        IEcsComponentExtensions.Register<ChipMarker>();
-        IEcsComponentExtensions.Register<GlassMarker>();
-        IEcsComponentExtensions.Register<ProducedFrom>();
-    }
-
     static InventoryService Service => InventoryService.Default!;
 
     [Fact]

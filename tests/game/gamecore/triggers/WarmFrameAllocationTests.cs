@@ -13,10 +13,6 @@ public sealed class WarmFrameAllocationTests
     [Fact]
     public void Triggers_piecewise_buying_buyable_tags_flags_and_inventories_allocate_nothing_once_warm()
     {
-        IEcsComponentExtensions.Register<HasWallet>();
-        IEcsComponentExtensions.Register<ChipMarker>();
-        IEcsComponentExtensions.Register<SceneMarker>();
-        IEcsComponentExtensions.Register<ProducedFrom>();
         var measuring = false;
         long start = 0;
         long allocated = 0;
