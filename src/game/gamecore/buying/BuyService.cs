@@ -79,10 +79,11 @@ public sealed class BuyService
 
         ref var piece = ref _boughtPiecePool.SafeAdd(productE);
         ref var wallet = ref _walletPool.Get(buyerE);
-        var priceCents = Cents(_softPricePool.Get(productE).Value);
+        var price = _softPricePool.Get(productE).Value;
+        var priceCents = Cents(price);
         var paidCents = Cents(piece.Soft);
         var balanceCents = Cents(wallet.SoftCurrencyCount);
-        var slice = Math.Round(_softPricePool.Get(productE).Value * TimeService.Default!.DeltaTime * CENTS_PER_UNIT, MidpointRounding.ToEven);
+        var slice = Cents(price * TimeService.Default!.DeltaTime);
         slice = Math.Max(0, Math.Min(slice, balanceCents));
         slice = Math.Max(0, Math.Min(slice, priceCents - paidCents));
         if (slice <= 0)
