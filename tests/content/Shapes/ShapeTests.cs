@@ -103,6 +103,40 @@ public sealed class ShapeTests
         Assert.Equal(Palette.Ink, board.Colors![^1]);
     }
 
+    [Fact]
+    public void Parts_in_bones_follow_them_and_a_mesh_with_bones_needs_its_bind_poses()
+    {
+        var builder = new MeshBuilder("toy");
+        var body = Part(builder, b => b.Box(new Vector3(0.4f), s_paint, Pose.At(0, 0.2f, 0)));
+        (int, int) head, hat, nose;
+        using (builder.Bone(1))
+        {
+            head = Part(builder, b => b.Sphere(new Vector3(0.25f), 8, 5, s_paint, Pose.At(0, 0.65f, 0)));
+            using (builder.Bone(new BoneWeights(2, 0.5f, 1, 0.5f)))
+                hat = Part(builder, b => b.Box(new Vector3(0.1f), s_paint, Pose.At(0, 0.95f, 0)));
+            nose = Part(builder, b => b.Disc(0.1f, 6, s_paint, Pose.At(0, 0.9f, 0)));
+        }
+        Assert.Throws<InvalidOperationException>(() => builder.Build());
+
+        var mesh = builder.Build([Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -0.4f, 0), Matrix4x4.CreateTranslation(0, -0.9f, 0)]);
+        Assert.Null(mesh.FindProblem());
+        Assert.Equal(3, mesh.BoneCount);
+        foreach (var ((first, end), bone) in new[] { (body, 0), (head, 1), (hat, 2), (nose, 1) })
+        {
+            for (var i = first; i < end; i++)
+                Assert.Equal(bone, mesh.BoneWeights![i].Bone0);
+        }
+        Assert.Null(new MeshBuilder("plain").Build().BoneWeights);
+    }
+
+    // The corners a part appends, from the first to one past the last.
+    static (int First, int End) Part(MeshBuilder builder, Action<MeshBuilder> append)
+    {
+        var first = builder.VertexCount;
+        append(builder);
+        return (first, builder.VertexCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

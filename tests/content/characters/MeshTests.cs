@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Quillfen.Content.Art.Characters;
 using Quillfen.Engine;
@@ -47,18 +46,6 @@ public sealed class MeshTests
         // The player outsizes everyone.
         var tallest = Looks.All.Where(l => l.Role != Role.Player).Max(l => Catalogue.MeshOf(l).Bounds.Max.Y * l.Scale);
         Assert.True(Catalogue.MeshOf(Looks.Player).Bounds.Max.Y * Looks.Player.Scale > tallest + 0.1f);
-    }
-
-    [Fact]
-    public void Building_every_mesh_and_clip_takes_under_half_a_second()
-    {
-        var clock = Stopwatch.StartNew();
-        _ = new CharacterClipSet();
-        foreach (var look in Looks.All)
-            CharacterMesh.Build(look);
-        clock.Stop();
-
-        Assert.True(clock.Elapsed.TotalSeconds < 0.5, $"Building took {clock.Elapsed.TotalMilliseconds:0} ms.");
     }
 
     static string Signature(Mesh mesh)

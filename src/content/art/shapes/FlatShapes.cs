@@ -16,16 +16,17 @@ public static class FlatShapes
     }
 
     /// <summary>Appends the outline extruded along z from −depth/2 to +depth/2, with both ends capped.</summary>
-    /// <remarks>The rim between the ends takes <paramref name="sideColor"/>, or the ends' colour. Smooth shading
+    /// <remarks>The end at +z takes <paramref name="backColor"/> when given; the rim between the ends takes
+    /// <paramref name="sideColor"/>, or the front end's colour. Smooth shading
     /// rounds the rim's bends gentler than <paramref name="creaseDegrees"/>; sharper corners keep a crease.</remarks>
     public static void Extrude(this MeshBuilder builder, ReadOnlySpan<Vector2> outline, float depth, Color color,
         Pose pose = default, Color? sideColor = null, Shading shading = Shading.Smooth,
-        float creaseDegrees = RoundShapes.CREASE_DEGREES)
+        float creaseDegrees = RoundShapes.CREASE_DEGREES, Color? backColor = null)
     {
         using var _ = builder.Group(pose);
         var half = depth / 2;
         Cap(builder, outline, -half, -1, color);
-        Cap(builder, outline, half, 1, color);
+        Cap(builder, outline, half, 1, backColor ?? color);
         Rim(builder, outline, half, sideColor ?? color, shading, MathF.Cos(float.DegreesToRadians(creaseDegrees)));
     }
 

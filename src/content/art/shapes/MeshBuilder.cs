@@ -7,7 +7,8 @@ namespace Quillfen.Content.Art;
 /// <remarks>
 /// Parts are written in their own space and carried into the mesh by the poses of the groups they are appended
 /// in. A triangle winds clockwise seen from its front; the writers below orient theirs from an outward direction,
-/// so a mirroring pose turns no part inside out. Triangles without area are dropped.
+/// so a mirroring pose turns no part inside out. Triangles without area are dropped. For a skinned mesh, parts
+/// appended inside <see cref="Bone(BoneWeights)"/> follow those bones.
 /// </remarks>
 public sealed class MeshBuilder
 {
@@ -18,8 +19,12 @@ public sealed class MeshBuilder
     readonly List<Vector3> _normals = [];
     readonly List<Color> _colors = [];
     readonly List<int> _triangles = [];
+    readonly List<BoneWeights> _weights = [];
     readonly Stack<Frame> _outerFrames = new();
+    readonly Stack<BoneWeights?> _outerBones = new();
     Frame _frame = Frame.Identity;
+    BoneWeights? _bone;
+    bool _hasBones;
 
     public MeshBuilder(string name) => Name = name;
 
@@ -37,9 +42,22 @@ public sealed class MeshBuilder
         return new GroupScope(this);
     }
 
+    /// <summary>Weights everything appended until the scope ends to <paramref name="weights"/>, for a skinned mesh.</summary>
+    public BoneScope Bone(BoneWeights weights)
+    {
+        _outerBones.Push(_bone);
+        _bone = weights;
+        _hasBones = true;
+        return new BoneScope(this);
+    }
+
+    /// <summary>Makes everything appended until the scope ends follow bone <paramref name="bone"/> alone.</summary>
+    public BoneScope Bone(int bone) => Bone(new BoneWeights(bone, 1));
+
     /// <summary>Adds a corner in the current group's space and returns its index.</summary>
     public int Vertex(Vector3 position, Vector3 normal, Color color)
     {
+        _weights.Add(_bone ?? new BoneWeights(0, 1));
         _positions.Add(Vector3.Transform(position, _frame.Points));
         var turned = Vector3.TransformNormal(normal, _frame.Normals);
         var length = turned.Length();
@@ -109,13 +127,22 @@ public sealed class MeshBuilder
             Triangle(first + mesh.Triangles[i], first + mesh.Triangles[i + 1], first + mesh.Triangles[i + 2]);
     }
 
-    public Mesh Build() => new(Name)
+    /// <summary>The mesh of everything appended. A mesh with parts in bones needs <paramref name="bindPoses"/>: per
+    /// bone, the matrix from the mesh's space into that bone's space at rest; parts outside any bone follow bone 0.</summary>
+    public Mesh Build(Matrix4x4[]? bindPoses = null)
     {
-        Positions = [.. _positions],
-        Normals = [.. _normals],
-        Colors = [.. _colors],
-        Triangles = [.. _triangles],
-    };
+        if (_hasBones && bindPoses is null)
+            throw new InvalidOperationException($"Mesh '{Name}' has parts in bones but was given no bind poses.");
+        return new Mesh(Name)
+        {
+            Positions = [.. _positions],
+            Normals = [.. _normals],
+            Colors = [.. _colors],
+            Triangles = [.. _triangles],
+            BoneWeights = _hasBones ? [.. _weights] : null,
+            BindPoses = _hasBones ? bindPoses : null,
+        };
+    }
 
     void AddIfNotFlat(int a, int b, int c)
     {
@@ -128,6 +155,8 @@ public sealed class MeshBuilder
     }
 
     void EndGroup() => _frame = _outerFrames.Pop();
+
+    void EndBone() => _bone = _outerBones.Pop();
 
     // The polygon's normal by the sum over its edges; robust for corners that are not quite in one plane.
     static Vector3 NewellNormal(ReadOnlySpan<Vector3> corners)
@@ -157,5 +186,11 @@ public sealed class MeshBuilder
     public readonly ref struct GroupScope(MeshBuilder builder)
     {
         public void Dispose() => builder.EndGroup();
+    }
+
+    /// <summary>Ends a bone's parts when disposed; see <see cref="Bone(BoneWeights)"/>.</summary>
+    public readonly ref struct BoneScope(MeshBuilder builder)
+    {
+        public void Dispose() => builder.EndBone();
     }
 }

@@ -35,7 +35,7 @@ public static class Outlines
                 }
             }
         }
-        return [.. points];
+        return WithoutRepeats(points);
     }
 
     /// <summary>A circle, or with unequal radii an ellipse, as a polygon of <paramref name="steps"/> corners.</summary>
@@ -120,6 +120,20 @@ public static class Outlines
         for (var i = 0; i < outline.Length; i++)
             points[outline.Length - 1 - i] = new Vector2(outline[i].X, -outline[i].Y);
         return points;
+    }
+
+    // Corners whose arcs meet, as on a stadium's flat sides, would otherwise leave the same point twice.
+    static Vector2[] WithoutRepeats(List<Vector2> points)
+    {
+        var kept = new List<Vector2>(points.Count);
+        foreach (var point in points)
+        {
+            if (kept.Count == 0 || Vector2.Distance(kept[^1], point) > 1e-5f)
+                kept.Add(point);
+        }
+        if (kept.Count > 1 && Vector2.Distance(kept[0], kept[^1]) <= 1e-5f)
+            kept.RemoveAt(kept.Count - 1);
+        return [.. kept];
     }
 
     /// <summary>The outline scaled and then moved.</summary>

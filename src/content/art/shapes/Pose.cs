@@ -35,6 +35,10 @@ public readonly struct Pose
     /// <summary>A pose that only turns, by Euler angles in degrees.</summary>
     public static Pose Turn(float x, float y, float z) => default(Pose).Turned(x, y, z);
 
+    /// <summary>Lays an outline of the x–y plane flat at (x, y, z), facing up: the outline's y runs along +z, and an
+    /// extrusion's depth runs along y, centred on <paramref name="y"/>.</summary>
+    public static Pose Lying(float x, float y, float z) => At(x, y, z).Turned(90, 0, 0);
+
     /// <summary>A pose that only scales.</summary>
     public static Pose Scaling(Vector3 scale) => new(Vector3.Zero, Quaternion.Identity, scale);
 
