@@ -83,7 +83,11 @@ public sealed class BuyService
         var priceCents = Cents(price);
         var paidCents = Cents(piece.Soft);
         var balanceCents = Cents(wallet.SoftCurrencyCount);
-        var slice = Cents(price * TimeService.Default!.DeltaTime);
+        var deltaTime = TimeService.Default!.DeltaTime;
+        var slice = Cents(price * deltaTime);
+        // A slice that rounds to nothing would leave a cheap product unpaid for ever; while time runs, pay a cent.
+        if (slice < 1 && deltaTime > 0)
+            slice = 1;
         slice = Math.Max(0, Math.Min(slice, balanceCents));
         slice = Math.Max(0, Math.Min(slice, priceCents - paidCents));
         if (slice <= 0)

@@ -59,7 +59,7 @@ public sealed class PiecewiseBuyingTests
     public void A_buyer_holding_exactly_the_price_buys_at_any_frame_rate(int framesPerSecond)
     {
         using var shop = Shop.Open();
-        double[] prices = [.. Enumerable.Range(1, 400).Select(p => (double)p), 0.99, 12.34, 99.99, 185.5, 1234.56, 25_000, 1_000_000.01];
+        double[] prices = [.. Enumerable.Range(1, 400).Select(p => (double)p), 0.05, 0.25, 0.99, 12.34, 99.99, 185.5, 1234.56, 25_000, 1_000_000.01];
         var pairs = prices.Select(price => (Buyer: shop.Buyer(price), Product: shop.Product(price))).ToList();
         foreach (var (buyer, product) in pairs)
             shop.Pay(buyer, product);
@@ -86,7 +86,7 @@ public sealed class PiecewiseBuyingTests
     [InlineData(100, 0.016, 10, 99.7, true, 100, 9.7, true)]
     [InlineData(2, 0.0625, 10, 0, true, 0.12, 9.88, false)] // 0.125 rounds to the even cent
     [InlineData(2.16, 0.0625, 10, 0, true, 0.14, 9.86, false)] // 0.135
-    [InlineData(0.25, 0.016, 10, 0, false, 0, 10, false)] // a slice below half a cent is never paid
+    [InlineData(0.25, 0.016, 10, 0, true, 0.01, 9.99, false)] // a slice below half a cent still pays a cent
     [InlineData(100, 0.016, 0, 0, false, 0, 0, false)]
     public void A_frame_pays_the_price_times_the_frame_time_in_cents_up_to_what_is_held_and_what_is_left(
         double price, double frameSeconds, double wallet, double paidBefore, bool answer, double paidAfter, double walletAfter, bool bought)
