@@ -30,7 +30,7 @@ public sealed class GameServiceTests
     }
 
     [Fact]
-    public void Start_up_makes_the_pause_service_first_then_the_time_service_each_anew()
+    public void Start_up_makes_the_pause_service_first_then_time_the_events_bus_and_movement_each_anew()
     {
         PauseService? earlierPause;
         TimeService? earlierTime;
@@ -42,10 +42,12 @@ public sealed class GameServiceTests
 
         using var game = FeatureGame.Start([new GameCoreECSFeature()]);
 
-        Assert.Collection(
+        Assert.IsType<CreateGameServiceSystem<PauseService>>(game.Systems.GetAllSystems()[0]);
+        InOrder.Systems(
             game.Systems.GetAllSystems(),
-            system => Assert.IsType<CreateGameServiceSystem<PauseService>>(system),
-            system => Assert.IsType<TimeSystem>(system));
+            typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem),
+            typeof(InitEventBusSystem), typeof(InitEventBufferSystem),
+            typeof(MovementSystem), typeof(RotationSystem));
         Assert.NotNull(PauseService.Default);
         Assert.NotNull(TimeService.Default);
         Assert.NotSame(earlierPause, PauseService.Default);
