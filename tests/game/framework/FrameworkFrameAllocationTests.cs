@@ -17,26 +17,25 @@ public sealed class FrameworkFrameAllocationTests
     public void Steering_following_placing_and_an_idle_saver_allocate_nothing_once_warm()
     {
         IEcsComponentExtensions.Register<PlayerMarker>();
-        var measuring = false;
-        long start = 0;
-        long allocated = 0;
-        using var game = SystemsTestGame.Start(new SystemsTestSetup
-        {
-            Systems = () =>
+        var allocation = new RunAllocation();
+        using var game = TestGame.StartSystems(
+            () =>
             [
-                new CodeSystem(_ => start = GC.GetAllocatedBytesForCurrentThread()),
+                allocation.Open,
                 new PositionSystem(), new ECS.Feature.Translation.RotationSystem(), new ScaleSystem(),
                 new InitEventBusSystem(), new SavingSystem(),
                 new RawInputSystem(), new RawInputRotateModifierSystem(), new PrettyInputSystem(),
                 new GlobalOffsetFollowSystem(),
-                new CodeSystem(_ => allocated += measuring ? GC.GetAllocatedBytesForCurrentThread() - start : 0),
+                allocation.Close,
             ],
-            Scene = _ =>
+            new TestGameOptions
             {
-                var camera = new SceneObject("Game camera");
-                camera.Add(new MainCameraContainer { Cam = camera.Add(new Camera()) });
-            },
-        });
+                Scene = _ =>
+                {
+                    var camera = new SceneObject("Game camera");
+                    camera.Add(new MainCameraContainer { Cam = camera.Add(new Camera()) });
+                },
+            });
         var world = game.World;
         var player = world.NewEntity();
         world.GetPool<PlayerMarker>().Add(player);
@@ -53,14 +52,14 @@ public sealed class FrameworkFrameAllocationTests
         game.Step(input);
         for (var frame = 0; frame < 600; frame++)
         {
-            measuring = frame >= 60;
+            allocation.IsMeasuring = frame >= 60;
             input.Clear();
             input.PointerMove(new Vector2(500 + frame % 200, 900 - frame % 150));
             input.KeyDown(frame % 2 == 0 ? Key.W : Key.A);
             game.Step(input);
         }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, allocation.Bytes);
         Assert.True(world.GetPool<SaveDataIsLoaded>().Has(player));
     }
 }

@@ -14,11 +14,11 @@ public sealed class WalkingFloor : IDisposable
 {
     public static readonly Vector3 WallHalfSize = new(2, 0, 0.5f);
 
-    readonly FeatureGame _game;
+    readonly TestGame _game;
 
     public WalkingFloor(bool withGrid = true)
     {
-        _game = FeatureGame.Start([new NavigationECSFeature(new NavigationSystemSettings()), new GameCoreECSFeature()]);
+        _game = TestGame.StartFeatures(() => [new NavigationECSFeature(new NavigationSystemSettings()), new GameCoreECSFeature()], TestGameOptions.ExactFrames);
         if (withGrid)
             Grid = new SceneObject("Floor").Add(new WalkGrid { Size = new Vector2(10, 10) });
         Wall = new SceneObject("Wall").Add(new Footprint { Size = new Vector2(WallHalfSize.X * 2, WallHalfSize.Z * 2) });
@@ -29,7 +29,7 @@ public sealed class WalkingFloor : IDisposable
 
     public Footprint Wall { get; private set; } = null!;
 
-    public TestGame Game => _game.Game;
+    public TestGame Game => _game;
 
     public EcsWorld World => _game.World;
 
@@ -56,7 +56,7 @@ public sealed class WalkingFloor : IDisposable
 
     public void Step(int frames = 1) => _game.Step(frames);
 
-    public void StepUntil(Func<bool> condition, int maxFrames = 600) => _game.Game.StepUntil(condition, maxFrames);
+    public void StepUntil(Func<bool> condition, int maxFrames = 600) => _game.StepUntil(condition, maxFrames);
 
     public void Dispose() => _game.Dispose();
 }

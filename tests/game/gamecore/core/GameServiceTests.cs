@@ -34,13 +34,13 @@ public sealed class GameServiceTests
     {
         PauseService? earlierPause;
         TimeService? earlierTime;
-        using (var earlier = FeatureGame.Start([new GameCoreECSFeature()]))
+        using (var earlier = TestGame.StartFeatures(() => [new GameCoreECSFeature()]))
         {
             earlierPause = PauseService.Default;
             earlierTime = TimeService.Default;
         }
 
-        using var game = FeatureGame.Start([new GameCoreECSFeature()]);
+        using var game = TestGame.StartFeatures(() => [new GameCoreECSFeature()]);
 
         Assert.IsType<CreateGameServiceSystem<PauseService>>(game.Systems.GetAllSystems()[0]);
         InOrder.Systems(
