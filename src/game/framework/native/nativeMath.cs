@@ -76,15 +76,15 @@ public static class nativeMath
         // q and -q are one orientation: approach from the side nearer the target.
         if (!(Quaternion.Dot(current, target) > 0))
             current = -current;
-        var damping = new Damping(FloorSmoothTime(smoothTime), maxSpeed, deltaTime);
-        var result = new Quaternion(
-            damping.Step(current.X, target.X, ref currentVelocity.X),
-            damping.Step(current.Y, target.Y, ref currentVelocity.Y),
-            damping.Step(current.Z, target.Z, ref currentVelocity.Z),
-            damping.Step(current.W, target.W, ref currentVelocity.W));
-        var length = result.Length();
-        result = new Quaternion(result.X / length, result.Y / length, result.Z / length, result.W / length);
-        currentVelocity -= result * (Quaternion.Dot(currentVelocity, result) / Quaternion.Dot(result, result));
+        var damped = new Damping(FloorSmoothTime(smoothTime), maxSpeed, deltaTime).Step(current, target, ref currentVelocity);
+        return UnitAcrossVelocity(damped, damped.Length(), ref currentVelocity);
+    }
+
+    /// <summary>A damped rotation scaled to unit length, its velocity then kept at right angles to it.</summary>
+    internal static Quaternion UnitAcrossVelocity(Quaternion damped, float length, ref Quaternion velocity)
+    {
+        var result = new Quaternion(damped.X / length, damped.Y / length, damped.Z / length, damped.W / length);
+        velocity -= result * (Quaternion.Dot(velocity, result) / Quaternion.Dot(result, result));
         return result;
     }
 
@@ -128,6 +128,13 @@ public static class nativeMath
             }
             return output;
         }
+
+        /// <summary>Each of the four components damped on its own; the result is not yet of unit length.</summary>
+        public Quaternion Step(Quaternion current, Quaternion target, ref Quaternion velocity) => new(
+            Step(current.X, target.X, ref velocity.X),
+            Step(current.Y, target.Y, ref velocity.Y),
+            Step(current.Z, target.Z, ref velocity.Z),
+            Step(current.W, target.W, ref velocity.W));
     }
 
     // ---- Transforms

@@ -29,18 +29,11 @@ public static class QuaternionUtility
         // q and -q are one orientation: approach the one on rot's side.
         if (!(Quaternion.Dot(rot, target) > 0))
             target = -target;
-        var damping = new nativeMath.Damping(time > MIN_SMOOTH_TIME ? time : MIN_SMOOTH_TIME, maxSpeed, deltaTime);
-        var result = new Quaternion(
-            damping.Step(rot.X, target.X, ref deriv.X),
-            damping.Step(rot.Y, target.Y, ref deriv.Y),
-            damping.Step(rot.Z, target.Z, ref deriv.Z),
-            damping.Step(rot.W, target.W, ref deriv.W));
-        var length = result.Length();
+        var damped = new nativeMath.Damping(time > MIN_SMOOTH_TIME ? time : MIN_SMOOTH_TIME, maxSpeed, deltaTime).Step(rot, target, ref deriv);
+        var length = damped.Length();
         if (!(length > DIRECTION_THRESHOLD))
             return default;
-        result = new Quaternion(result.X / length, result.Y / length, result.Z / length, result.W / length);
-        deriv -= result * (Quaternion.Dot(result, deriv) / Quaternion.Dot(result, result));
-        return result;
+        return nativeMath.UnitAcrossVelocity(damped, length, ref deriv);
     }
 
     /// <summary>The rotation from <paramref name="tPosition"/> toward <paramref name="point"/> seen along the plane at
