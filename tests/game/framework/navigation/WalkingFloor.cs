@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Navigation;
 using Quillfen.ECS.Feature.Translation;
@@ -14,14 +15,23 @@ public sealed class WalkingFloor : IDisposable
 {
     public static readonly Vector3 WallHalfSize = new(2, 0, 0.5f);
 
-    readonly TestGame _game;
+    TestGame _game;
 
-    public WalkingFloor(bool withGrid = true)
+    /// <param name="withGrid">Whether the floor has its walk grid.</param>
+    /// <param name="moreFeatures">Features whose systems the runner adds after the core's, made afresh at every start.</param>
+    public WalkingFloor(bool withGrid = true, Func<IEnumerable<ECSFeatureBase>>? moreFeatures = null)
     {
-        _game = TestGame.StartFeatures(() => [new NavigationECSFeature(new NavigationSystemSettings()), new GameCoreECSFeature()], TestGameOptions.ExactFrames);
-        if (withGrid)
-            Grid = new SceneObject("Floor").Add(new WalkGrid { Size = new Vector2(10, 10) });
-        Wall = new SceneObject("Wall").Add(new Footprint { Size = new Vector2(WallHalfSize.X * 2, WallHalfSize.Z * 2) });
+        _game = TestGame.StartFeatures(
+            () => [new NavigationECSFeature(new NavigationSystemSettings()), new GameCoreECSFeature(), .. moreFeatures?.Invoke() ?? []],
+            TestGameOptions.ExactFrames with
+            {
+                Scene = _ =>
+                {
+                    if (withGrid)
+                        Grid = new SceneObject("Floor").Add(new WalkGrid { Size = new Vector2(10, 10) });
+                    Wall = new SceneObject("Wall").Add(new Footprint { Size = new Vector2(WallHalfSize.X * 2, WallHalfSize.Z * 2) });
+                },
+            });
         _game.Step();
     }
 
@@ -57,6 +67,13 @@ public sealed class WalkingFloor : IDisposable
     public void Step(int frames = 1) => _game.Step(frames);
 
     public void StepUntil(Func<bool> condition, int maxFrames = 600) => _game.StepUntil(condition, maxFrames);
+
+    /// <summary>Closes the game and starts the same floor again over the same storage.</summary>
+    public void Restart()
+    {
+        _game = _game.Restart();
+        _game.Step();
+    }
 
     public void Dispose() => _game.Dispose();
 }
