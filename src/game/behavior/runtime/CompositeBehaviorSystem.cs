@@ -19,9 +19,7 @@ public abstract class CompositeBehaviorSystem<T> : BehaviorSystemBase<T> where T
     protected override void OnDestroy(int behaviorE, ref T behavior)
     {
         if (_composites.Has(behaviorE))
-        {
             _composites.Get(behaviorE).Children.Dispose();
-        }
     }
 
     /// <summary>
@@ -36,9 +34,7 @@ public abstract class CompositeBehaviorSystem<T> : BehaviorSystemBase<T> where T
             current = i;
             var status = Return(children[i]);
             if (status != goOn)
-            {
                 return status;
-            }
         }
 
         return goOn;

@@ -25,8 +25,6 @@ public static class nativeMath
     /// <summary>The world's up axis.</summary>
     public static readonly Vector3 up = new(0, 1, 0);
 
-    // ---- Smooth damping: a critically damped approach that never passes its target
-
     public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime, float maxSpeed, float deltaTime)
     {
         if (deltaTime < EPSILON)
@@ -137,8 +135,6 @@ public static class nativeMath
             Step(current.W, target.W, ref velocity.W));
     }
 
-    // ---- Transforms
-
     /// <summary>A local point of an object placed at <paramref name="position"/>, turned by <paramref name="rotation"/>
     /// and scaled by <paramref name="localScale"/>, in world space.</summary>
     public static Vector3 TransformPoint(Vector3 position, Quaternion rotation, Vector3 localScale, Vector3 point) =>
@@ -194,8 +190,6 @@ public static class nativeMath
         }
     }
 
-    // ---- Interpolation helpers
-
     /// <summary>Where <paramref name="value"/> lies from <paramref name="a"/> to <paramref name="b"/>, clamped to [0, 1];
     /// 0 when the two are equal.</summary>
     public static float InverseLerp(float a, float b, float value) => a == b ? 0 : Clamp01((value - a) / (b - a));
@@ -229,8 +223,6 @@ public static class nativeMath
             return vector;
         return vector / MathF.Sqrt(lengthSquared) * maxLength;
     }
-
-    // ---- Tolerant comparisons
 
     public static bool Approximately(float v1, float v2) => MathF.Abs(v1 - v2) <= EPSILON;
 

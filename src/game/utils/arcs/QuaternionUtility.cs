@@ -7,8 +7,8 @@ namespace Quillfen.SDK.Runtime.Utils;
 /// <summary>Rotations of scene objects: smooth damping toward a rotation, and facing a point about an axis.</summary>
 public static class QuaternionUtility
 {
-    // Directions no longer than this count as none.
-    const float DIRECTION_THRESHOLD = 0.00001f;
+    // A damped rotation no longer than this has no direction to scale to unit length.
+    const float SHORTEST_ROTATION = 0.00001f;
 
     // The shortest smoothing time, in seconds.
     const float MIN_SMOOTH_TIME = 0.0001f;
@@ -31,7 +31,7 @@ public static class QuaternionUtility
             target = -target;
         var damped = new nativeMath.Damping(time > MIN_SMOOTH_TIME ? time : MIN_SMOOTH_TIME, maxSpeed, deltaTime).Step(rot, target, ref deriv);
         var length = damped.Length();
-        if (!(length > DIRECTION_THRESHOLD))
+        if (!(length > SHORTEST_ROTATION))
             return default;
         return nativeMath.UnitAcrossVelocity(damped, length, ref deriv);
     }
@@ -57,6 +57,6 @@ public static class QuaternionUtility
     internal static Quaternion LookAlong(Vector3 direction)
     {
         var length = direction.Length();
-        return length > DIRECTION_THRESHOLD ? nativeMath.LookRotation(direction / length, nativeMath.up) : Quaternion.Identity;
+        return length > Directions.THRESHOLD ? nativeMath.LookRotation(direction / length, nativeMath.up) : Quaternion.Identity;
     }
 }
