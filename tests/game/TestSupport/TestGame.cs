@@ -19,6 +19,8 @@ public sealed class TestGame : IDisposable
     public const double EXACT_FRAME_SECONDS = 1.0 / 16;
 
     readonly TestGameOptions _options;
+    readonly Engine.Engine _engine;
+    readonly FakeTimeProvider _time;
     readonly Func<TestGame, SceneDefinition[]> _scenes;
     ECSSystems? _systems;
     bool _isClosed;
@@ -26,19 +28,19 @@ public sealed class TestGame : IDisposable
     TestGame(TestGameOptions options, Func<TestGame, SceneDefinition[]> scenes)
     {
         // A test that failed halfway left its game running; it must not fail every test after it too.
-        if (Quillfen.Engine.Engine.TryGetCurrent(out var leftOver))
+        if (Engine.Engine.TryGetCurrent(out var leftOver))
             leftOver.Close();
         _options = options;
         _scenes = scenes;
         foreach (var fragment in options.ExpectedErrors)
             Log.ExpectErrors(fragment);
-        Time = new FakeTimeProvider(options.Now);
+        _time = new FakeTimeProvider(options.Now);
         var made = scenes(this);
-        Engine = new Engine.Engine(new EngineSetup
+        _engine = new Engine.Engine(new EngineSetup
         {
             Scenes = new SceneCatalogue(made.Length > 0 ? made : [new SceneDefinition("Empty", _ => { })]),
             Log = Log,
-            Time = Time,
+            Time = _time,
             Seed = options.Seed,
             Preferences = options.Storage,
             Records = options.Records,
@@ -48,20 +50,16 @@ public sealed class TestGame : IDisposable
         });
         try
         {
-            Engine.Start();
+            _engine.Start();
         }
         catch
         {
-            Engine.Close();
+            _engine.Close();
             throw;
         }
     }
 
-    public Engine.Engine Engine { get; }
-
     public MemoryLog Log { get; } = new();
-
-    public FakeTimeProvider Time { get; }
 
     /// <summary>The preferences, kept across a restart.</summary>
     public MemoryPreferenceStorage Storage => _options.Storage;
@@ -120,8 +118,8 @@ public sealed class TestGame : IDisposable
     public void Step(InputFrame input, double? seconds = null)
     {
         var frame = seconds ?? _options.FrameSeconds;
-        Time.Advance(TimeSpan.FromTicks((long)Math.Round(frame * TimeSpan.TicksPerSecond)));
-        Engine.Step(frame, input);
+        _time.Advance(TimeSpan.FromTicks((long)Math.Round(frame * TimeSpan.TicksPerSecond)));
+        _engine.Step(frame, input);
     }
 
     /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/> frames.</summary>
@@ -146,7 +144,7 @@ public sealed class TestGame : IDisposable
         if (_isClosed)
             return;
         _isClosed = true;
-        Engine.Close();
+        _engine.Close();
         Log.AssertNoUnexpectedErrors();
     }
 

@@ -9,7 +9,7 @@ using Quillfen.EntityStore;
 namespace Quillfen.Game.Tests.Framework.Navigation;
 
 /// <summary>A running game of a 10 m square walk grid with a wall across its middle, started by the game's runner
-/// over the navigation feature and then the core game features, as the features asset lists them.</summary>
+/// over the navigation feature, the core game features and any more a test lists, in the features asset's order.</summary>
 /// <remarks>The wall stands from x −2 to 2 and z −0.5 to 0.5, so a walk from z −3 to z 3 must go round one end.</remarks>
 public sealed class WalkingFloor : IDisposable
 {
