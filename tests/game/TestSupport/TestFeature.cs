@@ -23,22 +23,30 @@ public sealed class CodeSystem(Action<IEcsSystems> run) : IEcsRunSystem
     public void Run(IEcsSystems systems) => run(systems);
 }
 
-/// <summary>Measures what the systems between its opening and closing system allocate in their run while it is measuring.</summary>
+/// <summary>A late-run system whose late run is code the test hands it.</summary>
+public sealed class LateCodeSystem(Action<IEcsSystems> lateRun) : IEcsLateRunSystem
+{
+    public void LateRun(IEcsSystems systems) => lateRun(systems);
+}
+
+/// <summary>Measures what the systems between its opening and closing system allocate in their run, or late run, while it is measuring.</summary>
 public sealed class RunAllocation
 {
     long _start;
 
-    public RunAllocation()
+    public RunAllocation(bool inLateRun = false)
     {
-        Open = new CodeSystem(_ => _start = GC.GetAllocatedBytesForCurrentThread());
-        Close = new CodeSystem(_ => Bytes += IsMeasuring ? GC.GetAllocatedBytesForCurrentThread() - _start : 0);
+        Action<IEcsSystems> open = _ => _start = GC.GetAllocatedBytesForCurrentThread();
+        Action<IEcsSystems> close = _ => Bytes += IsMeasuring ? GC.GetAllocatedBytesForCurrentThread() - _start : 0;
+        Open = inLateRun ? new LateCodeSystem(open) : new CodeSystem(open);
+        Close = inLateRun ? new LateCodeSystem(close) : new CodeSystem(close);
     }
 
     /// <summary>Goes before the measured systems.</summary>
-    public IEcsRunSystem Open { get; }
+    public IEcsSystem Open { get; }
 
     /// <summary>Goes after the measured systems.</summary>
-    public IEcsRunSystem Close { get; }
+    public IEcsSystem Close { get; }
 
     public bool IsMeasuring { get; set; }
 

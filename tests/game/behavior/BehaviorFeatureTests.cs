@@ -12,7 +12,7 @@ public sealed class BehaviorFeatureTests
 
         var systems = game.Game.Systems.GetAllSystems();
         var start = systems.FindIndex(s => s is BehaviourTreeServiceInitializer);
-        InOrder.Systems(systems, typeof(TimeSystem), typeof(RotationSystem), typeof(BehaviourTreeServiceInitializer));
+        InOrder.Systems(systems, typeof(TimeSystem), typeof(ViewTweenAnimationSystem), typeof(BehaviourTreeServiceInitializer));
         Assert.Equal(
             [
                 typeof(BehaviourTreeServiceInitializer), typeof(ConnectToBehaviorTreeSystem), typeof(RootBehaviorSystem),

@@ -30,7 +30,7 @@ public sealed class GameServiceTests
     }
 
     [Fact]
-    public void Start_up_makes_the_pause_service_first_then_time_the_events_bus_and_movement_each_anew()
+    public void Start_up_makes_the_pause_service_first_then_each_core_part_in_its_order_each_anew()
     {
         PauseService? earlierPause;
         TimeService? earlierTime;
@@ -47,7 +47,9 @@ public sealed class GameServiceTests
             game.Systems.GetAllSystems(),
             typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem),
             typeof(InitEventBusSystem), typeof(InitEventBufferSystem),
-            typeof(MovementSystem), typeof(RotationSystem));
+            typeof(MovementSystem), typeof(RotationSystem),
+            typeof(TweenRunnerSystem),
+            typeof(CreateGameServiceSystem<EntityViewService>), typeof(CreateViewSystem), typeof(ViewSyncSystem), typeof(ViewTweenAnimationSystem));
         Assert.NotNull(PauseService.Default);
         Assert.NotNull(TimeService.Default);
         Assert.NotSame(earlierPause, PauseService.Default);
