@@ -60,6 +60,7 @@ public sealed class AppGame : IDisposable
         {
             var image = new SceneObject("Splash").Add(new UIImage { Material = new Material("splash", ShaderKind.SPRITE) });
             var splash = image.SceneObject.Add(new SplashScreen { Image = image, Delay = 0, Duration = 0.5f, Curve = Curve.Linear(0, 0, 1, 1) });
+            new SceneObject("Test driver").Add(new FrameActions());
             new SceneObject("Runner").Add(new ECSRunner
             {
                 Shared = new ECSSharedData(),
@@ -125,7 +126,30 @@ public sealed class AppGame : IDisposable
         return (corners[0] + corners[2]) / 2;
     }
 
+    /// <summary>The result of a routine that must have completed.</summary>
+    public static T Completed<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompletedSuccessfully, "The routine has not completed.");
+        return task.GetAwaiter().GetResult();
+    }
+
     public void Step(int frames = 1) => Game.Step(frames);
+
+    /// <summary>Runs <paramref name="act"/> in the update of one more frame, on the frame loop as game code runs, and gives its result.</summary>
+    public T InFrame<T>(Func<T> act)
+    {
+        var result = default(T);
+        FrameActions.Queue.Enqueue(() => result = act());
+        Step();
+        Assert.Empty(FrameActions.Queue);
+        return result!;
+    }
+
+    public void InFrame(Action act) => InFrame(() =>
+    {
+        act();
+        return true;
+    });
 
     /// <summary>Runs one frame with the given input.</summary>
     public void Step(InputFrame input)
@@ -141,6 +165,18 @@ public sealed class AppGame : IDisposable
     public int PausesHeld => PauseService.Default!.ActivePausesCount;
 
     public void Dispose() => Game.Dispose();
+}
+
+/// <summary>Runs the test's queued actions in its update, so that their routines resume on the frame loop.</summary>
+public sealed class FrameActions : SceneScript
+{
+    public static Queue<Action> Queue { get; } = new();
+
+    protected override void OnUpdate()
+    {
+        while (Queue.TryDequeue(out var action))
+            action();
+    }
 }
 
 /// <summary>Fades in and out over 0.3 s and switches raycast blocking at the end.</summary>
