@@ -136,20 +136,9 @@ public sealed class AppGame : IDisposable
     public void Step(int frames = 1) => Game.Step(frames);
 
     /// <summary>Runs <paramref name="act"/> in the update of one more frame, on the frame loop as game code runs, and gives its result.</summary>
-    public T InFrame<T>(Func<T> act)
-    {
-        var result = default(T);
-        FrameActions.Queue.Enqueue(() => result = act());
-        Step();
-        Assert.Empty(FrameActions.Queue);
-        return result!;
-    }
+    public T InFrame<T>(Func<T> act) => FrameActions.InFrame(Game, act);
 
-    public void InFrame(Action act) => InFrame(() =>
-    {
-        act();
-        return true;
-    });
+    public void InFrame(Action act) => FrameActions.InFrame(Game, act);
 
     /// <summary>Runs one frame with the given input.</summary>
     public void Step(InputFrame input)
@@ -170,11 +159,27 @@ public sealed class AppGame : IDisposable
 /// <summary>Runs the test's queued actions in its update, so that their routines resume on the frame loop.</summary>
 public sealed class FrameActions : SceneScript
 {
-    public static Queue<Action> Queue { get; } = new();
+    static readonly Queue<Action> s_queue = new();
+
+    /// <summary>Runs <paramref name="act"/> in the update of the game's next frame, in whose scenes this script must stand.</summary>
+    public static T InFrame<T>(TestGame game, Func<T> act)
+    {
+        var result = default(T);
+        s_queue.Enqueue(() => result = act());
+        game.Step();
+        Assert.Empty(s_queue);
+        return result!;
+    }
+
+    public static void InFrame(TestGame game, Action act) => InFrame(game, () =>
+    {
+        act();
+        return true;
+    });
 
     protected override void OnUpdate()
     {
-        while (Queue.TryDequeue(out var action))
+        while (s_queue.TryDequeue(out var action))
             action();
     }
 }
