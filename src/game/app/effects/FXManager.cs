@@ -17,7 +17,7 @@ public sealed class FXManager : NSSingleton<FXManager>
     Transform? _container;
 
     /// <summary>The object every copy lives under, kept across scene loads.</summary>
-    Transform Container
+    internal Transform Container
     {
         get
         {
