@@ -33,8 +33,11 @@ public sealed class AllocationTests
     [Fact]
     public void Once_warm_iterating_adding_removing_creating_and_deleting_allocate_nothing()
     {
-        Frame();
-        Frame();
+        // Long enough for the runtime to finish compiling the loop at its final tier, which allocates.
+        for (var i = 0; i < 100; i++)
+        {
+            Frame();
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)

@@ -12,7 +12,8 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(
             [
-                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem),
+                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem), typeof(TweenRunnerSystem),
+                typeof(CreateGameServiceSystem<EntityViewService>), typeof(CreateViewSystem), typeof(ViewSyncSystem), typeof(ViewTweenAnimationSystem),
                 typeof(BehaviourTreeServiceInitializer), typeof(ConnectToBehaviorTreeSystem), typeof(RootBehaviorSystem),
                 typeof(SequencerBehaviorSystem), typeof(SelectorBehaviorSystem), typeof(ParallelBehaviorSystem), typeof(SwitchBehaviorSystem),
                 typeof(FailureBehaviorSystem), typeof(SucceedBehaviorSystem), typeof(InverterBehaviorSystem),
@@ -36,6 +37,6 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(3, ActionBehaviors.Systems.Count);
         Assert.Empty(ActionBehaviors.Systems.Intersect(earlier));
-        Assert.Equal(18, second.Game.Systems.GetAllSystems().Count);
+        Assert.Equal(23, second.Game.Systems.GetAllSystems().Count);
     }
 }

@@ -45,7 +45,12 @@ public sealed class GameServiceTests
         Assert.Collection(
             game.Systems.GetAllSystems(),
             system => Assert.IsType<CreateGameServiceSystem<PauseService>>(system),
-            system => Assert.IsType<TimeSystem>(system));
+            system => Assert.IsType<TimeSystem>(system),
+            system => Assert.IsType<TweenRunnerSystem>(system),
+            system => Assert.IsType<CreateGameServiceSystem<EntityViewService>>(system),
+            system => Assert.IsType<CreateViewSystem>(system),
+            system => Assert.IsType<ViewSyncSystem>(system),
+            system => Assert.IsType<ViewTweenAnimationSystem>(system));
         Assert.NotNull(PauseService.Default);
         Assert.NotNull(TimeService.Default);
         Assert.NotSame(earlierPause, PauseService.Default);

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen.Content.Art.Characters;
+
+/// <summary>Makes the characters of the casino: an object drawing a look's skinned mesh, posed by an animator that
+/// plays the shared controller.</summary>
+public static class Characters
+{
+    static readonly Dictionary<Look, Mesh> s_meshes = [];
+
+    /// <summary>The one material every character is drawn with; the colours are in the meshes' corners.</summary>
+    public static Material Material { get; } = new("Characters", ShaderKind.LIT);
+
+    /// <summary>A box the posed character stays inside, in its own space, for a dancer's raised arms or a jump.</summary>
+    static readonly Bounds s_reach = new(new Vector3(-0.6f, -0.05f, -0.6f), new Vector3(0.6f, 1.6f, 0.6f));
+
+    /// <summary>A character in <paramref name="look"/> under <paramref name="parent"/>, its feet at the parent's
+    /// origin, facing its +z. Drive it through <see cref="CharacterView.Animator"/>.</summary>
+    public static CharacterView Build(Look look, Transform? parent)
+    {
+        var root = new SceneObject(look.Name, parent);
+        root.Transform.LocalScale = new Vector3(look.Scale);
+        var animator = root.Add(new Animator { Controller = CharacterAnimation.Controller });
+        var renderer = root.Add(new SkinnedMeshRenderer { Mesh = MeshOf(look), SharedMaterial = Material, LocalBounds = s_reach });
+        root.Add(new SkinPose { Animator = animator, Renderer = renderer });
+        return new CharacterView(root, animator, renderer);
+    }
+
+    /// <summary>The skinned mesh of a look, built on first use and shared by every character wearing it.</summary>
+    public static Mesh MeshOf(Look look)
+    {
+        if (!s_meshes.TryGetValue(look, out var mesh))
+            s_meshes[look] = mesh = CharacterMesh.Build(look);
+        return mesh;
+    }
+
+    /// <summary>Builds every look's mesh and the animator's clips now, so that none is built during play.</summary>
+    public static void Prepare()
+    {
+        _ = CharacterAnimation.Controller;
+        foreach (var look in Looks.All)
+            MeshOf(look);
+    }
+}
+
+/// <summary>A character made by <see cref="Characters.Build"/>: its object, its animator and its renderer.</summary>
+public sealed record CharacterView(SceneObject Root, Animator Animator, SkinnedMeshRenderer Renderer);

@@ -1,0 +1,23 @@
+namespace Quillfen.ECS.Feature.GameCore;
+
+/// <summary>The entity tweens: one runner that drives every tween of the tween world.</summary>
+public sealed class TweenerFeature : GameCoreFeature
+{
+    public override void AddSystems(ref ECSSystems systems)
+    {
+        IEcsComponentExtensions.Register<TweenTarget>();
+        IEcsComponentExtensions.Register<TweenData>();
+        IEcsComponentExtensions.Register<TweenProgress>();
+        IEcsComponentExtensions.Register<TweenValue<float>>();
+        IEcsComponentExtensions.Register<TweenValue<System.Numerics.Vector3>>();
+        IEcsComponentExtensions.Register<TweenIsInitialized>();
+        IEcsComponentExtensions.Register<TweenIsComplete>();
+        IEcsComponentExtensions.Register<TweenIgnoreProgress>();
+        IEcsComponentExtensions.Register<TweenOnStartCallback>();
+        IEcsComponentExtensions.Register<TweenOnCompleteCallback>();
+        IEcsComponentExtensions.Register<ArcToPoint>();
+        IEcsComponentExtensions.Register<ArcToPosition>();
+        IEcsComponentExtensions.Register<MoveToPosition>();
+        systems.Add(new TweenRunnerSystem());
+    }
+}
