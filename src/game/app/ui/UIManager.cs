@@ -156,7 +156,7 @@ public sealed class UIManager : SingleScript<UIManager>
         Resolve<T>(tokenSource, parameters);
 
     /// <summary>Replaces every world point by its screen point seen by the main camera: pixels, and depth in z.</summary>
-    public static void WorldToScreenPointsNonAlloc(Span<Vector3> points)
+    public void WorldToScreenPointsNonAlloc(Span<Vector3> points)
     {
         var camera = MainCamera;
         for (var i = 0; i < points.Length; i++)
@@ -164,7 +164,7 @@ public sealed class UIManager : SingleScript<UIManager>
     }
 
     /// <summary>Replaces every world point by its viewport point seen by the main camera, 0 to 1 across the view.</summary>
-    public static void WorldToViewPortPointsNonAlloc(Span<Vector3> points)
+    public void WorldToViewPortPointsNonAlloc(Span<Vector3> points)
     {
         var camera = MainCamera;
         for (var i = 0; i < points.Length; i++)
@@ -172,7 +172,7 @@ public sealed class UIManager : SingleScript<UIManager>
     }
 
     /// <summary>Replaces every screen point by the local point of <paramref name="rect"/> under it, with z 0.</summary>
-    public static void ScreenPointsToLocalPointsInRectangleNonAlloc(UIRect rect, Span<Vector3> points)
+    public void ScreenPointsToLocalPointsInRectangleNonAlloc(UIRect rect, Span<Vector3> points)
     {
         for (var i = 0; i < points.Length; i++)
         {
@@ -182,14 +182,14 @@ public sealed class UIManager : SingleScript<UIManager>
     }
 
     /// <summary>The local point of <paramref name="rect"/> under a world point seen by the main camera.</summary>
-    public static Vector2 WorldPointToLocalPointInRectangle(Vector3 worldPoint, UIRect rect)
+    public Vector2 WorldPointToLocalPointInRectangle(Vector3 worldPoint, UIRect rect)
     {
         rect.ScreenPointToLocalPoint(ToScreen(worldPoint), out var local);
         return local;
     }
 
     /// <summary>The same, and whether the point falls inside the rectangle.</summary>
-    public static bool WorldPointToLocalPointInRectangle(Vector3 worldPoint, UIRect rect, out Vector2 point)
+    public bool WorldPointToLocalPointInRectangle(Vector3 worldPoint, UIRect rect, out Vector2 point)
     {
         var screen = ToScreen(worldPoint);
         rect.ScreenPointToLocalPoint(screen, out point);
@@ -197,7 +197,7 @@ public sealed class UIManager : SingleScript<UIManager>
     }
 
     /// <summary>The same, with the inside test made on the rectangle shrunk by the offset's margins.</summary>
-    public static bool WorldPointToLocalPointInRectangle(Vector3 worldPoint, UIRect rect, out Vector2 point, RectTransformUtility.Margins offset)
+    public bool WorldPointToLocalPointInRectangle(Vector3 worldPoint, UIRect rect, out Vector2 point, RectTransformUtility.Margins offset)
     {
         var screen = ToScreen(worldPoint);
         rect.ScreenPointToLocalPoint(screen, out point);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.SDK;
+using Quillfen.SDK.Runtime.Utils;
 
 namespace Quillfen.Game.Tests.App.UI;
 
@@ -62,6 +64,35 @@ public sealed class UIManagerTests
         Assert.True(ui.Manager.ContainsScreen<ThirdScreen>());
         Assert.False(ui.Manager.ContainsScreen<AbsentScreen>());
         Assert.False(ui.Manager.ContainsPopup<UIPopup>());
+    }
+
+    [Theory]
+    [InlineData(0.25f, 48, true, true)]
+    [InlineData(1, 192, false, false)]
+    [InlineData(-0.25f, -48, true, false)]
+    public void A_world_point_lands_on_a_rectangle_as_a_local_point_whether_or_not_it_falls_inside(
+        float worldX, float localX, bool inside, bool insideMargins)
+    {
+        // An orthographic camera 5 units high on a 1920-pixel screen: 192 pixels to the unit, the origin at the centre.
+        UIRect? rect = null;
+        UIManager? manager = null;
+        var scene = new SceneDefinition("UI", _ =>
+        {
+            var camera = new SceneObject("Camera").Add(new Camera { IsOrthographic = true, OrthographicSize = 5 });
+            camera.SceneObject.Add(new MainCameraContainer { Cam = camera });
+            var canvas = new SceneObject("Canvas").Add(new Canvas());
+            rect = UIRect.Create("Target", canvas.Transform);
+            rect.SizeDelta = new Vector2(200, 200);
+            manager = new SceneObject("UI manager").Add(new UIManager());
+        });
+        using var game = TestGame.Start(scene);
+        var world = new Vector3(worldX, 0, 10);
+
+        Assert.Equal(inside, manager!.WorldPointToLocalPointInRectangle(world, rect!, out var local));
+        Assert.Equal(localX, local.X, 2);
+        Assert.Equal(0, local.Y, 2);
+        Assert.Equal(local, manager.WorldPointToLocalPointInRectangle(world, rect!));
+        Assert.Equal(insideMargins, manager.WorldPointToLocalPointInRectangle(world, rect!, out _, new RectTransformUtility.Margins(80, 40, 0, 0)));
     }
 
     sealed class Screens : IDisposable
