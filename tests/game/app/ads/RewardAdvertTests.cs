@@ -40,6 +40,16 @@ public sealed class RewardAdvertTests
         Assert.Equal(0, Clock.TimeScale);
         Assert.False(waited.IsCompleted);
 
+        // The overlay lies over the game's own UI, whatever that canvas's order within its layer.
+        var gameCanvas = Scenes.FindLoaded(AppGame.UI_SCENE)!.RootObjects[0].GetScript<Canvas>()!;
+        gameCanvas.SortingOrder = 1000;
+        var cover = UIRect.Create("Full-screen image", gameCanvas.Transform);
+        cover.StretchOverParent();
+        cover.SceneObject.Add(new UIImage());
+        var hits = new List<UIHit>();
+        Engine.UI.RaycastAll(new System.Numerics.Vector2(540, 960), hits);
+        Assert.True(hits[0].SceneObject.Transform.IsChildOf(overlay.Transform), $"{hits[0].SceneObject} is on top.");
+
         game.Step(AppGame.Click(AppGame.CentreOf(overlay.CloseButton.SceneObject.GetScript<UIRect>()!)));
         var closedAt = Clock.UnscaledTime;
         Assert.False(overlay.SceneObject.ActiveSelf);

@@ -163,6 +163,29 @@ public sealed class UIElementTests
     }
 
     [Fact]
+    public void Blendable_moves_of_one_rectangle_add_up_and_offset_tweens_start_from_the_offsets_at_the_call()
+    {
+        using var ui = UIFixture.Start();
+        var rect = ui.Element.RectTransform!;
+        var start = rect.AnchoredPosition;
+
+        rect.TweenBlendableAnchorPos(start + new Vector2(100, 0), 0.1f);
+        rect.TweenBlendableAnchorPos(start + new Vector2(0, 50), 0.1f);
+        ui.Game.Step(10);
+        Assert.Equal(start + new Vector2(100, 50), rect.AnchoredPosition);
+
+        var before = rect.OffsetMin;
+        rect.TweenOffsetMinMax(new Vector2(10, 10), new Vector2(-10, -10), 0.2f);
+        ui.Game.Step(6);
+        var midway = rect.OffsetMin;
+        rect.TweenOffsetMinMax(new Vector2(30, 30), new Vector2(-30, -30), 0.3f).SetEase(Ease.Linear);
+        ui.Game.Step(1);
+        Assert.True(Vector2.Distance(rect.OffsetMin, midway) < Vector2.Distance(before, midway) / 4, "The later tween went back to where the offsets were before.");
+        ui.Game.Step(20);
+        Assert.Equal(new Vector2(30, 30), rect.OffsetMin);
+    }
+
+    [Fact]
     public void An_idle_motion_waits_its_delay_twice_on_unscaled_time_then_swings_back_and_forth()
     {
         using var ui = UIFixture.Start();
