@@ -26,10 +26,17 @@ public sealed class FeatureGame : IDisposable
     public EcsWorld World => ECSStatic.World;
 
     /// <summary>Starts a game whose features add their systems in the order given, after the engine's hooks that run before the first scene.</summary>
-    public static FeatureGame Start(IReadOnlyList<ECSFeatureBase> features, IReadOnlyList<Action>? beforeFirstScene = null)
+    public static FeatureGame Start(IReadOnlyList<ECSFeatureBase> features, IReadOnlyList<Action>? beforeFirstScene = null) =>
+        Start(features, new TestGameOptions { BeforeFirstScene = beforeFirstScene ?? [] });
+
+    /// <summary>
+    /// Starts a game with the options given (its preferences among them, so that a second start over the same ones is
+    /// a restart), whose start-up scene also holds what <paramref name="scene"/> adds after the runner.
+    /// </summary>
+    public static FeatureGame Start(IReadOnlyList<ECSFeatureBase> features, TestGameOptions options, Action<Scene>? scene = null)
     {
         ECSSystems? systems = null;
-        var boot = new SceneDefinition("Boot", _ =>
+        var boot = new SceneDefinition("Boot", level =>
         {
             var image = new SceneObject("Splash").Add(new UIImage { Material = new Material("splash", ShaderKind.SPRITE) });
             var splash = image.SceneObject.Add(new SplashScreen { Image = image, Delay = 0, Duration = 0.5f, Curve = Curve.Linear(0, 0, 1, 1) });
@@ -40,8 +47,9 @@ public sealed class FeatureGame : IDisposable
                 Managers = new AppManagersConfig(),
                 Splash = splash,
             });
+            scene?.Invoke(level);
         });
-        var game = TestGame.Start(new TestGameOptions { BeforeFirstScene = beforeFirstScene ?? [] }, boot);
+        var game = TestGame.Start(options, boot);
         return new FeatureGame(game, systems!);
     }
 

@@ -12,8 +12,11 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(
             [
-                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem), typeof(TweenRunnerSystem),
-                typeof(CreateGameServiceSystem<EntityViewService>), typeof(CreateViewSystem), typeof(ViewSyncSystem), typeof(ViewTweenAnimationSystem),
+                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem), typeof(DirtySystemInitializer),
+                typeof(InitEventBusSystem), typeof(InitEventBufferSystem), typeof(TriggerSystem), typeof(BuyServiceInitializer),
+                typeof(CanBeBoughtSystem), typeof(MovementSystem), typeof(RotationSystem), typeof(InventorySystem),
+                typeof(TweenRunnerSystem), typeof(CreateGameServiceSystem<EntityViewService>), typeof(CreateViewSystem),
+                typeof(ViewSyncSystem), typeof(ViewTweenAnimationSystem),
                 typeof(BehaviourTreeServiceInitializer), typeof(ConnectToBehaviorTreeSystem), typeof(RootBehaviorSystem),
                 typeof(SequencerBehaviorSystem), typeof(SelectorBehaviorSystem), typeof(ParallelBehaviorSystem), typeof(SwitchBehaviorSystem),
                 typeof(FailureBehaviorSystem), typeof(SucceedBehaviorSystem), typeof(InverterBehaviorSystem),
@@ -37,6 +40,6 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(3, ActionBehaviors.Systems.Count);
         Assert.Empty(ActionBehaviors.Systems.Intersect(earlier));
-        Assert.Equal(23, second.Game.Systems.GetAllSystems().Count);
+        Assert.Equal(32, second.Game.Systems.GetAllSystems().Count);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Navigation;
 using Quillfen.ECS.Feature.Translation;
@@ -9,7 +8,7 @@ using Quillfen.EntityStore;
 namespace Quillfen.Game.Tests.Framework.Navigation;
 
 /// <summary>A running game of a 10 m square walk grid with a wall across its middle, started by the game's runner
-/// over the navigation feature and then the core game features with movement, as the features asset lists them.</summary>
+/// over the navigation feature and then the core game features, movement among them, as the features asset lists them.</summary>
 /// <remarks>The wall stands from x −2 to 2 and z −0.5 to 0.5, so a walk from z −3 to z 3 must go round one end.</remarks>
 public sealed class WalkingFloor : IDisposable
 {
@@ -19,7 +18,7 @@ public sealed class WalkingFloor : IDisposable
 
     public WalkingFloor(bool withGrid = true)
     {
-        _game = FeatureGame.Start([new NavigationECSFeature(new NavigationSystemSettings()), new GameCoreECSFeature(), new Movement()]);
+        _game = FeatureGame.Start([new NavigationECSFeature(new NavigationSystemSettings()), new GameCoreECSFeature()]);
         if (withGrid)
             Grid = new SceneObject("Floor").Add(new WalkGrid { Size = new Vector2(10, 10) });
         Wall = new SceneObject("Wall").Add(new Footprint { Size = new Vector2(WallHalfSize.X * 2, WallHalfSize.Z * 2) });
@@ -52,12 +51,6 @@ public sealed class WalkingFloor : IDisposable
     public bool Has<T>(int e) where T : struct => World.GetPool<T>().Has(e);
 
     public ref T Get<T>(int e) where T : struct => ref World.GetPool<T>().Get(e);
-
-    /// <summary>The core's movement part on its own, for as long as the core does not list it.</summary>
-    sealed class Movement : ECSFeatureBase
-    {
-        public override void AddSystems(ref ECSSystems systems) => new MovementECSFeature().AddSystems(ref systems);
-    }
 
     public static bool IsInsideWall(Vector3 point) => MathF.Abs(point.X) < WallHalfSize.X && MathF.Abs(point.Z) < WallHalfSize.Z;
 
