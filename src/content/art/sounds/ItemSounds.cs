@@ -18,7 +18,7 @@ static class ItemSounds
         var noise = new NoiseSource(0x5EED0007);
         var clip = new SoundBuffer(0.16);
         clip.Add(0, Clack(noise, 1, 1));
-        clip.Add(0.038, Clack(noise, 1.07, 0.55));
+        clip.Add(0.045, Clack(noise, 1.07, 0.55));
         return clip.Finish();
     }
 
@@ -31,14 +31,16 @@ static class ItemSounds
         return clip.Finish();
     }
 
-    /// <summary>A chip lifted off a stack: a single light, high tick.</summary>
+    /// <summary>A chip lifted off a stack: a light, high tick as it parts from the chip below, and a quick breath
+    /// of air rising as it is drawn away.</summary>
     public static float[] ChipOut()
     {
         var noise = new NoiseSource(0x5EED0011);
-        var clip = new SoundBuffer(0.08);
-        var tick = Voices.Ping(0.0004, (CHIP_RING * 1.25, 1, 0.005), (CHIP_RING * 1.95, 0.5, 0.003));
-        var edge = Voices.Hiss(noise, 7000, 2, 0.0004, 0.002);
-        clip.Add(0, t => tick(t) + 0.4 * edge(t));
+        var clip = new SoundBuffer(0.1);
+        var tick = Voices.Ping(0.0004, (CHIP_RING * 1.25, 1, 0.004), (CHIP_RING * 1.95, 0.5, 0.0025));
+        var lift = Voices.Hiss(noise, 1500, 1.2, 0.012, 0.012, 6000, 0.04);
+        clip.Add(0, tick);
+        clip.Add(0.006, t => 0.55 * lift(t));
         return clip.Finish();
     }
 

@@ -35,7 +35,7 @@ static class TableSounds
             var tick = Voices.Ping(0.0004, (2300 * pitch, 1, 0.004), (3700 * pitch, 0.5, 0.0025), (900 * pitch, 0.3, 0.006));
             var scrape = Voices.Hiss(noise, 5200, 1.5, 0.0004, 0.0018);
             var s = strength * noise.Between(0.85, 1);
-            clip.Add(at, 0.05, t => s * (tick(t) + 0.6 * scrape(t)));
+            clip.Add(at, t => s * (tick(t) + 0.6 * scrape(t)));
             strength *= 0.95;
         }
         return clip.Finish();
