@@ -72,18 +72,19 @@ public sealed class SoundClipTests(ITestOutputHelper output)
             output.WriteLine($"{name}: centroid {signature.Centroid:F0} Hz");
 
         var names = signatures.Keys.ToArray();
-        var closest = double.MaxValue;
+        var closest = (Distance: double.MaxValue, Pair: "");
         for (var a = 0; a < names.Length; a++)
         {
             for (var b = a + 1; b < names.Length; b++)
             {
                 var distance = signatures[names[a]].DistanceTo(signatures[names[b]]);
-                closest = Math.Min(closest, distance);
+                if (distance < closest.Distance)
+                    closest = (distance, $"{names[a]} and {names[b]}");
                 Assert.True(distance >= LEAST_DISTANCE,
                     $"{names[a]} and {names[b]} sound alike: their signatures are {distance:F3} apart.");
             }
         }
-        output.WriteLine($"The closest two are {closest:F3} apart.");
+        output.WriteLine($"The closest two, {closest.Pair}, are {closest.Distance:F3} apart.");
     }
 
     [Fact]
