@@ -18,7 +18,7 @@ public sealed class DrawingTests
         using var log = new GameLog();
         Picture? picture = null;
         Vector3 ring = default, bent = default, screen = default;
-        GameSession? session = null;
+        GameRun? run = null;
         Gallery? gallery = null;
         gallery = new Gallery
         {
@@ -31,19 +31,19 @@ public sealed class DrawingTests
                 ring = ScreenPoint(gallery!.Camera, gallery.Ring);
                 bent = ScreenPoint(gallery.Camera, gallery.Bent + new Vector3(0, 0.55f, 0));
                 screen = ScreenPoint(gallery.Camera, gallery.Screen);
-                session!.RequestClose();
+                run!.RequestClose();
             },
         };
-        session = new GameSession(new LaunchOptions(data.Path, WIDTH, HEIGHT), log, gallery.Setup);
+        run = new GameRun(new LaunchOptions(data.Path, WIDTH, HEIGHT), log, gallery.Setup);
         // The scene plays nothing, and a test has no business with the machine's speakers.
         SDL.SDL3.SDL_SetHint(SDL.SDL3.SDL_HINT_AUDIO_DRIVER, "dummy");
         try
         {
-            session.Run();
+            run.Run();
         }
         finally
         {
-            session.Dispose();
+            run.Dispose();
             SDL.SDL3.SDL_ResetHints();
         }
 
@@ -62,9 +62,9 @@ public sealed class DrawingTests
         // The splash is hidden from its middle out, and still covers the corners.
         Assert.NotEqual(Color(0x6B, 0x3F, 0xA0), picture.At(WIDTH / 2, HEIGHT / 2));
         Assert.Equal(Color(0x6B, 0x3F, 0xA0), picture.At(2, HEIGHT - 3));
-        Assert.InRange(session.DrawCalls, 5, Gallery.BOXES / 4);
+        Assert.InRange(run.DrawCalls, 5, Gallery.BOXES / 4);
         // Once at the start and once when the crates have stood still long enough to join the still layer.
-        Assert.InRange(session.StillShadowRedraws, 1, 2);
+        Assert.InRange(run.StillShadowRedraws, 1, 2);
         Assert.Equal(0, log.ErrorCount);
     }
 

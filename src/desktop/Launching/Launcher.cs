@@ -28,30 +28,30 @@ static class Launcher
             return 0;
 
         using var log = new GameLog();
-        var session = new GameSession(options, log, createSetup);
+        var run = new GameRun(options, log, createSetup);
         try
         {
-            session.Run();
+            run.Run();
             return 0;
         }
         catch (LaunchFailure failure)
         {
-            session.HoldSave();
-            session.StopCatchingSignals();
+            run.HoldSave();
+            run.StopCatchingSignals();
             log.Write(LogLevel.Error, failure.InnerException is { } cause ? $"{failure.Message} {cause}" : failure.Message);
-            return Fail(failure, session.Window, error, showsMessageBox);
+            return Fail(failure, run.Window, error, showsMessageBox);
         }
         catch (Exception unexpected)
         {
-            session.HoldSave();
-            session.StopCatchingSignals();
+            run.HoldSave();
+            run.StopCatchingSignals();
             log.Write(LogLevel.Error, $"The game stopped on an error it could not go on from. {unexpected}");
             var where = log.FilePath is { } path ? $"; the details are in {path}" : "";
-            return Fail(new LaunchFailure($"The game stopped on an error it could not go on from{where}."), session.Window, error, showsMessageBox);
+            return Fail(new LaunchFailure($"The game stopped on an error it could not go on from{where}."), run.Window, error, showsMessageBox);
         }
         finally
         {
-            session.Dispose();
+            run.Dispose();
         }
     }
 

@@ -6,7 +6,7 @@ namespace Quillfen.Desktop;
 delegate EngineSetup SetupFactory(ILogSink log, IPreferenceStorage preferences, ScreenSize screen);
 
 /// <summary>One run of the game: the engine, the window, the renderer and the sound, from start to clean close.</summary>
-sealed class GameSession(LaunchOptions options, GameLog log, SetupFactory createSetup) : IDisposable
+sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetup) : IDisposable
 {
     readonly InputFrame _input = new();
     readonly FramePacer _pacer = new();
