@@ -15,6 +15,7 @@ public sealed class BehaviorFeatureTests
                 typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem), typeof(DirtySystemInitializer),
                 typeof(InitEventBusSystem), typeof(InitEventBufferSystem), typeof(TriggerSystem), typeof(BuyServiceInitializer),
                 typeof(CanBeBoughtSystem), typeof(MovementSystem), typeof(RotationSystem), typeof(InventorySystem),
+                typeof(InventoryViewSystem), typeof(InventoryViewClampByCapacitySystem), typeof(EffectsRunnerSystem),
                 typeof(TweenRunnerSystem), typeof(CreateGameServiceSystem<EntityViewService>), typeof(CreateViewSystem),
                 typeof(ViewSyncSystem), typeof(ViewTweenAnimationSystem),
                 typeof(BehaviourTreeServiceInitializer), typeof(ConnectToBehaviorTreeSystem), typeof(RootBehaviorSystem),
@@ -40,6 +41,6 @@ public sealed class BehaviorFeatureTests
 
         Assert.Equal(3, ActionBehaviors.Systems.Count);
         Assert.Empty(ActionBehaviors.Systems.Intersect(earlier));
-        Assert.Equal(32, second.Game.Systems.GetAllSystems().Count);
+        Assert.Equal(35, second.Game.Systems.GetAllSystems().Count);
     }
 }

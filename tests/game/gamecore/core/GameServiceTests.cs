@@ -55,7 +55,9 @@ public sealed class GameServiceTests
             system => Assert.IsType<MovementSystem>(system),
             system => Assert.IsType<RotationSystem>(system),
             system => Assert.IsType<InventorySystem>(system),
-
+            system => Assert.IsType<InventoryViewSystem>(system),
+            system => Assert.IsType<InventoryViewClampByCapacitySystem>(system),
+            system => Assert.IsType<EffectsRunnerSystem>(system),
             system => Assert.IsType<TweenRunnerSystem>(system),
             system => Assert.IsType<CreateGameServiceSystem<EntityViewService>>(system),
             system => Assert.IsType<CreateViewSystem>(system),
