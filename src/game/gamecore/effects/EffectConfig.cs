@@ -10,9 +10,9 @@ public abstract class EffectConfig : Asset
 }
 
 /// <summary>An effect whose entity carries the authored data <typeparamref name="T"/>.</summary>
-public abstract class EffectConfig<T> : EffectConfig where T : struct
+public abstract class EffectConfig<T>(T data) : EffectConfig where T : struct
 {
-    protected T _data;
+    protected readonly T _data = data;
 
     public override int Create(EcsWorld world)
     {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Project.Sound;
 using Project.UI;
-using Quillfen.Game.Tests.App;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
+using Quillfen.Game.Tests.App;
 
 namespace Quillfen.Game.Tests.Casino.Sound;
 
