@@ -141,11 +141,7 @@ public sealed class AppGame : IDisposable
     public void InFrame(Action act) => FrameActions.InFrame(Game, act);
 
     /// <summary>Runs one frame with the given input.</summary>
-    public void Step(InputFrame input)
-    {
-        Game.Time.Advance(TimeSpan.FromTicks((long)Math.Round(TestGame.FRAME_SECONDS * TimeSpan.TicksPerSecond)));
-        Game.Engine.Step(TestGame.FRAME_SECONDS, input);
-    }
+    public void Step(InputFrame input) => Game.Step(input);
 
     /// <summary>Steps until the level runs, which is when start-up has finished.</summary>
     public void StepUntilStarted() =>

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Quillfen.Engine;
 
@@ -141,7 +142,9 @@ public class LevelController : SceneScript, ILevel
     protected virtual Task<bool> OnResurrectAsync() => Task.FromResult(false);
 
     /// <summary>Waits for the end of the frame, then checks the player's status; a cancelled run ends the wait with a cancellation.</summary>
-    protected virtual async Task<LevelResultType> OnLoopAsync()
+    /// <remarks>It runs every frame, so its state is pooled and a warm loop allocates nothing.</remarks>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    protected virtual async ValueTask<LevelResultType> OnLoopAsync()
     {
         var source = _cancellationTokenSource
             ?? throw new InvalidOperationException("The level runs without having been loaded, so nothing can end its run.");
@@ -194,7 +197,9 @@ public class LevelController : SceneScript, ILevel
     {
         while (true)
         {
-            var result = await OnLoopAsync();
+            // Resumed at once where the check completes, on the frame loop at the frame's end: posting it to the
+            // main thread would cost an allocation every frame.
+            var result = await OnLoopAsync().ConfigureAwait(false);
             if (_cancellationTokenSource is { IsCancellationRequested: true })
                 return;
             switch (result)

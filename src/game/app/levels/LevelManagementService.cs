@@ -100,8 +100,11 @@ public sealed class LevelManagementService : AppManagerBase
     }
 
     /// <summary>Runs the current level; one that already runs refuses and logs it.</summary>
-    public Task RunLoadedAsync() =>
-        (LevelDistributor.Current ?? throw new InvalidOperationException("No level is loaded to run.")).RunAsync();
+    public async Task RunLoadedAsync()
+    {
+        var level = LevelDistributor.Current ?? throw new InvalidOperationException("No level is loaded to run.");
+        await level.RunAsync();
+    }
 
     /// <summary>Stops, unloads and loads the current level again.</summary>
     public Task ExitAsync() => LoadCurrentAsync();

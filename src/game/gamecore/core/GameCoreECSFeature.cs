@@ -23,8 +23,6 @@ public sealed class GameCoreECSFeature : ECSFeatureBase
     {
         systems.Add(new CreateGameServiceSystem<PauseService>([]));
         foreach (var feature in _coreFeatures)
-        {
             feature.AddSystems(ref systems);
-        }
     }
 }

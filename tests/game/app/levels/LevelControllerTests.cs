@@ -84,6 +84,20 @@ public sealed class LevelControllerTests
         Assert.Equal(1, Clock.TimeScale);
     }
 
+    [Fact]
+    public void A_running_level_allocates_nothing_once_warm()
+    {
+        using var level = LevelFixture.Start();
+        level.InFrame(level.Level.LoadAsync);
+        level.Game.Step(60);
+
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        level.Game.Step(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+        Assert.Equal(LevelStateType.Running, level.Level.State);
+    }
+
     /// <summary>A level scene whose level answers the status it is given and counts its checks.</summary>
     sealed class LevelFixture : IDisposable
     {

@@ -15,7 +15,7 @@ public sealed class SoundServiceTests
     public void A_sound_plays_where_asked_on_a_pooled_source_that_comes_back_once_its_clip_has_played_out()
     {
         var board = new SoundBoard(clipSeconds: 0.2f);
-        using var game = FeatureGame.Start([new TranslationECSFeature(), board.Feature()]);
+        using var game = TestGame.StartFeatures(() => [new TranslationECSFeature(), board.Feature()], TestGameOptions.ExactFrames);
 
         Service.Play(SoundType.None, Vector3.One);
         Service.Play(SoundType.Poof, Vector3.One);
@@ -46,8 +46,8 @@ public sealed class SoundServiceTests
     public void The_switch_is_on_until_turned_off_sets_the_mixer_at_once_and_a_tenth_of_a_second_after_a_restart()
     {
         var board = new SoundBoard();
-        var options = new TestGameOptions();
-        using (var game = FeatureGame.Start([board.Feature()], options))
+        var options = TestGameOptions.ExactFrames;
+        using (var game = TestGame.StartFeatures(() => [board.Feature()], options))
         {
             Assert.True(Service.IsSoundEnabled);
             Assert.Equal(SoundBoard.AUTHORED_DECIBELS, board.Decibels);
@@ -75,7 +75,7 @@ public sealed class SoundServiceTests
         }
 
         board.Mixer.SetFloat(SoundService.VOLUME_PARAMETER, SoundBoard.AUTHORED_DECIBELS);
-        using var restarted = FeatureGame.Start([board.Feature()], options);
+        using var restarted = TestGame.StartFeatures(() => [board.Feature()], options);
         Assert.False(Service.IsSoundEnabled);
         restarted.Step(1, 0.11);
         Assert.Equal(-80, board.Decibels);
@@ -85,7 +85,7 @@ public sealed class SoundServiceTests
     public void The_sound_button_shows_the_mark_of_the_switch_and_a_click_turns_it_over()
     {
         var board = new SoundBoard();
-        using var game = FeatureGame.Start([board.Feature()]);
+        using var game = TestGame.StartFeatures(() => [board.Feature()]);
         var on = new SceneObject("On");
         var off = new SceneObject("Off");
         var button = new SceneObject("Sound").Add(new SoundButton

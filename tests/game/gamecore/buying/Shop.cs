@@ -15,16 +15,16 @@ namespace Quillfen.Game.Tests.Gamecore.Buying;
 /// </summary>
 sealed class Shop : IDisposable
 {
-    readonly FeatureGame _game;
+    readonly TestGame _game;
     readonly List<(int Buyer, int Product)> _paying = [];
 
     Shop(MemoryPreferenceStorage preferences, MemoryRecordStorage records)
     {
         Preferences = preferences;
         Records = records;
-        _game = FeatureGame.Start(
+        _game = TestGame.StartFeatures(() =>
             [new SavingECSFeature(), new GameCoreECSFeature(), new TestFeature(new CodeSystem(_ => PayAll()))],
-            new TestGameOptions { Preferences = preferences, Records = records });
+            new TestGameOptions { Storage = preferences, Records = records });
     }
 
     public MemoryPreferenceStorage Preferences { get; }

@@ -11,7 +11,7 @@ public sealed class DirtyFlagTests
         int pad = 0, otherPad = 0, visualiser = 0, bare = 0;
         List<string> seen = [];
         var marking = true;
-        using var game = FeatureGame.Start(
+        using var game = TestGame.StartFeatures(() =>
         [
             new GameCoreECSFeature(),
             new TestFeature(

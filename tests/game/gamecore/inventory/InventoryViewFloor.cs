@@ -36,7 +36,7 @@ sealed class InventoryViewFloor : IDisposable
 
     public static readonly PointsCalculatorBase s_stack = new PointsGridCalculator(1, 1, new Vector3(0, STEP, 0), default);
 
-    readonly FeatureGame _game;
+    readonly TestGame _game;
 
     public InventoryViewFloor(params ECSFeatureBase[] around)
     {
@@ -48,7 +48,9 @@ sealed class InventoryViewFloor : IDisposable
             Puffs.Add(puff);
             return puff;
         });
-        _game = FeatureGame.Start([.. around.Take(1), new TranslationECSFeature(), new GameCoreECSFeature(), Sound.Feature(), .. around.Skip(1)]);
+        _game = TestGame.StartFeatures(
+            () => [.. around.Take(1), new TranslationECSFeature(), new GameCoreECSFeature(), Sound.Feature(), .. around.Skip(1)],
+            TestGameOptions.ExactFrames);
     }
 
     public SoundBoard Sound { get; }

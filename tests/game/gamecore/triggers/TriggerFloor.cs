@@ -16,7 +16,7 @@ sealed class TriggerFloor : IDisposable
     public static readonly Vector3 Inside = Vector3.Zero;
     public static readonly Vector3 Outside = new(10, 0, 0);
 
-    readonly FeatureGame _game;
+    readonly TestGame _game;
 
     /// <summary>A floor whose frames run <paramref name="before"/> before the core's systems.</summary>
     public TriggerFloor(params IEcsSystem[] before)
@@ -27,7 +27,7 @@ sealed class TriggerFloor : IDisposable
     /// <summary>A floor whose frames run <paramref name="before"/> before the core's systems and <paramref name="after"/> after them.</summary>
     public TriggerFloor(IEcsSystem[] before, IEcsSystem[] after)
     {
-        _game = FeatureGame.Start([new TranslationECSFeature(), new SavingECSFeature(), new TestFeature(before), new GameCoreECSFeature(), new TestFeature(after)]);
+        _game = TestGame.StartFeatures(() => [new TranslationECSFeature(), new SavingECSFeature(), new TestFeature(before), new GameCoreECSFeature(), new TestFeature(after)]);
         Area = AddVolume("Area", Inside);
     }
 
