@@ -39,7 +39,7 @@ public static class PadArt
     /// <summary>How high the pad's top stands off the floor, in metres; icons and texts lie just above it.</summary>
     public const float TOP_HEIGHT = 0.04f;
 
-    public const int TRIANGLE_BUDGET = 160;
+    public const int TRIANGLE_BUDGET = 240;
 
     static readonly Quaternion Flat = EulerAngles.ToRotation(new Vector3(90, 0, 0));
 
@@ -127,8 +127,8 @@ public sealed class PadMeshes
         Round = shelf.Make("Working Pad", b =>
         {
             var radius = PadArt.WORKING_PAD_DIAMETER / 2;
-            b.Cylinder(radius, 0.025f, 28, rim);
-            b.Cylinder(radius - 0.06f, PadArt.TOP_HEIGHT - 0.025f, 28, Palette.Darker(Palette.Teal, 0.55f), Pose.At(0, 0.025f, 0));
+            b.Cylinder(radius, 0.025f, 24, rim);
+            b.Cylinder(radius - 0.06f, PadArt.TOP_HEIGHT - 0.025f, 24, Palette.Darker(Palette.Teal, 0.55f), Pose.At(0, 0.025f, 0));
         });
         RingMaterial.SetFloat(ShaderProperty.Id(PadArt.ARC_PROPERTY), 360);
     }

@@ -38,12 +38,15 @@ public enum Icon
 }
 
 /// <summary>Draws the icons: bright rounded shapes inside one ink outline, as toys are drawn.</summary>
-/// <remarks>An icon is sketched in a square from −1 to 1 each way, y up, and keeps a tenth of it clear for its
+/// <remarks>An icon is sketched in a square from −1 to 1 each way, y up, and is painted with a margin round that for its
 /// outline, so icons can sit edge to edge in the atlas.</remarks>
 public static class IconArt
 {
     /// <summary>How wide the ink outline round an icon is, in the icon's units (2 across).</summary>
     public const float OUTLINE = 0.09f;
+
+    // The square's half width in icon units: past 1, so that the outline of a part at the sketch's edge still fits.
+    const float REACH = 1.15f;
 
     static readonly Color Skin = Color.FromHex("F2B48C");
 
@@ -52,8 +55,8 @@ public static class IconArt
     public static void Paint(PixelCanvas canvas, Icon icon, int left, int bottom, int size)
     {
         var parts = Sketch(icon);
-        var scale = 2f / size;
-        Vector2 ToIcon(Vector2 pixel) => new((pixel.X - left) * scale - 1, (pixel.Y - bottom) * scale - 1);
+        var scale = 2 * REACH / size;
+        Vector2 ToIcon(Vector2 pixel) => new((pixel.X - left) * scale - REACH, (pixel.Y - bottom) * scale - REACH);
         var silhouette = Sdf.Union([.. parts.Select(part => part.Shape)]);
         canvas.Paint(silhouette.Grown(OUTLINE), Palette.Ink, left, bottom, size, size, ToIcon, scale);
         foreach (var (shape, color) in parts)
@@ -226,7 +229,7 @@ public static class IconArt
             case Icon.Thief:
                 Add(Sdf.Circle(0, -0.05f, 0.72f), Skin);
                 Add(Sdf.Box(0, 0.52f, 1.3f, 0.28f, 0.12f), Palette.Ink);
-                Add(Sdf.Circle(0, 0.62f, 0.45f).Within(Sdf.Box(0, 0.9f, 2, 0.6f)), Palette.Ink);
+                Add(Sdf.Circle(0, 0.55f, 0.42f).Within(Sdf.Box(0, 0.9f, 2, 0.7f)), Palette.Ink);
                 Add(Sdf.Box(0, 0.08f, 1.48f, 0.34f, 0.16f), Palette.Ink);
                 Add(Sdf.Circle(-0.28f, 0.08f, 0.1f), Palette.White);
                 Add(Sdf.Circle(0.28f, 0.08f, 0.1f), Palette.White);

@@ -9,12 +9,15 @@ public static class Sdf
 
     public static Distance Circle(float x, float y, float radius) => Circle(new Vector2(x, y), radius);
 
-    /// <summary>An ellipse, near enough: a circle squashed by its radii (exact on its axes, close between them).</summary>
-    public static Distance Ellipse(Vector2 centre, Vector2 radii)
+    /// <summary>An ellipse, near enough: the distance is exact on the edge and close near it, which is all a soft
+    /// edge and an outline need.</summary>
+    public static Distance Ellipse(Vector2 centre, Vector2 radii) => p =>
     {
-        var small = Math.Min(radii.X, radii.Y);
-        return p => ((p - centre) / radii).Length() * small - small;
-    }
+        var d = p - centre;
+        var k0 = (d / radii).Length();
+        var k1 = (d / (radii * radii)).Length();
+        return k1 <= 0 ? -Math.Min(radii.X, radii.Y) : k0 * (k0 - 1) / k1;
+    };
 
     /// <summary>A rectangle of <paramref name="size"/> round its centre, corners rounded by <paramref name="radius"/>,
     /// turned anticlockwise by <paramref name="degrees"/>.</summary>
