@@ -206,7 +206,7 @@ public static class IconArt
                 Add(Sdf.Stroke(0.14f, new(0.3f, 0.3f), new(0.8f, -0.3f)), Palette.Red);
                 break;
             case Icon.NoChips:
-                Chip(s, Vector2.Zero, 0.9f, Palette.Red);
+                Chip(s, Vector2.Zero, 0.9f, Palette.Blue);
                 Add(Sdf.Circle(0, 0, 0.82f).Outline(0.14f), Palette.Red);
                 Add(Sdf.Stroke(0.14f, new(-0.58f, 0.58f), new(0.58f, -0.58f)), Palette.Red);
                 break;
