@@ -45,15 +45,15 @@ public sealed class SplashArt
         var width = (int)MathF.Ceiling(Math.Max(nameWidth, subtitleWidth)) + 48;
         var height = NAME_HEIGHT + SUBTITLE_HEIGHT + 116;
         var title = new PixelCanvas(width, height);
-        var name = StrokeLetters.Words(NAME, new Vector2((width - nameWidth) / 2, SUBTITLE_HEIGHT + 60), NAME_HEIGHT, PEN);
-        var subtitle = StrokeLetters.Words(SUBTITLE, new Vector2((width - subtitleWidth) / 2, 24), SUBTITLE_HEIGHT, PEN);
+        var name = StrokeLetters.Letters(NAME, new Vector2((width - nameWidth) / 2, SUBTITLE_HEIGHT + 60), NAME_HEIGHT, PEN);
+        var subtitle = StrokeLetters.Letters(SUBTITLE, new Vector2((width - subtitleWidth) / 2, 24), SUBTITLE_HEIGHT, PEN);
         Words(title, name, Palette.Gold, 12);
         Words(title, subtitle, Palette.Pink, 9);
         Title = title.ToTexture("Splash Title");
 
         var hintWidth = StrokeLetters.Width(HOW_TO_STEER, 0.16f) * HINT_HEIGHT;
         var hint = new PixelCanvas((int)MathF.Ceiling(hintWidth) + 24, HINT_HEIGHT + 24);
-        Words(hint, StrokeLetters.Words(HOW_TO_STEER, new Vector2(12, 12), HINT_HEIGHT, 0.16f), Palette.Cream, 0);
+        Words(hint, StrokeLetters.Letters(HOW_TO_STEER, new Vector2(12, 12), HINT_HEIGHT, 0.16f), Palette.Cream, 0);
         Hint = hint.ToTexture("Splash Hint");
         Material.SetFloat(ShaderProperty.Id(PROGRESS_PROPERTY), 0);
     }
@@ -68,13 +68,23 @@ public sealed class SplashArt
     /// <summary>The one material the splash's images share; the splash script writes "_Progress" into it.</summary>
     public Material Material { get; } = new("Splash", SPLASH_SHADER) { IsTransparent = true };
 
-    static void Words(PixelCanvas canvas, Distance words, Color color, float outline)
+    // Shadow, outline and fill each go down for the whole line before the next, so no letter's outline covers its
+    // neighbour's fill; each letter is painted only across its own span.
+    static void Words(PixelCanvas canvas, List<(Distance Shape, float Left, float Right)> letters, Color color, float outline)
     {
+        void Each(Func<Distance, Distance> shape, Color paint)
+        {
+            foreach (var (letter, left, right) in letters)
+            {
+                var x0 = (int)MathF.Floor(left - outline - 2);
+                canvas.Paint(shape(letter), paint, x0, 0, (int)MathF.Ceiling(right + outline + 2) - x0, canvas.Height, p => p, 1);
+            }
+        }
         if (outline > 0)
         {
-            canvas.Paint(words.Moved(new Vector2(0, -outline * 0.6f)).Grown(outline), Palette.Darker(Palette.Ink, 0.4f), 0, 0, canvas.Width, canvas.Height, p => p, 1);
-            canvas.Paint(words.Grown(outline), Palette.Ink, 0, 0, canvas.Width, canvas.Height, p => p, 1);
+            Each(words => words.Moved(new Vector2(0, -outline * 0.6f)).Grown(outline), Palette.Darker(Palette.Ink, 0.4f));
+            Each(words => words.Grown(outline), Palette.Ink);
         }
-        canvas.Paint(words, color, 0, 0, canvas.Width, canvas.Height, p => p, 1);
+        Each(words => words, color);
     }
 }

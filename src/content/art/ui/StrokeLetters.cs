@@ -42,9 +42,14 @@ public static class StrokeLetters
 
     /// <summary>The words as one shape, the first letter's bottom left at <paramref name="origin"/>, letters
     /// <paramref name="height"/> tall, the pen <paramref name="pen"/> letter heights across.</summary>
-    public static Distance Words(string text, Vector2 origin, float height, float pen)
+    public static Distance Words(string text, Vector2 origin, float height, float pen) =>
+        Sdf.Union([.. Letters(text, origin, height, pen).Select(letter => letter.Shape)]);
+
+    /// <summary>The words letter by letter, each with the span of x it reaches (pen included), so that a painter
+    /// can work letter by letter instead of testing every stroke at every pixel.</summary>
+    public static List<(Distance Shape, float Left, float Right)> Letters(string text, Vector2 origin, float height, float pen)
     {
-        var strokes = new List<Distance>();
+        var letters = new List<(Distance, float, float)>();
         var x = pen / 2;
         foreach (var letter in text)
         {
@@ -54,11 +59,13 @@ public static class StrokeLetters
                 continue;
             }
             var (width, lines) = Letter(letter);
-            foreach (var line in lines)
-                strokes.Add(Sdf.Stroke(pen * height, [.. line.Select(p => origin + (p + new Vector2(x, 0)) * height)]));
+            var at = x;
+            var strokes = lines.Select(line => Sdf.Stroke(pen * height, [.. line.Select(p => origin + (p + new Vector2(at, 0)) * height)]));
+            // Round letters bulge a little past their box; a tenth of a height each way covers them.
+            letters.Add((Sdf.Union([.. strokes]), origin.X + (x - pen / 2 - 0.1f) * height, origin.X + (x + width + pen / 2 + 0.1f) * height));
             x += width + GAP + pen;
         }
-        return Sdf.Union([.. strokes]);
+        return letters;
     }
 
     static (float Width, Vector2[][] Strokes) Letter(char letter) =>
