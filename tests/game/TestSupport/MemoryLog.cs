@@ -21,15 +21,6 @@ public sealed class MemoryLog : ILogSink
     /// <summary>Errors whose text contains <paramref name="fragment"/> do not fail the test.</summary>
     public void ExpectErrors(string fragment) => _expected.Add(fragment);
 
-    public void AssertNoErrors()
-    {
-        var errors = Errors.ToList();
-        if (errors.Count > 0)
-        {
-            Assert.Fail($"The game logged {errors.Count} error(s):\n{string.Join("\n", errors)}");
-        }
-    }
-
     public void AssertNoUnexpectedErrors()
     {
         var unexpected = Errors.Where(e => !_expected.Any(e.Contains)).ToList();

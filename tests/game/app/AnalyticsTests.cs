@@ -74,7 +74,7 @@ public sealed class AnalyticsTests
             [AnalyticsData.TOTAL_PLAYTIME_KEY] = "zwei Minuten",
             [AnalyticsData.TOTAL_SESSIONS_COUNT_KEY] = 4,
         });
-        var options = new TestGameOptions { Now = s_firstLaunch.AddDays(30), Preferences = damaged, Records = _records };
+        var options = new TestGameOptions { Now = s_firstLaunch.AddDays(30), Storage = damaged, Records = _records };
         using var game = TestGame.Start(options, StartsAnalytics());
 
         Assert.Equal(2, game.Log.Warnings.Count());
@@ -134,7 +134,7 @@ public sealed class AnalyticsTests
     });
 
     TestGame Launch(DateTimeOffset now) =>
-        TestGame.Start(new TestGameOptions { Now = now, Preferences = _preferences, Records = _records }, StartsAnalytics());
+        TestGame.Start(new TestGameOptions { Now = now, Storage = _preferences, Records = _records }, StartsAnalytics());
 
     /// <summary>Each stored line as its event name and its parameters in their order.</summary>
     List<(string Name, string Parameters)> Events(string file) =>

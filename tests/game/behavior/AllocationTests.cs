@@ -9,12 +9,8 @@ public sealed class AllocationTests
     public void Running_trees_allocate_nothing_once_warm()
     {
         // Measured over the systems' run, from before the core features to after the leaves.
-        var measuring = false;
-        long start = 0;
-        long allocated = 0;
-        var open = new CodeSystem(_ => start = GC.GetAllocatedBytesForCurrentThread());
-        var close = new CodeSystem(_ => allocated += measuring ? GC.GetAllocatedBytesForCurrentThread() - start : 0);
-        using var game = BehaviorGame.Start([new TestFeature(open)], [new TestFeature(close)]);
+        var allocation = new RunAllocation();
+        using var game = BehaviorGame.Start([new TestFeature(allocation.Open)], [new TestFeature(allocation.Close)]);
         var tree = Of(Repeat(Parallel(
             "parallel",
             Sequence("sequence", Wait(0.1f, 0.3f), new InverterNode { child = Wait(0, 0) }),
@@ -33,9 +29,9 @@ public sealed class AllocationTests
         }
 
         game.Step(60);
-        measuring = true;
+        allocation.IsMeasuring = true;
         game.Step(600);
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, allocation.Bytes);
     }
 }

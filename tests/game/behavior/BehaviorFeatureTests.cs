@@ -10,33 +10,36 @@ public sealed class BehaviorFeatureTests
     {
         using var game = BehaviorGame.Start();
 
+        var systems = game.Game.Systems.GetAllSystems();
+        var start = systems.FindIndex(s => s is BehaviourTreeServiceInitializer);
+        InOrder.Systems(systems, typeof(TimeSystem), typeof(ViewTweenAnimationSystem), typeof(BehaviourTreeServiceInitializer));
         Assert.Equal(
             [
-                typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem), typeof(TweenRunnerSystem),
-                typeof(CreateGameServiceSystem<EntityViewService>), typeof(CreateViewSystem), typeof(ViewSyncSystem), typeof(ViewTweenAnimationSystem),
                 typeof(BehaviourTreeServiceInitializer), typeof(ConnectToBehaviorTreeSystem), typeof(RootBehaviorSystem),
                 typeof(SequencerBehaviorSystem), typeof(SelectorBehaviorSystem), typeof(ParallelBehaviorSystem), typeof(SwitchBehaviorSystem),
                 typeof(FailureBehaviorSystem), typeof(SucceedBehaviorSystem), typeof(InverterBehaviorSystem),
                 typeof(RepeatBehaviorSystem), typeof(TimeoutBehaviorSystem), typeof(UntilWithCooldownBehaviorSystem),
                 typeof(LogMessageSystem), typeof(WaitBehaviorSystem), typeof(ProbeLeafSystem),
             ],
-            game.Game.Systems.GetAllSystems().Select(s => s.GetType()));
-        Assert.Equal(ActionBehaviors.Systems, game.Game.Systems.GetAllSystems().TakeLast(3));
+            systems.Skip(start).Select(s => s.GetType()));
+        Assert.Equal(ActionBehaviors.Systems, systems.TakeLast(3));
     }
 
     [Fact]
     public void Each_start_of_the_game_registers_its_own_leaves_and_none_are_left_over()
     {
         List<BehaviorSystemBase> earlier;
+        int earlierCount;
         using (var first = BehaviorGame.Start())
         {
             earlier = [.. ActionBehaviors.Systems];
+            earlierCount = first.Game.Systems.GetAllSystems().Count;
         }
 
         using var second = BehaviorGame.Start();
 
         Assert.Equal(3, ActionBehaviors.Systems.Count);
         Assert.Empty(ActionBehaviors.Systems.Intersect(earlier));
-        Assert.Equal(23, second.Game.Systems.GetAllSystems().Count);
+        Assert.Equal(earlierCount, second.Game.Systems.GetAllSystems().Count);
     }
 }

@@ -16,9 +16,9 @@ public sealed class BehaviorGame : IDisposable
     readonly List<(int Character, Node Node)> _watched = [];
     readonly List<string> _finishes = [];
 
-    BehaviorGame(FeatureGame game) => Game = game;
+    BehaviorGame(TestGame game) => Game = game;
 
-    public FeatureGame Game { get; }
+    public TestGame Game { get; }
 
     public MemoryLog Log => Game.Log;
 
@@ -35,9 +35,9 @@ public sealed class BehaviorGame : IDisposable
 
     /// <summary>A game whose core and behaviour features stand between the features before and after them.</summary>
     public static BehaviorGame Start(ECSFeatureBase[] before, ECSFeatureBase[] after) =>
-        new(FeatureGame.Start(
-            [.. before, new GameCoreECSFeature(), new BehaviorECSFeature(), .. after],
-            [ActionBehaviors.RegisterLeaves, ProbeLeafSystem.Initialize]));
+        new(TestGame.StartFeatures(
+            () => [.. before, new GameCoreECSFeature(), new BehaviorECSFeature(), .. after],
+            TestGameOptions.ExactFrames with { BeforeFirstScene = [ActionBehaviors.RegisterLeaves, ProbeLeafSystem.Initialize] }));
 
     /// <summary>A new character that asks for the tree; it is connected in the next frame.</summary>
     public int Spawn(BehaviourTree? tree)
@@ -50,7 +50,7 @@ public sealed class BehaviorGame : IDisposable
     /// <summary>Adds the frames in which the character's node finishes, and with what, to the timeline.</summary>
     public void Watch(int character, Node node) => _watched.Add((character, node));
 
-    public void Step(int frames = 1, double seconds = FeatureGame.FRAME_SECONDS)
+    public void Step(int frames = 1, double seconds = TestGame.EXACT_FRAME_SECONDS)
     {
         for (var i = 0; i < frames; i++)
         {

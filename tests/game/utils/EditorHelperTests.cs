@@ -10,7 +10,7 @@ public sealed class EditorHelperTests
     [Fact]
     public void Colour_scopes_nest_and_each_brings_back_the_colour_before_it()
     {
-        using var game = SystemsTestGame.Start(() => []);
+        using var game = TestGame.StartSystems(() => []);
         var before = DebugDraw.Color;
         var green = new Color(0, 1, 0);
         var red = new Color(1, 0, 0);
@@ -27,7 +27,7 @@ public sealed class EditorHelperTests
     [Fact]
     public void A_plane_is_outlined_by_a_square_about_its_centre_and_a_level_plane_takes_fixed_axes()
     {
-        using var game = SystemsTestGame.Start(() => []);
+        using var game = TestGame.StartSystems(() => []);
 
         GizmosUtility.DrawPlane(new Plane(Vector3.UnitY, -2));
         GizmosUtility.DrawPlane(new Plane(Vector3.UnitX, 0));
@@ -65,7 +65,7 @@ public sealed class EditorHelperTests
     [Fact]
     public void Handles_shrink_with_distance_from_the_camera()
     {
-        using var game = SystemsTestGame.Start(() => []);
+        using var game = TestGame.StartSystems(() => []);
         var camera = new SceneObject("Camera").Add(new Camera());
 
         Assert.Equal(2, GizmosUtility.HandleSizeMultiplier(camera, new Vector3(0, 0, 256)));

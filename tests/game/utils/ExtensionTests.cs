@@ -40,7 +40,7 @@ public sealed class ExtensionTests
     [Fact]
     public void Looking_at_a_point_by_an_axis_ignores_how_far_the_point_lies_along_it()
     {
-        using var game = SystemsTestGame.Start(() => []);
+        using var game = TestGame.StartSystems(() => []);
         var dealer = new SceneObject("Dealer");
         dealer.Transform.Position = new Vector3(1, 0, 1);
 
@@ -53,7 +53,7 @@ public sealed class ExtensionTests
     [Fact]
     public void Setting_a_size_centres_the_rectangle_on_its_anchors_along_either_axis_and_rejects_other_axes()
     {
-        using var game = SystemsTestGame.Start(() => []);
+        using var game = TestGame.StartSystems(() => []);
         var rect = UIRect.Create("Bar");
         rect.OffsetMin = new Vector2(-3, 5);
         rect.OffsetMax = new Vector2(40, 9);

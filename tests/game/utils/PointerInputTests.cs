@@ -6,15 +6,16 @@ namespace Quillfen.Game.Tests.Utils;
 
 public sealed class PointerInputTests
 {
-    static SystemsTestGame Start() => SystemsTestGame.Start(new SystemsTestSetup
-    {
-        Systems = () => [],
-        Scene = _ =>
+    static TestGame Start() => TestGame.StartSystems(
+        () => [],
+        new TestGameOptions
         {
-            var host = new SceneObject("Game camera");
-            host.Add(new MainCameraContainer { Cam = host.Add(new Camera()) });
-        },
-    });
+            Scene = _ =>
+            {
+                var host = new SceneObject("Game camera");
+                host.Add(new MainCameraContainer { Cam = host.Add(new Camera()) });
+            },
+        });
 
     static InputFrame Down(float x, float y)
     {

@@ -5,8 +5,8 @@ namespace Quillfen.Game.Tests.Utils;
 
 public sealed class PoolAndContainerTests
 {
-    static SystemsTestGame Start(Action<Scene>? scene = null, ScreenSize? screen = null) =>
-        SystemsTestGame.Start(new SystemsTestSetup { Systems = () => [], Scene = scene, Screen = screen ?? ScreenSize.Default });
+    static TestGame Start(Action<Scene>? scene = null, ScreenSize? screen = null) =>
+        TestGame.StartSystems(() => [], new TestGameOptions { Scene = scene, Screen = screen ?? ScreenSize.Default });
 
     [Fact]
     public void A_pool_hands_back_released_instances_first_in_first_out_and_makes_copies_only_when_none_waits()

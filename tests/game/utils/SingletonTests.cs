@@ -5,8 +5,8 @@ namespace Quillfen.Game.Tests.Utils;
 
 public sealed class SingletonTests
 {
-    static SystemsTestGame Start(Action<Scene>? scene = null, IReadOnlyDictionary<string, Asset>? resources = null) =>
-        SystemsTestGame.Start(new SystemsTestSetup { Systems = () => [], Scene = scene, Resources = resources ?? new Dictionary<string, Asset>() });
+    static TestGame Start(Action<Scene>? scene = null, IReadOnlyDictionary<string, Asset>? resources = null) =>
+        TestGame.StartSystems(() => [], new TestGameOptions { Scene = scene, Resources = resources ?? new Dictionary<string, Asset>() });
 
     [Fact]
     public void The_first_scene_script_to_wake_is_registered_and_destroying_any_of_its_class_clears_the_registration()

@@ -8,7 +8,7 @@ namespace Quillfen.Game.Tests.Utils;
 
 public sealed class UIWidgetTests
 {
-    static SystemsTestGame Start() => SystemsTestGame.Start(() => []);
+    static TestGame Start() => TestGame.StartSystems(() => []);
 
     static UIRect Fitted(FitMode width, FitMode height, FitCorner corner, Vector2 content)
     {

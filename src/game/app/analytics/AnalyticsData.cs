@@ -64,9 +64,7 @@ public static class AnalyticsData
     {
         var text = Preferences.GetText(TOTAL_PLAYTIME_KEY);
         if (TimeSpan.TryParseExact(text, SPAN_FORMAT, CultureInfo.InvariantCulture, out var playtime))
-        {
             return playtime;
-        }
 
         Log.Warning($"The stored play time \"{text}\" does not read; it begins again at zero.");
         WriteTotalPlaytime(TimeSpan.Zero);
@@ -77,9 +75,7 @@ public static class AnalyticsData
     {
         var text = Preferences.GetText(INSTALL_DATE_KEY);
         if (DateTime.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
-        {
             return date;
-        }
 
         Log.Warning($"The stored install date \"{text}\" does not read; the days in the game are counted again from now.");
         var now = Clock.LocalNow;

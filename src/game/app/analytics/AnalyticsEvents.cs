@@ -110,14 +110,10 @@ public sealed class AnalyticsEvents
     {
         var map = new OrderedDictionary<string, object>(StringComparer.Ordinal);
         foreach (var key in ownKeys)
-        {
             map.Add(key, 0);
-        }
 
         foreach (var key in (string[])[PARAMS.TOTAL_PLAYTIME_MIN, PARAMS.TOTAL_PLAYTIME_SEC, PARAMS.DAYS_IN_GAME, PARAMS.SESSION_NUMBER])
-        {
             map.Add(key, 0);
-        }
 
         return map;
     }

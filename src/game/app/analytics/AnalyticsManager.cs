@@ -23,9 +23,7 @@ public static class AnalyticsManager
     {
         AnalyticsData.Init();
         foreach (var sdk in s_sdkList)
-        {
             sdk.Init();
-        }
 
         Loop().Forget();
     }
@@ -85,9 +83,7 @@ public static class AnalyticsManager
     static void SendEvent(AnalyticsEvent result)
     {
         foreach (var sdk in s_sdkList)
-        {
             sdk.SendEvent(result.Name, result.Parameters, result.IsForce);
-        }
     }
 
     // Whole minutes and seconds of the whole total, truncated toward zero.

@@ -19,9 +19,7 @@ public sealed class MetricsTrackerImpl : IAnalyticsEventHandle
     {
         MetricsClient.ReportEvent(eventName, parameters);
         if (isForce)
-        {
             MetricsClient.SendBufferedEvents();
-        }
     }
 }
 

@@ -43,18 +43,14 @@ public sealed class ParallelBehaviorSystem : CompositeBehaviorSystem<ParallelBeh
     {
         var left = behavior.ChildrenLeftToExecute;
         if (left.Length == 0)
-        {
             return BehaviorStatusType.Success;
-        }
 
         var children = composite.Children;
         var running = 0;
         for (var i = 0; i < left.Length; i++)
         {
             if (left[i] != BehaviorStatusType.Running)
-            {
                 continue;
-            }
 
             switch (Return(children[i]))
             {
@@ -80,9 +76,7 @@ public sealed class ParallelBehaviorSystem : CompositeBehaviorSystem<ParallelBeh
         for (var i = 0; i < left.Length; i++)
         {
             if (left[i] == BehaviorStatusType.Running)
-            {
                 Abort(composite.Children[i]);
-            }
         }
     }
 }

@@ -17,19 +17,6 @@ public sealed class SelectorBehaviorSystem : CompositeBehaviorSystem<SelectorBeh
         behavior.Current = 0;
 
     protected override BehaviorStatusType CompositeProcess(
-        int behaviorE, ref SelectorBehavior behavior, int targetE, ref CompositeBehavior composite, Blackboard blackboard)
-    {
-        var children = composite.Children;
-        for (var i = behavior.Current; i < children.Length; i++)
-        {
-            behavior.Current = i;
-            var status = Return(children[i]);
-            if (status != BehaviorStatusType.Failure)
-            {
-                return status;
-            }
-        }
-
-        return BehaviorStatusType.Failure;
-    }
+        int behaviorE, ref SelectorBehavior behavior, int targetE, ref CompositeBehavior composite, Blackboard blackboard) =>
+        RunInOrder(ref behavior.Current, ref composite, BehaviorStatusType.Failure);
 }

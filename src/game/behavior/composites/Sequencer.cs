@@ -17,19 +17,6 @@ public sealed class SequencerBehaviorSystem : CompositeBehaviorSystem<SequencerB
         behavior.Current = 0;
 
     protected override BehaviorStatusType CompositeProcess(
-        int behaviorE, ref SequencerBehavior behavior, int targetE, ref CompositeBehavior composite, Blackboard blackboard)
-    {
-        var children = composite.Children;
-        for (var i = behavior.Current; i < children.Length; i++)
-        {
-            behavior.Current = i;
-            var status = Return(children[i]);
-            if (status != BehaviorStatusType.Success)
-            {
-                return status;
-            }
-        }
-
-        return BehaviorStatusType.Success;
-    }
+        int behaviorE, ref SequencerBehavior behavior, int targetE, ref CompositeBehavior composite, Blackboard blackboard) =>
+        RunInOrder(ref behavior.Current, ref composite, BehaviorStatusType.Success);
 }

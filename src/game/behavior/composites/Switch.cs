@@ -26,9 +26,7 @@ public sealed class SwitchBehaviorSystem : CompositeBehaviorSystem<SwitchBehavio
         for (var i = 0; i < filters.Length && i < children.Length; i++)
         {
             if (filters[i].GetFilter(_gameWorld).Contains(targetE))
-            {
                 return Return(children[i]);
-            }
         }
 
         return BehaviorStatusType.Failure;

@@ -28,20 +28,14 @@ public sealed class UntilWithCooldownBehaviorSystem : DecoratorBehaviorSystem<Un
         int behaviorE, ref UntilWithCooldownBehavior behavior, ref DecoratorBehavior decorator, Blackboard blackboard)
     {
         if (!_time.IsTimeout(behavior.LastTime, behavior.Cooldown))
-        {
             return BehaviorStatusType.Running;
-        }
 
         var status = Return(decorator.Child);
         if (status == BehaviorStatusType.Running)
-        {
             return BehaviorStatusType.Running;
-        }
 
         if (status == behavior.UntilStatus)
-        {
             return BehaviorStatusType.Success;
-        }
 
         // The plain clock: an interval, not a done action.
         behavior.LastTime = _time.Time;

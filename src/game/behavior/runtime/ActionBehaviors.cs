@@ -22,8 +22,6 @@ public static class ActionBehaviors
     {
         Systems.Clear();
         foreach (var initialize in s_leafInitializers)
-        {
             initialize();
-        }
     }
 }

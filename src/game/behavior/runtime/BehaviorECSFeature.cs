@@ -22,8 +22,6 @@ public sealed class BehaviorECSFeature : ECSFeatureBase
         systems.Add(new TimeoutBehaviorSystem());
         systems.Add(new UntilWithCooldownBehaviorSystem());
         foreach (var leaf in ActionBehaviors.Systems)
-        {
             systems.Add(leaf);
-        }
     }
 }

@@ -73,9 +73,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
     public override void Destroy(IEcsSystems systems)
     {
         foreach (var e in _allFilter)
-        {
             OnDestroy(e, ref _pool.Get(e));
-        }
     }
 
     public override void Run(IEcsSystems systems)
@@ -105,9 +103,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
             // After processing, so that the first process of an activation sees 0.
             _behaviorTimes.Get(e).Value += _time.DeltaTime;
             if (result == BehaviorStatusType.Running)
-            {
                 continue;
-            }
 
             OnExit(e, ref behavior, targetE, blackboard);
             _isStarted.Del(e);
@@ -120,9 +116,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
     internal sealed override void ReleaseNode(int behaviorE)
     {
         if (_pool.Has(behaviorE))
-        {
             OnDestroy(behaviorE, ref _pool.Get(behaviorE));
-        }
     }
 
     /// <summary>One frame of a running node: <see cref="BehaviorStatusType.Running"/> to go on next frame, or its result.</summary>
@@ -151,15 +145,11 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
     protected BehaviorStatusType Return(EcsPackedEntity entity)
     {
         if (!entity.Unpack(_behaviorWorld, out var child))
-        {
             return BehaviorStatusType.Failure;
-        }
 
         var status = _statuses.SafeGet(child).Value;
         if (_currentMarkers.Has(child) || _behaviorTreeService.StatusLifetimeIsValid(child))
-        {
             return status;
-        }
 
         // Its status is left as it was: until its system processes it, the child still shows its previous result.
         _currentMarkers.Add(child);
@@ -173,9 +163,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
     protected void Abort(EcsPackedEntity entity)
     {
         if (entity.Unpack(_behaviorWorld, out var child) && _currentMarkers.Has(child))
-        {
             _currentMarkers.Del(child);
-        }
     }
 
     /// <summary>Describes the node's current step, stamped with the game time, for whoever inspects a running tree.</summary>

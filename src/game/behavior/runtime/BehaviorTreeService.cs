@@ -57,14 +57,10 @@ public sealed class BehaviorTreeService
     public bool StatusLifetimeIsValid(int e)
     {
         if (!BehaviorFinishFrameNumbers.Has(e))
-        {
             return false;
-        }
 
         if (BehaviorFinishFrameNumbers.Get(e).Value >= Time.FrameCount - BEHAVIOR_RESULT_LIFETIME)
-        {
             return true;
-        }
 
         BehaviorFinishFrameNumbers.Del(e);
         return false;

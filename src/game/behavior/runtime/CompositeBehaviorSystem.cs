@@ -19,9 +19,25 @@ public abstract class CompositeBehaviorSystem<T> : BehaviorSystemBase<T> where T
     protected override void OnDestroy(int behaviorE, ref T behavior)
     {
         if (_composites.Has(behaviorE))
-        {
             _composites.Get(behaviorE).Children.Dispose();
+    }
+
+    /// <summary>
+    /// Runs the children in order from <paramref name="current"/> for as long as each gives <paramref name="goOn"/>:
+    /// the first other result is the composite's, and with every child through, or none, <paramref name="goOn"/> is.
+    /// </summary>
+    protected BehaviorStatusType RunInOrder(ref int current, ref CompositeBehavior composite, BehaviorStatusType goOn)
+    {
+        var children = composite.Children;
+        for (var i = current; i < children.Length; i++)
+        {
+            current = i;
+            var status = Return(children[i]);
+            if (status != goOn)
+                return status;
         }
+
+        return goOn;
     }
 
     protected abstract BehaviorStatusType CompositeProcess(

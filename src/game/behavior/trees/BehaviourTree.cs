@@ -28,15 +28,11 @@ public sealed class BehaviourTree : Asset
     public static void Traverse(Node? node, Action<Node> visiter)
     {
         if (node is null)
-        {
             return;
-        }
 
         visiter(node);
         foreach (var child in GetChildren(node))
-        {
             Traverse(child, visiter);
-        }
     }
 
     /// <summary>The first authoring fault that keeps the tree from connecting: a child not set, or a node reached twice.</summary>
@@ -50,9 +46,7 @@ public sealed class BehaviourTree : Asset
     static string? FindFault(Node node, HashSet<Node> seen)
     {
         if (!seen.Add(node))
-        {
             return $"{node.Name} is reached twice";
-        }
 
         switch (node)
         {
@@ -65,9 +59,7 @@ public sealed class BehaviourTree : Asset
                 {
                     var fault = FindFault(composite.children[i], composite, i, seen);
                     if (fault is not null)
-                    {
                         return fault;
-                    }
                 }
 
                 return null;
@@ -79,9 +71,7 @@ public sealed class BehaviourTree : Asset
     static string? FindFault(Node? child, Node parent, int index, HashSet<Node> seen)
     {
         if (child is not null)
-        {
             return FindFault(child, seen);
-        }
 
         return index < 0
             ? $"{parent.Name} has no child set"

@@ -47,9 +47,7 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
         foreach (var system in systems.GetAllSystems())
         {
             if (system is BehaviorSystemBase nodeSystem)
-            {
                 _nodeSystems.Add(nodeSystem);
-            }
         }
     }
 
@@ -59,9 +57,7 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
         ReleaseDisconnectedTrees();
         var world = systems.GetWorld()!;
         foreach (var e in _filter!)
-        {
             Connect(world, e);
-        }
     }
 
     void Connect(EcsWorld world, int e)
@@ -100,15 +96,11 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
         }
 
         if (_checkedTrees.TryGetValue(tree, out var connectable))
-        {
             return connectable;
-        }
 
         connectable = !tree.TryFindFault(out var fault);
         if (!connectable)
-        {
             Log.Error($"The behaviour tree {tree.Name} cannot be connected, so its characters go without it: {fault}.");
-        }
 
         _checkedTrees.Add(tree, connectable);
         return connectable;
@@ -139,14 +131,10 @@ public sealed class ConnectToBehaviorTreeSystem : IEcsInjectSystem, IEcsPreInitS
         {
             // A running node may have let go of itself already, in a frame in which its system met the gone character.
             if (!node.Unpack(behaviorWorld, out var e))
-            {
                 continue;
-            }
 
             foreach (var system in _nodeSystems)
-            {
                 system.ReleaseNode(e);
-            }
 
             behaviorWorld.DelEntity(e);
         }

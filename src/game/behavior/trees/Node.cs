@@ -67,9 +67,7 @@ public abstract class CompositeNode<T> : CompositeNode where T : struct, IBehavi
     {
         var list = new NativeList<EcsPackedEntity>(AllocatorKind.Persistent, children.Count);
         foreach (var child in children)
-        {
             list.Add(child.ConnectToEntity(behaviorWorld, target, ref behaviorTreeIsConnected));
-        }
 
         behaviorWorld.GetPool<CompositeBehavior>().Add(e).Children = list;
         behaviorWorld.GetPool<T>().Add(e) = Data;

@@ -28,17 +28,13 @@ public sealed class ECSEntityArchetype : Asset
     public void Add(EcsWorld world, int e)
     {
         if (_isApplying)
-        {
             throw new InvalidOperationException($"The archetype {Name} is among its own parent archetypes.");
-        }
 
         _isApplying = true;
         try
         {
             foreach (var parent in ParentArchetypes)
-            {
                 parent.Add(world, e);
-            }
 
             foreach (var component in Components)
             {
@@ -51,9 +47,7 @@ public sealed class ECSEntityArchetype : Asset
                 // A replacement is a removal and an addition; filters see both.
                 var pool = world.GetPool(component.GetType());
                 if (pool.Has(e))
-                {
                     pool.Del(e);
-                }
 
                 pool.AddRaw(e, component);
             }
@@ -77,9 +71,7 @@ public sealed class ECSEntityArchetype : Asset
         world.GetPool<ProducedFrom>().Add(e).Archetype = this;
         Add(world, e);
         foreach (var component in customComponents)
-        {
             world.GetPool(component.GetType()).AddRaw(e, component);
-        }
 
         return e;
     }

@@ -40,9 +40,7 @@ public struct NativeEcsFilter : IDisposable
         entities.CopyTo(filter.GetRawEntities());
         var sparse = filter.GetSparseIndex();
         for (var i = 0; i < entities.Length; i++)
-        {
             sparse[entities[i]] = i + 1;
-        }
     }
 
     public readonly void Dispose() => Entities.Dispose();

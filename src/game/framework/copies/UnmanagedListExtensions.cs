@@ -17,9 +17,7 @@ public static class UnmanagedListExtensions
         for (var i = 0; i < items.Length; i++)
         {
             if (items[i].Id == entity.Id && items[i].Gen == entity.Gen)
-            {
                 return i;
-            }
         }
 
         return -1;
@@ -30,8 +28,6 @@ public static class UnmanagedListExtensions
     {
         var index = IndexOf(list, entity);
         if (index >= 0)
-        {
             list.RemoveAt(index);
-        }
     }
 }

@@ -67,28 +67,20 @@ public static class EntityStoreExtensions
     {
         var count = filter.GetEntitiesCount();
         if (count < 2)
-        {
             return filter;
-        }
 
         var dense = filter.GetRawEntities();
         if (s_filterSortPool.Length < dense.Length)
-        {
             Array.Resize(ref s_filterSortPool, dense.Length);
-        }
 
         var keys = s_filterSortPool;
         for (var i = 0; i < count; i++)
-        {
             keys[i] = cb(dense[i]);
-        }
 
         Array.Sort(keys, dense, 0, count);
         var sparse = filter.GetSparseIndex();
         for (var i = 0; i < count; i++)
-        {
             sparse[dense[i]] = i + 1;
-        }
 
         return filter;
     }
@@ -105,9 +97,7 @@ public static class EntityStoreExtensions
         {
             var entity = dense[i];
             if (sparse[entity] > 0)
-            {
                 result.Add(entity);
-            }
         }
 
         return result.Count;
@@ -118,18 +108,14 @@ public static class EntityStoreExtensions
     {
         // Locked by the walk, the filter keeps every entity until the walk ends.
         foreach (var entity in filter)
-        {
             pool.Del(entity);
-        }
     }
 
     /// <summary>The entity's component, added in its initial state first when it has none.</summary>
     public static ref T SafeAdd<T>(this EcsPool<T> pool, int e) where T : struct
     {
         if (pool.Has(e))
-        {
             return ref pool.Get(e);
-        }
 
         return ref pool.Add(e);
     }
@@ -144,9 +130,7 @@ public static class EntityStoreExtensions
     public static ref T SafeForceAdd<T>(this EcsPool<T> pool, int e) where T : struct
     {
         if (pool.Has(e))
-        {
             pool.Del(e);
-        }
 
         return ref pool.Add(e);
     }
@@ -154,34 +138,26 @@ public static class EntityStoreExtensions
     public static void SafeDel<T>(this EcsPool<T> pool, int e) where T : struct
     {
         if (pool.Has(e))
-        {
             pool.Del(e);
-        }
     }
 
     public static void SafeDel(this IEcsPool pool, int e)
     {
         if (pool.Has(e))
-        {
             pool.Del(e);
-        }
     }
 
     public static void SafeDel(this IEcsPool[] pools, int e)
     {
         for (var i = 0; i < pools.Length; i++)
-        {
             pools[i].SafeDel(e);
-        }
     }
 
     /// <summary>A boxed copy of the entity's component, added in its initial state first when it has none.</summary>
     public static object SafeAddRaw(this IEcsPool pool, int e)
     {
         if (!pool.Has(e))
-        {
             pool.AddRaw(e);
-        }
 
         return pool.GetRaw(e);
     }
@@ -190,9 +166,7 @@ public static class EntityStoreExtensions
     public static void SafeAddRaw(this IEcsPool pool, int e, object obj)
     {
         if (pool.Has(e))
-        {
             pool.Del(e);
-        }
 
         pool.AddRaw(e, obj);
     }
@@ -203,9 +177,7 @@ public static class EntityStoreExtensions
         for (var i = 0; i < pools.Length; i++)
         {
             if (!pools[i].Has(e))
-            {
                 pools[i].AddRaw(e);
-            }
         }
     }
 
@@ -228,9 +200,7 @@ public static class EntityStoreExtensions
         {
             childE = sibling[offset + RawChildrenOffsets.Children + i];
             if (world.IsEntityAlive(childE) && pool.Has(childE))
-            {
                 return true;
-            }
         }
 
         childE = 0;
@@ -249,9 +219,7 @@ public static class EntityStoreExtensions
         {
             childE = sibling[offset + RawChildrenOffsets.Children + i];
             if (world.IsEntityAlive(childE) && pool1.Has(childE) && pool2.Has(childE))
-            {
                 return true;
-            }
         }
 
         childE = 0;
@@ -270,9 +238,7 @@ public static class EntityStoreExtensions
         {
             var child = sibling[offset + RawChildrenOffsets.Children + i];
             if (world.IsEntityAlive(child) && pool.Has(child))
-            {
                 count++;
-            }
         }
 
         return count > 0;
@@ -287,9 +253,7 @@ public static class EntityStoreExtensions
         foreach (var entity in childrenFilter)
         {
             if (HasParentIn(world, entity, parents))
-            {
                 result.Add(entity);
-            }
         }
 
         return result.Count;
@@ -311,9 +275,7 @@ public static class EntityStoreExtensions
         foreach (var entity in walked)
         {
             if (checkSparse[entity] > 0 && HasParentIn(world, entity, parents))
-            {
                 result.Add(entity);
-            }
         }
 
         return result.Count;
@@ -327,9 +289,7 @@ public static class EntityStoreExtensions
         foreach (var entity in childrenFilter)
         {
             if (HasParentIn(world, entity, parents))
-            {
                 count++;
-            }
         }
 
         return count;
@@ -340,9 +300,7 @@ public static class EntityStoreExtensions
     {
         var count = systemsList.Count;
         for (var i = 0; i < count; i++)
-        {
             systems.Add(systemsList[i]);
-        }
 
         return systems;
     }
@@ -350,9 +308,7 @@ public static class EntityStoreExtensions
     public static IEcsSystems Add<T>(this IEcsSystems systems, T[] systemsList) where T : IEcsSystem
     {
         for (var i = 0; i < systemsList.Length; i++)
-        {
             systems.Add(systemsList[i]);
-        }
 
         return systems;
     }

@@ -25,8 +25,6 @@ public static class nativeMath
     /// <summary>The world's up axis.</summary>
     public static readonly Vector3 up = new(0, 1, 0);
 
-    // ---- Smooth damping: a critically damped approach that never passes its target
-
     public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime, float maxSpeed, float deltaTime)
     {
         if (deltaTime < EPSILON)
@@ -76,15 +74,15 @@ public static class nativeMath
         // q and -q are one orientation: approach from the side nearer the target.
         if (!(Quaternion.Dot(current, target) > 0))
             current = -current;
-        var damping = new Damping(FloorSmoothTime(smoothTime), maxSpeed, deltaTime);
-        var result = new Quaternion(
-            damping.Step(current.X, target.X, ref currentVelocity.X),
-            damping.Step(current.Y, target.Y, ref currentVelocity.Y),
-            damping.Step(current.Z, target.Z, ref currentVelocity.Z),
-            damping.Step(current.W, target.W, ref currentVelocity.W));
-        var length = result.Length();
-        result = new Quaternion(result.X / length, result.Y / length, result.Z / length, result.W / length);
-        currentVelocity -= result * (Quaternion.Dot(currentVelocity, result) / Quaternion.Dot(result, result));
+        var damped = new Damping(FloorSmoothTime(smoothTime), maxSpeed, deltaTime).Step(current, target, ref currentVelocity);
+        return UnitAcrossVelocity(damped, damped.Length(), ref currentVelocity);
+    }
+
+    /// <summary>A damped rotation scaled to unit length, its velocity then kept at right angles to it.</summary>
+    internal static Quaternion UnitAcrossVelocity(Quaternion damped, float length, ref Quaternion velocity)
+    {
+        var result = new Quaternion(damped.X / length, damped.Y / length, damped.Z / length, damped.W / length);
+        velocity -= result * (Quaternion.Dot(velocity, result) / Quaternion.Dot(result, result));
         return result;
     }
 
@@ -128,9 +126,14 @@ public static class nativeMath
             }
             return output;
         }
-    }
 
-    // ---- Transforms
+        /// <summary>Each of the four components damped on its own; the result is not yet of unit length.</summary>
+        public Quaternion Step(Quaternion current, Quaternion target, ref Quaternion velocity) => new(
+            Step(current.X, target.X, ref velocity.X),
+            Step(current.Y, target.Y, ref velocity.Y),
+            Step(current.Z, target.Z, ref velocity.Z),
+            Step(current.W, target.W, ref velocity.W));
+    }
 
     /// <summary>A local point of an object placed at <paramref name="position"/>, turned by <paramref name="rotation"/>
     /// and scaled by <paramref name="localScale"/>, in world space.</summary>
@@ -187,8 +190,6 @@ public static class nativeMath
         }
     }
 
-    // ---- Interpolation helpers
-
     /// <summary>Where <paramref name="value"/> lies from <paramref name="a"/> to <paramref name="b"/>, clamped to [0, 1];
     /// 0 when the two are equal.</summary>
     public static float InverseLerp(float a, float b, float value) => a == b ? 0 : Clamp01((value - a) / (b - a));
@@ -222,8 +223,6 @@ public static class nativeMath
             return vector;
         return vector / MathF.Sqrt(lengthSquared) * maxLength;
     }
-
-    // ---- Tolerant comparisons
 
     public static bool Approximately(float v1, float v2) => MathF.Abs(v1 - v2) <= EPSILON;
 

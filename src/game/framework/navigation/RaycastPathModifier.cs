@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.SDK.Runtime.Utils;
 
 namespace Quillfen.ECS.Feature.Navigation;
 
@@ -23,9 +24,6 @@ public sealed class RaycastPathModifier : PathModifierSystemBase<PathModifierRay
 
     // Makes a chain of fewer segments win over an equally long one.
     const float SEGMENT_COST = 0.0001f;
-
-    // Below this a direction has no length.
-    const float DIRECTION_EPSILON = 1e-5f;
 
     // A point this near a node's centre lies on the node.
     const float ON_NODE_SQUARED = 1e-5f * 1e-5f;
@@ -198,7 +196,7 @@ public sealed class RaycastPathModifier : PathModifierSystemBase<PathModifierRay
             return false;
         var along = v2 - v1;
         var length = along.Length();
-        var direction = length <= DIRECTION_EPSILON ? Vector3.Zero : along / length;
+        var direction = Directions.Normalized(along);
         return Physics.TouchesSphere(v1 + offset + direction * radius, radius, modifier.mask)
             || Physics.CastSphere(v1 + offset, radius, along, length, modifier.mask);
     }

@@ -44,25 +44,19 @@ public sealed class ECSRunner : SceneScript
     protected override void OnUpdate()
     {
         if (_isInitialized && _systems is not null)
-        {
             _systems.Run();
-        }
     }
 
     protected override void OnLateUpdate()
     {
         if (_isInitialized && _systems is not null)
-        {
             _systems.LateRun();
-        }
     }
 
     protected override void OnFixedUpdate()
     {
         if (_isInitialized && _systems is not null)
-        {
             _systems.FixedRun();
-        }
     }
 
     protected override void OnDisable()
@@ -94,9 +88,7 @@ public sealed class ECSRunner : SceneScript
         var systems = new ECSSystems(_world, Shared);
         _systems = systems;
         foreach (var feature in FeaturesConfig.Features)
-        {
             feature.AddSystems(ref systems);
-        }
 
         InitSystems(systems);
         await Managers.PreInit();

@@ -38,9 +38,7 @@ public static class EcsInjection
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i] is IEcsInjectSystem system)
-            {
                 system.Inject(systems, injected);
-            }
         }
     }
 }

@@ -21,9 +21,7 @@ public sealed class ConditionalSelector(params ConditionalSelector.Conditional[]
         {
             var conditional = _conditionals[i];
             if (conditional.GetFilter(world).GetEntitiesCount() >= conditional.Count)
-            {
                 return true;
-            }
         }
 
         return false;
@@ -43,9 +41,7 @@ public sealed class ConditionalSelector(params ConditionalSelector.Conditional[]
         public EcsFilter GetFilter(EcsWorld world)
         {
             if (world == _world && _filter is not null)
-            {
                 return _filter;
-            }
 
             _filter = SelectorFilters.Describe(world, Inc).Exc<BuyEmployeeMarker>().End(SelectorFilters.CAPACITY);
             _world = world;

@@ -15,9 +15,7 @@ public sealed class FilterSelector(ClassTypeReference[] inc, ClassTypeReference[
     public EcsFilter GetFilter(EcsWorld world)
     {
         if (world == _world && _filter is not null)
-        {
             return _filter;
-        }
 
         _filter = SelectorFilters.Build(world, _inc, _exc);
         _world = world;

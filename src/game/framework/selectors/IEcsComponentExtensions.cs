@@ -19,9 +19,7 @@ public static class IEcsComponentExtensions
     {
         var type = typeof(T);
         if (s_byType.ContainsKey(type))
-        {
             return;
-        }
 
         s_byName.Add(type.FullName!, type);
         s_byType.Add(type, new Registration<T>());

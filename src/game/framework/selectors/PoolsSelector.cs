@@ -14,15 +14,11 @@ public sealed class PoolsSelector(params ClassTypeReference[] types)
     public IEcsPool[] GetPools(EcsWorld world)
     {
         if (world == _world && _pools is not null)
-        {
             return _pools;
-        }
 
         var pools = new IEcsPool[_types.Length];
         for (var i = 0; i < pools.Length; i++)
-        {
             pools[i] = world.GetPool(SelectorFilters.TypeOf(_types[i]));
-        }
 
         _pools = pools;
         _world = world;

@@ -19,22 +19,16 @@ static class SelectorFilters
     {
         var mask = world.EmptyFilter();
         foreach (var type in inc)
-        {
             mask.Inc(TypeOf(type));
-        }
 
         if (exc is not null)
         {
             foreach (var type in exc)
-            {
                 mask.Exc(TypeOf(type));
-            }
         }
 
         if (extended is not null)
-        {
             mask.CopyFrom(extended);
-        }
 
         return mask;
     }

@@ -29,9 +29,7 @@ public sealed class AppManagersConfig : Asset
         foreach (var manager in Services)
         {
             if (manager is T found)
-            {
                 return found;
-            }
         }
 
         return null;
@@ -41,9 +39,7 @@ public sealed class AppManagersConfig : Asset
     {
         var tasks = new Task[Services.Length];
         for (var i = 0; i < tasks.Length; i++)
-        {
             tasks[i] = start(Services[i]);
-        }
 
         // Completes at once when every manager has, so the caller does not yield to the frame loop.
         return Task.WhenAll(tasks);

@@ -40,9 +40,7 @@ public sealed class ClassTypeReference
         set
         {
             if (value is not null && !value.IsClass)
-            {
                 throw new ArgumentException($"'{value.FullName}' is not a class type.", nameof(value));
-            }
 
             _type = value;
             _classRef = GetClassRef(value);
@@ -66,9 +64,7 @@ public sealed class ClassTypeReference
 
         _type = Find(_classRef);
         if (_type is null)
-        {
             Log.Warning($"'{_classRef}' was referenced but class type was not found.");
-        }
     }
 
     /// <summary>Nothing to do: the stored text is kept up to date by <see cref="Type"/>.</summary>

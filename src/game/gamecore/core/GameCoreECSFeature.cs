@@ -5,14 +5,23 @@ public sealed class GameCoreECSFeature : ECSFeatureBase
 {
     // The order is this code's, not the asset's, and services made in the pre-init pass read the ones made before
     // them: time, dirty flags, events bus, physics triggers, buying, movement, inventory, effects, tweens, entity views.
-    readonly GameCoreFeature[] _coreFeatures = [new TimeFeature(), new TweenerFeature(), new EntityViewFeature()];
+    readonly GameCoreFeature[] _coreFeatures =
+    [
+        new TimeFeature(),
+        new DirtyFeature(),
+        new EventBusFeature(),
+        new EnginePhysicsFeature(),
+        new BuyFeature(),
+        new MovementECSFeature(),
+        new InventoryFeature(),
+        new TweenerFeature(),
+        new EntityViewFeature(),
+    ];
 
     public override void AddSystems(ref ECSSystems systems)
     {
         systems.Add(new CreateGameServiceSystem<PauseService>([]));
         foreach (var feature in _coreFeatures)
-        {
             feature.AddSystems(ref systems);
-        }
     }
 }

@@ -12,9 +12,7 @@ public sealed class PauseHandle(Action? lockFunc, Action? unlockFunc)
     public void Pause()
     {
         if (_isPaused)
-        {
             return;
-        }
 
         _lockFunc?.Invoke();
         _isPaused = true;
@@ -23,9 +21,7 @@ public sealed class PauseHandle(Action? lockFunc, Action? unlockFunc)
     public void Unpause()
     {
         if (!_isPaused)
-        {
             return;
-        }
 
         _unlockFunc?.Invoke();
         _isPaused = false;

@@ -28,9 +28,7 @@ public sealed class TimeService(EcsWorld world) : GameService<TimeService>(world
     public bool Timeout(ref float lastCheckTime, float step)
     {
         if (!IsTimeout(lastCheckTime, step))
-        {
             return false;
-        }
 
         lastCheckTime = Time;
         return true;
@@ -54,9 +52,7 @@ public sealed class TimeService(EcsWorld world) : GameService<TimeService>(world
     {
         var end = time + duration;
         if (end == time)
-        {
             return 0;
-        }
 
         var progress = (Time - time) / (end - time);
         return progress < 0 ? 0 : progress > 1 ? 1 : progress;

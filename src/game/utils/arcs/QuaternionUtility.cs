@@ -7,8 +7,8 @@ namespace Quillfen.SDK.Runtime.Utils;
 /// <summary>Rotations of scene objects: smooth damping toward a rotation, and facing a point about an axis.</summary>
 public static class QuaternionUtility
 {
-    // Directions no longer than this count as none.
-    const float DIRECTION_THRESHOLD = 0.00001f;
+    // A damped rotation no longer than this has no direction to scale to unit length.
+    const float SHORTEST_ROTATION = 0.00001f;
 
     // The shortest smoothing time, in seconds.
     const float MIN_SMOOTH_TIME = 0.0001f;
@@ -29,18 +29,11 @@ public static class QuaternionUtility
         // q and -q are one orientation: approach the one on rot's side.
         if (!(Quaternion.Dot(rot, target) > 0))
             target = -target;
-        var damping = new nativeMath.Damping(time > MIN_SMOOTH_TIME ? time : MIN_SMOOTH_TIME, maxSpeed, deltaTime);
-        var result = new Quaternion(
-            damping.Step(rot.X, target.X, ref deriv.X),
-            damping.Step(rot.Y, target.Y, ref deriv.Y),
-            damping.Step(rot.Z, target.Z, ref deriv.Z),
-            damping.Step(rot.W, target.W, ref deriv.W));
-        var length = result.Length();
-        if (!(length > DIRECTION_THRESHOLD))
+        var damped = new nativeMath.Damping(time > MIN_SMOOTH_TIME ? time : MIN_SMOOTH_TIME, maxSpeed, deltaTime).Step(rot, target, ref deriv);
+        var length = damped.Length();
+        if (!(length > SHORTEST_ROTATION))
             return default;
-        result = new Quaternion(result.X / length, result.Y / length, result.Z / length, result.W / length);
-        deriv -= result * (Quaternion.Dot(result, deriv) / Quaternion.Dot(result, result));
-        return result;
+        return nativeMath.UnitAcrossVelocity(damped, length, ref deriv);
     }
 
     /// <summary>The rotation from <paramref name="tPosition"/> toward <paramref name="point"/> seen along the plane at
@@ -64,6 +57,6 @@ public static class QuaternionUtility
     internal static Quaternion LookAlong(Vector3 direction)
     {
         var length = direction.Length();
-        return length > DIRECTION_THRESHOLD ? nativeMath.LookRotation(direction / length, nativeMath.up) : Quaternion.Identity;
+        return length > Directions.THRESHOLD ? nativeMath.LookRotation(direction / length, nativeMath.up) : Quaternion.Identity;
     }
 }

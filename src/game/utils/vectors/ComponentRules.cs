@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillfen.SDK.Native;
+using Quillfen.SDK.Runtime.NumberExtensions;
 
 namespace Quillfen.SDK.Runtime.EngineExtensions;
 
@@ -10,8 +12,6 @@ static class ComponentRules
 
     // .NET keeps denormal floats, so the smallest positive float is the smallest denormal.
     const float TOLERANCE_FLOOR = 8 * float.Epsilon;
-
-    const float DEGREES_TO_RADIANS = 0.017453292f;
 
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(RELATIVE_TOLERANCE * MathF.Max(MathF.Abs(a), MathF.Abs(b)), TOLERANCE_FLOOR);
@@ -56,12 +56,12 @@ static class ComponentRules
 
     public static float Clamp(float k, float min, float max) => k < min ? min : k > max ? max : k;
 
-    public static float Clamp01(float k) => Clamp(k, 0, 1);
+    public static float Clamp01(float k) => nativeMath.Clamp01(k);
 
     /// <summary>1 only for components of 1 or more, else 0.</summary>
     public static int Clamp01Int(float k) => ToInt(Clamp01(k));
 
-    public static float InverseLerp(float k, float a, float b) => a == b ? 0 : Clamp01((k - a) / (b - a));
+    public static float InverseLerp(float k, float a, float b) => nativeMath.InverseLerp(a, b, k);
 
     /// <summary>The component is the interpolation parameter, clamped to [0, 1].</summary>
     public static float Lerp(float k, float a, float b) => a + (b - a) * Clamp01(k);
@@ -73,47 +73,34 @@ static class ComponentRules
 
     /// <summary>The largest of <paramref name="first"/> and the listed values; a later value must be strictly
     /// greater to win, so not-a-number never does.</summary>
-    public static T Max<T>(T first, ReadOnlySpan<T> values) where T : INumber<T>
+    public static T Max<T>(T first, ReadOnlySpan<T> values) where T : INumber<T> => Extreme(first, values, greater: true);
+
+    public static T Max<TVector, T>(T first, ReadOnlySpan<TVector> vectors, Func<TVector, T> component) where T : INumber<T> =>
+        Extreme(first, vectors, component, greater: true);
+
+    public static T Min<T>(T first, ReadOnlySpan<T> values) where T : INumber<T> => Extreme(first, values, greater: false);
+
+    public static T Min<TVector, T>(T first, ReadOnlySpan<TVector> vectors, Func<TVector, T> component) where T : INumber<T> =>
+        Extreme(first, vectors, component, greater: false);
+
+    static T Extreme<T>(T first, ReadOnlySpan<T> values, bool greater) where T : INumber<T>
     {
         var result = first;
         foreach (var value in values)
         {
-            if (value > result)
+            if (greater ? value > result : value < result)
                 result = value;
         }
         return result;
     }
 
-    public static T Max<TVector, T>(T first, ReadOnlySpan<TVector> vectors, Func<TVector, T> component) where T : INumber<T>
+    static T Extreme<TVector, T>(T first, ReadOnlySpan<TVector> vectors, Func<TVector, T> component, bool greater) where T : INumber<T>
     {
         var result = first;
         foreach (var vector in vectors)
         {
             var value = component(vector);
-            if (value > result)
-                result = value;
-        }
-        return result;
-    }
-
-    public static T Min<T>(T first, ReadOnlySpan<T> values) where T : INumber<T>
-    {
-        var result = first;
-        foreach (var value in values)
-        {
-            if (value < result)
-                result = value;
-        }
-        return result;
-    }
-
-    public static T Min<TVector, T>(T first, ReadOnlySpan<TVector> vectors, Func<TVector, T> component) where T : INumber<T>
-    {
-        var result = first;
-        foreach (var vector in vectors)
-        {
-            var value = component(vector);
-            if (value < result)
+            if (greater ? value > result : value < result)
                 result = value;
         }
         return result;
@@ -139,7 +126,7 @@ static class ComponentRules
     public static float Repeat(float length, float time) => Clamp(time - length * MathF.Floor(time / length), 0, length);
 
     /// <summary>0 for either zero, −1 for not-a-number.</summary>
-    public static float Sign(float k) => k > 0 ? 1 : k == 0 ? 0 : -1;
+    public static float Sign(float k) => k.Sign();
 
     /// <summary>A smooth step from <paramref name="k"/> at <paramref name="time"/> 0 to <paramref name="target"/> at 1,
     /// flat at both ends.</summary>
@@ -153,7 +140,7 @@ static class ComponentRules
     /// <summary>The counter-clockwise turn of (x, y) by <paramref name="degrees"/>.</summary>
     public static (float x, float y) Rotate(float x, float y, float degrees)
     {
-        var theta = degrees * DEGREES_TO_RADIANS;
+        var theta = degrees * nativeMath.DEG2RAD;
         var (sin, cos) = MathF.SinCos(theta);
         return (x * cos - y * sin, x * sin + y * cos);
     }

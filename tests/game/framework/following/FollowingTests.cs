@@ -10,7 +10,7 @@ public sealed class FollowingTests
 {
     static FollowingTests() => IEcsComponentExtensions.Register<Leader>();
 
-    static SystemsTestGame Start() => SystemsTestGame.Start(() => [new GlobalOffsetFollowSystem()]);
+    static TestGame Start() => TestGame.StartSystems(() => [new GlobalOffsetFollowSystem()]);
 
     [Fact]
     public void A_follower_takes_its_offset_where_it_stands_and_keeps_it_as_the_target_moves()
@@ -61,7 +61,7 @@ public sealed class FollowingTests
         Assert.Equal(new Vector3(0, 6, 0), game.World.GetPool<GlobalFollowOffset>().Get(e).Value);
     }
 
-    static int Leader(SystemsTestGame game, Vector3 at)
+    static int Leader(TestGame game, Vector3 at)
     {
         var e = game.World.NewEntity();
         game.World.GetPool<Leader>().Add(e);
@@ -69,7 +69,7 @@ public sealed class FollowingTests
         return e;
     }
 
-    static int Follower(SystemsTestGame game, Vector3 at, bool capture)
+    static int Follower(TestGame game, Vector3 at, bool capture)
     {
         var e = game.World.NewEntity();
         game.World.GetPool<Position>().Add(e).Value = at;
@@ -79,7 +79,7 @@ public sealed class FollowingTests
         return e;
     }
 
-    static Vector3 PositionOf(SystemsTestGame game, int e) => game.World.GetPool<Position>().Get(e).Value;
+    static Vector3 PositionOf(TestGame game, int e) => game.World.GetPool<Position>().Get(e).Value;
 }
 
 /// <summary>The component that names the target.</summary>

@@ -12,26 +12,27 @@ public sealed class PlayerInputTests
 
     Joystick _joystick = null!;
 
-    SystemsTestGame Start(bool withJoystick = true) => SystemsTestGame.Start(new SystemsTestSetup
-    {
-        Systems = () => [new RawInputSystem(), new RawInputRotateModifierSystem(), new PrettyInputSystem()],
-        Scene = _ =>
+    TestGame Start(bool withJoystick = true) => TestGame.StartSystems(
+        () => [new RawInputSystem(), new RawInputRotateModifierSystem(), new PrettyInputSystem()],
+        new TestGameOptions
         {
-            var camera = new SceneObject("Game camera");
-            camera.Add(new MainCameraContainer { Cam = camera.Add(new Camera()) });
-            if (!withJoystick)
-                return;
-            var canvas = new SceneObject("Canvas");
-            canvas.Add(new Canvas());
-            _joystick = canvas.Add(new Joystick
+            Scene = _ =>
             {
-                Stick = UIRect.Create("Stick", canvas.Transform),
-                StickBackground = UIRect.Create("Stick background", canvas.Transform),
-            });
-        },
-    });
+                var camera = new SceneObject("Game camera");
+                camera.Add(new MainCameraContainer { Cam = camera.Add(new Camera()) });
+                if (!withJoystick)
+                    return;
+                var canvas = new SceneObject("Canvas");
+                canvas.Add(new Canvas());
+                _joystick = canvas.Add(new Joystick
+                {
+                    Stick = UIRect.Create("Stick", canvas.Transform),
+                    StickBackground = UIRect.Create("Stick background", canvas.Transform),
+                });
+            },
+        });
 
-    static int Player(SystemsTestGame game, float clamp = 0, float? angle = null)
+    static int Player(TestGame game, float clamp = 0, float? angle = null)
     {
         var e = game.World.NewEntity();
         game.World.GetPool<PlayerMarker>().Add(e);
@@ -41,7 +42,7 @@ public sealed class PlayerInputTests
         return e;
     }
 
-    static ref RawInput InputOf(SystemsTestGame game, int e) => ref game.World.GetPool<RawInput>().Get(e);
+    static ref RawInput InputOf(TestGame game, int e) => ref game.World.GetPool<RawInput>().Get(e);
 
     static InputFrame Frame(Action<InputFrame> fill)
     {

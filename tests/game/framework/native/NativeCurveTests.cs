@@ -103,7 +103,7 @@ public sealed class NativeCurveTests
     {
         var curve = Curve.Linear(0, 1, 1, 2);
         NativeCurve cached;
-        using (var game = FeatureGame.Start([]))
+        using (var game = TestGame.StartFeatures(() => []))
         {
             cached = NativeCurveCache.GetNativePersistent(curve);
             Assert.Equal(1.5f, cached.Evaluate(0.5f));

@@ -10,7 +10,7 @@ public sealed class PathRequestTests
 {
     const string HOST_MISSING = "WalkGrid is null";
 
-    static int HostMissingCount(WalkingFloor floor) => floor.Game.Log.Entries.Count(e => e.Level == LogLevel.Info && e.Message == HOST_MISSING);
+    static int HostMissingCount(WalkingFloor floor) => floor.Game.Log.Count(LogLevel.Info, HOST_MISSING);
 
     [Fact]
     public void Destinations_wait_while_no_walk_grid_is_enabled_and_only_walkers_ask_for_paths()

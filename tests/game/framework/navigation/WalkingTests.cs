@@ -75,7 +75,7 @@ public sealed class WalkingTests
     {
         using var floor = new WalkingFloor();
         floor.Step(10);
-        var idle = AllocatedOver(floor, 20);
+        var idle = floor.Game.AllocatedOver(20);
 
         var walkers = new[] { floor.AddWalker(new Vector3(-4, 0, -3), s_byTheGrid), floor.AddWalker(new Vector3(4, 0, -3), s_byTheGrid) };
         MovementService.Default!.SetDestination(walkers[0], new Vector3(-3, 0, 4));
@@ -83,14 +83,7 @@ public sealed class WalkingTests
         floor.StepUntil(() => floor.Has<NavigationPath>(walkers[0]) && floor.Has<NavigationPath>(walkers[1]));
         floor.Step(5);
 
-        Assert.Equal(idle, AllocatedOver(floor, 20));
+        Assert.Equal(idle, floor.Game.AllocatedOver(20));
         Assert.True(MovementService.Default.IsMoving(walkers[0]) && MovementService.Default.IsMoving(walkers[1]));
-    }
-
-    static long AllocatedOver(WalkingFloor floor, int frames)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        floor.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -80,5 +80,5 @@ public sealed class DamagedSaveDataTests
         return game.Storage.Stored;
     }
 
-    static (int Player, int Bank, int Slot) Floor(SystemsTestGame game) => (game.Purse("Player", soft: 1), game.Purse("Bank", soft: 1), game.Purse("Slot 1"));
+    static (int Player, int Bank, int Slot) Floor(TestGame game) => (game.Purse("Player", soft: 1), game.Purse("Bank", soft: 1), game.Purse("Slot 1"));
 }

@@ -22,16 +22,17 @@ static class SavingTestGame
         IEcsComponentExtensions.Register<IsBought>();
     }
 
-    public static SystemsTestGame Start(MemoryPreferenceStorage? storage = null, params string[] expectedErrors) =>
-        SystemsTestGame.Start(new SystemsTestSetup
-        {
-            Systems = () => [new InitEventBusSystem(), new SavingSystem()],
-            Storage = storage ?? new MemoryPreferenceStorage(),
-            ExpectedErrors = expectedErrors,
-        });
+    public static TestGame Start(MemoryPreferenceStorage? storage = null, params string[] expectedErrors) =>
+        TestGame.StartSystems(
+            () => [new InitEventBusSystem(), new SavingSystem()],
+            new TestGameOptions
+            {
+                Storage = storage ?? new MemoryPreferenceStorage(),
+                ExpectedErrors = expectedErrors,
+            });
 
     /// <summary>A new entity with a wallet, tagged as a scene object of that name would be.</summary>
-    public static int Purse(this SystemsTestGame game, string tag, double soft = 0)
+    public static int Purse(this TestGame game, string tag, double soft = 0)
     {
         var e = game.World.NewEntity();
         game.World.GetPool<HasWallet>().Add(e).SoftCurrencyCount = soft;
@@ -39,11 +40,11 @@ static class SavingTestGame
         return e;
     }
 
-    public static ref HasWallet Wallet(this SystemsTestGame game, int e) => ref game.World.GetPool<HasWallet>().Get(e);
+    public static ref HasWallet Wallet(this TestGame game, int e) => ref game.World.GetPool<HasWallet>().Get(e);
 
-    public static bool Has<T>(this SystemsTestGame game, int e) where T : struct => game.World.GetPool<T>().Has(e);
+    public static bool Has<T>(this TestGame game, int e) where T : struct => game.World.GetPool<T>().Has(e);
 
-    public static void Save<T>(this SystemsTestGame game, int e) where T : struct => game.World.GetPool<T>().SaveFor(e);
+    public static void Save<T>(this TestGame game, int e) where T : struct => game.World.GetPool<T>().SaveFor(e);
 
     public static string Stored(this MemoryPreferenceStorage storage, string key) => storage.Stored[key].Text!;
 

@@ -10,7 +10,7 @@ public sealed class TranslationTests
 {
     static readonly Quaternion s_turned = Quaternion.CreateFromYawPitchRoll(0.3f, -0.7f, 1.1f);
 
-    static SystemsTestGame Start() => SystemsTestGame.Start(() => [new PositionSystem(), new RotationSystem(), new ScaleSystem()]);
+    static TestGame Start() => TestGame.StartSystems(() => [new PositionSystem(), new RotationSystem(), new ScaleSystem()]);
 
     static EcsPool<Position> Positions => TranslationUtility.Positions;
 
@@ -114,7 +114,7 @@ public sealed class TranslationTests
         Assert.True(game.World.GetParent(made, out var madeParent) && madeParent == parent);
     }
 
-    static int Placed(SystemsTestGame game, Vector3 position)
+    static int Placed(TestGame game, Vector3 position)
     {
         var e = game.World.NewEntity();
         Positions.Add(e).Value = position;

@@ -30,27 +30,30 @@ public sealed class GameServiceTests
     }
 
     [Fact]
-    public void Start_up_makes_the_pause_service_first_then_the_time_service_each_anew()
+    public void Start_up_makes_the_pause_service_first_then_each_core_part_in_its_order_each_anew()
     {
         PauseService? earlierPause;
         TimeService? earlierTime;
-        using (var earlier = FeatureGame.Start([new GameCoreECSFeature()]))
+        using (var earlier = TestGame.StartFeatures(() => [new GameCoreECSFeature()]))
         {
             earlierPause = PauseService.Default;
             earlierTime = TimeService.Default;
         }
 
-        using var game = FeatureGame.Start([new GameCoreECSFeature()]);
+        using var game = TestGame.StartFeatures(() => [new GameCoreECSFeature()]);
 
-        Assert.Collection(
+        Assert.IsType<CreateGameServiceSystem<PauseService>>(game.Systems.GetAllSystems()[0]);
+        InOrder.Systems(
             game.Systems.GetAllSystems(),
-            system => Assert.IsType<CreateGameServiceSystem<PauseService>>(system),
-            system => Assert.IsType<TimeSystem>(system),
-            system => Assert.IsType<TweenRunnerSystem>(system),
-            system => Assert.IsType<CreateGameServiceSystem<EntityViewService>>(system),
-            system => Assert.IsType<CreateViewSystem>(system),
-            system => Assert.IsType<ViewSyncSystem>(system),
-            system => Assert.IsType<ViewTweenAnimationSystem>(system));
+            typeof(CreateGameServiceSystem<PauseService>), typeof(TimeSystem),
+            typeof(DirtySystemInitializer),
+            typeof(InitEventBusSystem), typeof(InitEventBufferSystem),
+            typeof(TriggerSystem),
+            typeof(BuyServiceInitializer), typeof(CanBeBoughtSystem),
+            typeof(MovementSystem), typeof(RotationSystem),
+            typeof(InventorySystem),
+            typeof(TweenRunnerSystem),
+            typeof(CreateGameServiceSystem<EntityViewService>), typeof(CreateViewSystem), typeof(ViewSyncSystem), typeof(ViewTweenAnimationSystem));
         Assert.NotNull(PauseService.Default);
         Assert.NotNull(TimeService.Default);
         Assert.NotSame(earlierPause, PauseService.Default);

@@ -7,7 +7,7 @@ using Quillfen.EntityStore;
 using Quillfen.Game.Tests.Framework.Navigation;
 using Quillfen.SDK.Native;
 
-namespace Quillfen.Game.Tests.Gamecore.Movement;
+namespace Quillfen.Game.Tests.GameCore.Movement;
 
 public sealed class MovementTests
 {

@@ -17,7 +17,7 @@ public sealed class FrameTimeTests
                 (t.Time, t.DeltaTime, t.UnscaledTime, t.UnscaledDeltaTime, t.FrameCount));
             seen.Add(FormattableString.Invariant($"{t.FrameCount}: {t.Time} +{t.DeltaTime}, unscaled {t.UnscaledTime} +{t.UnscaledDeltaTime}"));
         });
-        using var game = FeatureGame.Start([new GameCoreECSFeature(), new TestFeature(probe)]);
+        using var game = TestGame.StartFeatures(() => [new GameCoreECSFeature(), new TestFeature(probe)]);
         var pause = PauseService.Default!.GetHandle();
 
         game.Step(seconds: 0.0625);

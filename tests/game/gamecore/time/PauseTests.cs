@@ -8,7 +8,7 @@ public sealed class PauseTests
     [Fact]
     public void The_game_stands_still_while_any_handle_holds_a_pause_and_each_handle_holds_at_most_one()
     {
-        using var game = FeatureGame.Start([new GameCoreECSFeature()]);
+        using var game = TestGame.StartFeatures(() => [new GameCoreECSFeature()]);
         var pauses = PauseService.Default!;
         var popup = pauses.GetHandle();
         var advert = pauses.GetHandle();

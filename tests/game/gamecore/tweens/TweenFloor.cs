@@ -5,19 +5,21 @@ using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.SDK.Runtime.Utils;
 
-namespace Quillfen.Game.Tests.Gamecore.Tweens;
+namespace Quillfen.Game.Tests.GameCore.Tweens;
 
 /// <summary>A running game of the translation and core features, with test systems before and after the core.</summary>
 /// <remarks>Frames are a sixteenth of a second, so a flight of half a second takes eight frames exactly.</remarks>
 public sealed class TweenFloor : IDisposable
 {
-    public const float FRAME = (float)FeatureGame.FRAME_SECONDS;
+    public const float FRAME = (float)TestGame.EXACT_FRAME_SECONDS;
 
-    readonly FeatureGame _game;
+    readonly TestGame _game;
 
     public TweenFloor(IEcsSystem[]? beforeCore = null, IEcsSystem[]? afterCore = null)
     {
-        _game = FeatureGame.Start([new TranslationECSFeature(), new TestFeature(beforeCore ?? []), new GameCoreECSFeature(), new TestFeature(afterCore ?? [])]);
+        _game = TestGame.StartFeatures(
+            () => [new TranslationECSFeature(), new TestFeature(beforeCore ?? []), new GameCoreECSFeature(), new TestFeature(afterCore ?? [])],
+            TestGameOptions.ExactFrames);
         _game.Step();
     }
 

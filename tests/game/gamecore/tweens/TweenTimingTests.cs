@@ -3,9 +3,9 @@ using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
-using static Quillfen.Game.Tests.Gamecore.Tweens.TweenFloor;
+using static Quillfen.Game.Tests.GameCore.Tweens.TweenFloor;
 
-namespace Quillfen.Game.Tests.Gamecore.Tweens;
+namespace Quillfen.Game.Tests.GameCore.Tweens;
 
 public sealed class TweenTimingTests
 {

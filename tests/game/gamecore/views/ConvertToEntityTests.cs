@@ -6,7 +6,7 @@ using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
-namespace Quillfen.Game.Tests.Gamecore.Views;
+namespace Quillfen.Game.Tests.GameCore.Views;
 
 public sealed class ConvertToEntityTests
 {

@@ -4,19 +4,17 @@ using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
-namespace Quillfen.Game.Tests.Gamecore.Views;
+namespace Quillfen.Game.Tests.GameCore.Views;
 
 public sealed class ViewFrameAllocationTests
 {
     [Fact]
     public void The_view_sync_of_a_warm_frame_of_following_smoothed_placed_and_flying_views_allocates_nothing()
     {
-        var measuring = false;
-        long start = 0;
-        long allocated = 0;
         // The view sync is the core's only late-run system, so these two late runs enclose exactly its phases.
-        var before = new TestFeature(new LateCodeSystem(() => start = GC.GetAllocatedBytesForCurrentThread()));
-        var after = new TestFeature(new LateCodeSystem(() => allocated += measuring ? GC.GetAllocatedBytesForCurrentThread() - start : 0));
+        var allocation = new RunAllocation(inLateRun: true);
+        var before = new TestFeature(allocation.Open);
+        var after = new TestFeature(allocation.Close);
         using var game = ViewsGame.Start(() =>
         {
             var pad = new SceneObject("Pad");
@@ -36,20 +34,15 @@ public sealed class ViewFrameAllocationTests
         EntityViewService.Default!.MagnetToPoint(flying, magnet.New(game.World.PackEntity(target), null));
         game.Step(5);
 
-        measuring = true;
+        allocation.IsMeasuring = true;
         for (var i = 0; i < 20; i++)
         {
             game.Pool<Position>().Get(walker).Value += new Vector3(0.1f, 0, 0);
             game.Step();
         }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, allocation.Bytes);
         Assert.True(game.Has<Position>(flying));
         Assert.Equal(2, ParticleTables.Of(game)[0].Count);
-    }
-
-    sealed class LateCodeSystem(Action run) : IEcsLateRunSystem
-    {
-        public void LateRun(IEcsSystems systems) => run();
     }
 }

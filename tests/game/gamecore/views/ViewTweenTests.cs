@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.Engine;
 
-namespace Quillfen.Game.Tests.Gamecore.Views;
+namespace Quillfen.Game.Tests.GameCore.Views;
 
 public sealed class ViewTweenTests
 {

@@ -6,24 +6,20 @@ using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
-namespace Quillfen.Game.Tests.Gamecore.Views;
+namespace Quillfen.Game.Tests.GameCore.Views;
 
 /// <summary>A game with translation, saving and the core features, whose level objects a test places, and the
 /// templates the view tests share.</summary>
 sealed class ViewsGame : IDisposable
 {
     /// <summary>Seconds of one frame: a sixteenth, which adds up without rounding.</summary>
-    public const float FRAME = 1f / 16;
+    public const float FRAME = (float)TestGame.EXACT_FRAME_SECONDS;
 
     readonly TestGame _game;
 
-    ViewsGame(TestGame game, ECSSystems systems)
-    {
-        _game = game;
-        Systems = systems;
-    }
+    ViewsGame(TestGame game) => _game = game;
 
-    public ECSSystems Systems { get; }
+    public ECSSystems Systems => _game.Systems;
 
     public ViewSyncSystem ViewSync => Systems.GetAllSystems().OfType<ViewSyncSystem>().Single();
 
@@ -36,30 +32,19 @@ sealed class ViewsGame : IDisposable
     /// <summary>Starts the game; <paramref name="level"/> places objects in the start-up scene after the runner,
     /// so that they start after every system's Init, as level objects do. <paramref name="around"/> adds features
     /// just before and just after the core features.</summary>
-    public static ViewsGame Start(Action? level = null, IPreferenceStorage? preferences = null, (ECSFeatureBase Before, ECSFeatureBase After)? around = null,
+    public static ViewsGame Start(Action? level = null, MemoryPreferenceStorage? preferences = null, (ECSFeatureBase Before, ECSFeatureBase After)? around = null,
         params string[] expectedErrors)
     {
         ECSFeatureBase[] core = around is { } a ? [a.Before, new GameCoreECSFeature(), a.After] : [new GameCoreECSFeature()];
-        ECSSystems? systems = null;
-        var boot = new SceneDefinition("Boot", _ =>
-        {
-            var image = new SceneObject("Splash").Add(new UIImage { Material = new Material("splash", ShaderKind.SPRITE) });
-            var splash = image.SceneObject.Add(new SplashScreen { Image = image, Delay = 0, Duration = 0.5f, Curve = Curve.Linear(0, 0, 1, 1) });
-            new SceneObject("Runner").Add(new ECSRunner
+        var game = TestGame.StartFeatures(
+            () => [new TranslationECSFeature(), new SavingECSFeature(), .. core],
+            TestGameOptions.ExactFrames with
             {
-                Shared = new ECSSharedData(),
-                FeaturesConfig = new ECSFeaturesConfig
-                {
-                    Features = [new TranslationECSFeature(), new EventsFeature(), new SavingECSFeature(), .. core, new ContainerFeature(added => systems = added)],
-                },
-                Managers = new AppManagersConfig(),
-                Splash = splash,
+                Storage = preferences ?? new MemoryPreferenceStorage(),
+                Scene = _ => level?.Invoke(),
+                ExpectedErrors = expectedErrors,
             });
-            level?.Invoke();
-        });
-        var options = new TestGameOptions { Preferences = preferences ?? new MemoryPreferenceStorage(), ExpectedErrors = expectedErrors };
-        var game = TestGame.Start(options, boot);
-        return new ViewsGame(game, systems!);
+        return new ViewsGame(game);
     }
 
     public void Step(int frames = 1, float seconds = FRAME) => _game.Step(frames, seconds);
@@ -118,15 +103,4 @@ sealed class ViewsGame : IDisposable
             MaxParticles = maxParticles,
         }));
 
-    /// <summary>Adds nothing; it hands the test the container that the features filled.</summary>
-    sealed class ContainerFeature(Action<ECSSystems> found) : ECSFeatureBase
-    {
-        public override void AddSystems(ref ECSSystems systems) => found(systems);
-    }
-
-    /// <summary>The events bus that the saver posts to.</summary>
-    sealed class EventsFeature : ECSFeatureBase
-    {
-        public override void AddSystems(ref ECSSystems systems) => new EventBusFeature().AddSystems(ref systems);
-    }
 }

@@ -1,0 +1,75 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Content.Art;
+
+/// <summary>Every sound of the casino, made in code once when the game starts and shared by every source.</summary>
+/// <remarks>Each clip is mono at <see cref="SoundBuffer.SAMPLE_RATE"/>, between a twentieth of a second and
+/// six tenths long, peaks below <see cref="Mastering.CEILING"/> and is as loud as the others, so none needs a volume
+/// of its own to sit in the mix.</remarks>
+public sealed class SoundClips
+{
+    readonly List<AudioClip> _all = [];
+    readonly Dictionary<AudioClip, float[]> _samples = [];
+
+    public SoundClips()
+    {
+        SlotsWin = Make("Slots Win", SlotSounds.Win());
+        SlotsLose = Make("Slots Lose", SlotSounds.Lose());
+        Roulette = Make("Roulette", TableSounds.Roulette());
+        Cards = Make("Cards", TableSounds.Card());
+        TakeAndDropItems = Make("Chip On Stock", ItemSounds.ChipOnStock());
+        TakeCashHeap = Make("Take Cash Heap", ItemSounds.CashHeap());
+        Poof = Make("Poof", PoofSound.Build());
+        ChipIn = Make("Chip In", ItemSounds.ChipIn());
+        ChipOut = Make("Chip Out", ItemSounds.ChipOut());
+        CashIn = Make("Cash In", ItemSounds.CashIn());
+        GlassIn = Make("Glass In", ItemSounds.GlassIn());
+    }
+
+    /// <summary>Bells climbing: a slot round that will pay has begun.</summary>
+    public AudioClip SlotsWin { get; }
+
+    /// <summary>Two soft notes falling: a slot round that won't pay has begun.</summary>
+    public AudioClip SlotsLose { get; }
+
+    /// <summary>The ball ticking round the wheel and slowing, as a roulette round begins.</summary>
+    public AudioClip Roulette { get; }
+
+    /// <summary>One card flicked onto the felt; a deal plays it card by card.</summary>
+    public AudioClip Cards { get; }
+
+    /// <summary>A chip clacking onto a gaming object's stock.</summary>
+    public AudioClip TakeAndDropItems { get; }
+
+    /// <summary>Cash scooped up, from a heap, the cash machine or a caught thief.</summary>
+    public AudioClip TakeCashHeap { get; }
+
+    /// <summary>The puff of the poof effect.</summary>
+    public AudioClip Poof { get; }
+
+    /// <summary>A chip arriving in a carried stack.</summary>
+    public AudioClip ChipIn { get; }
+
+    /// <summary>A chip lifted off a stack.</summary>
+    public AudioClip ChipOut { get; }
+
+    /// <summary>A bundle of cash arriving in someone's hands.</summary>
+    public AudioClip CashIn { get; }
+
+    /// <summary>A glass arriving on a tray.</summary>
+    public AudioClip GlassIn { get; }
+
+    /// <summary>Every clip, in the order above.</summary>
+    public IReadOnlyList<AudioClip> All => _all;
+
+    /// <summary>The samples a clip was made from, for checking them.</summary>
+    internal ReadOnlySpan<float> SamplesOf(AudioClip clip) => _samples[clip];
+
+    AudioClip Make(string name, float[] samples)
+    {
+        var clip = new AudioClip(name, samples, SoundBuffer.SAMPLE_RATE);
+        _all.Add(clip);
+        _samples.Add(clip, samples);
+        return clip;
+    }
+}
