@@ -25,6 +25,7 @@ public enum Icon
     Coin,
     Cash,
     Chip,
+    GoldChip,
     Glass,
     SoundOn,
     SoundOff,
@@ -188,6 +189,10 @@ public static class IconArt
                 break;
             case Icon.Chip:
                 Chip(s, Vector2.Zero, 1, Palette.Red);
+                break;
+            case Icon.GoldChip:
+                Chip(s, Vector2.Zero, 1, Palette.Gold);
+                Add(Star(Vector2.Zero, 0.3f, 0.14f), Palette.Lighter(Palette.Gold, 0.6f));
                 break;
             case Icon.Glass:
                 Add(Sdf.Polygon(new(-0.5f, 0.7f), new(0.5f, 0.7f), new(0.38f, -0.78f), new(-0.38f, -0.78f)), Palette.Lighter(Palette.Teal, 0.7f));

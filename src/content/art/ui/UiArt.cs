@@ -129,8 +129,7 @@ public static class UiArt
         var (rect, group) = Panel(atlas, parent, "Gold Chip Popup");
         Text("Title", rect.Transform, "Gold chip!", TITLE_FONT_SIZE, Palette.Gold, new Vector2(0, 214), new Vector2(600, 90));
         Image("Glow", rect.Transform, atlas[UiPieces.GLOW], new Vector2(0, 40)).RaycastTarget = false;
-        var chip = Image("Chip", rect.Transform, atlas[Icon.Chip], new Vector2(0, 40), new Vector2(170));
-        chip.Color = Palette.Lighter(Palette.Gold, 0.2f);
+        Image("Chip", rect.Transform, atlas[Icon.GoldChip], new Vector2(0, 40), new Vector2(170));
         var line = Text("Text", rect.Transform, "Take the bonus", TEXT_FONT_SIZE, Palette.Ink, new Vector2(0, -88), new Vector2(580, 60));
         var (ok, _) = TakeButton(atlas, rect.Transform, "Collect", new Vector2(0, -190));
         var close = Image("Close", rect.Transform, atlas[UiPieces.CLOSE_BUTTON], new Vector2(300, 240));
