@@ -82,4 +82,11 @@ public static class ShaderKind
 
     /// <summary>Particles: texture times particle colour, blended.</summary>
     public const string PARTICLE = "particle";
+
+    /// <summary>A sprite drawn as a ring that fills clockwise from the top; the float "_Arc1" is the angle in degrees
+    /// still to fill, so 360 shows it empty and 0 full.</summary>
+    public const string AREA_RING = "area-ring";
+
+    /// <summary>A full-screen image that the float "_Progress" hides, from 0 (whole) to 1 (gone).</summary>
+    public const string SPLASH = "splash";
 }

@@ -1,0 +1,657 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Quillfen.Desktop;
+
+/// <summary>Draws what the engine holds with OpenGL 3.3: each camera's view of the lit, shadowed world, then the
+/// blended surfaces back to front, then the interface.</summary>
+/// <remarks>
+/// Renderers that share a mesh and a material are drawn in one call with a buffer of poses, and so are the
+/// particles of a system. What no camera sees is skipped, and the shadows of what stands still are drawn only
+/// when something about them changes.
+/// </remarks>
+sealed unsafe partial class GlRenderer : IDisposable
+{
+    /// <summary>Carries clip depth from 0..1, as the engine's matrices give it, to OpenGL's −1..1 (row vectors).</summary>
+    public static readonly Matrix4x4 ClipDepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    /// <summary>Frames a caster keeps its pose before its shadow joins the still layer.</summary>
+    const int STILL_FRAMES = 30;
+
+    const int SHADOW_UNIT = 1;
+
+    static readonly int s_arc = ShaderProperty.Id("_Arc1");
+
+    readonly GL _gl;
+    readonly SdlWindow _window;
+    readonly ILogSink _log;
+    readonly Programs _programs;
+    readonly GpuMeshes _meshes;
+    readonly GpuTextures _textures;
+    readonly ShadowMap _shadows;
+    readonly FrameTarget _frame;
+    readonly GlyphAtlas _glyphs;
+    readonly WorldText _worldText;
+    readonly List<DrawItem> _opaque = [];
+    readonly List<DrawItem> _blended = [];
+    readonly List<DrawItem> _stillCasters = [];
+    readonly List<DrawItem> _movingCasters = [];
+    readonly Dictionary<Renderer, Stillness> _stillness = new(ReferenceEqualityComparer.Instance);
+    readonly List<Renderer> _gone = [];
+    readonly Matrix4x4[] _skin = new Matrix4x4[ShaderSources.MAX_BONES];
+    readonly HashSet<string> _unknownShaders = [];
+    readonly Vector4[] _planes = new Vector4[6];
+    int _frameNumber;
+
+    GlRenderer(GL gl, SdlWindow window, ILogSink log, EdgeSmoothing smoothing, GlyphAtlas glyphs)
+    {
+        _gl = gl;
+        _window = window;
+        _log = log;
+        _programs = new Programs(gl);
+        _meshes = new GpuMeshes(gl);
+        _textures = new GpuTextures(gl);
+        _shadows = new ShadowMap(gl);
+        _frame = new FrameTarget(gl, smoothing, _programs.Smooth);
+        _glyphs = glyphs;
+        _worldText = new WorldText(gl, _glyphs);
+        CreateCanvas();
+    }
+
+    public EdgeSmoothing Smoothing => _frame.Smoothing;
+
+    /// <summary>How often the still shadows were drawn, for the log's figures.</summary>
+    public int StillShadowRedraws => _shadows.StillRedraws;
+
+    /// <summary>Draw calls in the last frame, for the log's figures.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of meshes, particles and sprites drawn in the last frame, the sun's shadows included.</summary>
+    public long TrianglesDrawn { get; private set; }
+
+    /// <summary>The first error OpenGL has recorded since the last call, or null; for the log.</summary>
+    public string? TakeError()
+    {
+        var error = _gl.GetError();
+        if (error == GLEnum.NoError)
+            return null;
+        // Errors queue up, one of each kind at most; reading them leaves the next call a clean start.
+        for (var i = 0; i < 16 && _gl.GetError() != GLEnum.NoError; i++)
+        {
+        }
+        return error.ToString();
+    }
+
+    /// <summary>Loads OpenGL through the window's context and checks that it is 3.3 or later.</summary>
+    /// <exception cref="LaunchFailure">The context is older than 3.3.</exception>
+    public static GlRenderer Create(SdlWindow window, ILogSink log, GlyphAtlas glyphs)
+    {
+        var gl = GL.GetApi(window.GetProcAddress);
+        var version = Text(gl, StringName.Version);
+        var renderer = Text(gl, StringName.Renderer);
+        gl.GetInteger(GetPName.MajorVersion, out int major);
+        gl.GetInteger(GetPName.MinorVersion, out int minor);
+        log.Write(LogLevel.Info, $"OpenGL {version} on {renderer}");
+        if (major * 10 + minor < 33)
+            throw SdlWindow.NoOpenGl();
+        var smoothing = IsSoftware(renderer) ? EdgeSmoothing.Filtered : EdgeSmoothing.Multisampled;
+        log.Write(LogLevel.Info, smoothing == EdgeSmoothing.Filtered
+            ? "A software renderer: edges are smoothed by a filter over the finished picture."
+            : "Edges are smoothed by four samples a pixel.");
+        return new GlRenderer(gl, window, log, smoothing, glyphs);
+    }
+
+    internal static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Draws one frame into the window's back buffer.</summary>
+    public void Draw()
+    {
+        _frameNumber++;
+        DrawCalls = 0;
+        _meshes.TrianglesDrawn = 0;
+        var (width, height) = _window.PixelSize;
+        _gl.FrontFace(FrontFaceDirection.CW);
+
+        var cameras = Rendering.Cameras;
+        Camera? main = null;
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is null)
+            {
+                main = camera;
+                break;
+            }
+        }
+        // The sun's shadows cover what the screen shows; with no camera on the screen, what the first camera shows.
+        main ??= cameras.Length > 0 ? cameras[0] : null;
+        if (main is not null)
+            DrawShadows(ViewProjection(main, main.TargetTexture?.Width ?? width, main.TargetTexture?.Height ?? height));
+
+        var screenCleared = false;
+        foreach (var camera in cameras)
+        {
+            var target = camera.TargetTexture;
+            int targetWidth, targetHeight;
+            if (target is null)
+            {
+                _frame.Bind(width, height);
+                (targetWidth, targetHeight) = (width, height);
+                screenCleared |= camera.Clear == CameraClear.Color;
+            }
+            else
+            {
+                var texture = _textures.GetTarget(target);
+                _gl.BindFramebuffer(FramebufferTarget.Framebuffer, texture.Framebuffer);
+                _gl.Viewport(0, 0, (uint)texture.Width, (uint)texture.Height);
+                (targetWidth, targetHeight) = (texture.Width, texture.Height);
+            }
+            DrawCamera(camera, targetWidth, targetHeight);
+        }
+        if (!screenCleared)
+        {
+            _frame.Bind(width, height);
+            if (cameras.Length == 0)
+            {
+                _gl.ClearColor(0.17f, 0.14f, 0.28f, 1);
+                _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+            }
+        }
+        TrianglesDrawn = _meshes.TrianglesDrawn;
+        _frame.Present();
+        DrawCanvas(width, height);
+        SweepStillness();
+    }
+
+    public void Dispose()
+    {
+        DisposeCanvas();
+        _worldText.Dispose();
+        _glyphs.Release(_gl);
+        _frame.Dispose();
+        _shadows.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+        _programs.Dispose();
+    }
+
+    static string Text(GL gl, StringName name) => Marshal.PtrToStringUTF8((nint)gl.GetString(name)) ?? "";
+
+    /// <summary>The camera's view and projection for a target of this size, with OpenGL's clip depth.</summary>
+    static Matrix4x4 ViewProjection(Camera camera, int width, int height)
+    {
+        var aspect = height > 0 ? (float)width / height : 1;
+        var projection = camera.IsOrthographic
+            ? Matrix4x4.CreateOrthographicLeftHanded(2 * camera.OrthographicSize * aspect, 2 * camera.OrthographicSize, camera.NearClip, camera.FarClip)
+            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(camera.FieldOfView * MathF.PI / 180, aspect, camera.NearClip, camera.FarClip);
+        return camera.View * projection * ClipDepthToGl;
+    }
+
+    void DrawCamera(Camera camera, int width, int height)
+    {
+        switch (camera.Clear)
+        {
+            case CameraClear.Color:
+                var clear = camera.ClearColor;
+                _gl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+                _gl.DepthMask(true);
+                _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+                break;
+            case CameraClear.DepthOnly:
+                _gl.DepthMask(true);
+                _gl.Clear(ClearBufferMask.DepthBufferBit);
+                break;
+        }
+        var viewProjection = ViewProjection(camera, width, height);
+        SetFrustum(viewProjection);
+        Collect(camera, viewProjection);
+        PrepareShaderPrograms(camera, viewProjection);
+
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.Blend);
+        _gl.Enable(EnableCap.CullFace);
+        _gl.CullFace(TriangleFace.Back);
+        _opaque.Sort(OpaqueOrder.Instance);
+        DrawItems(_opaque, camera);
+
+        _gl.DepthMask(false);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        _gl.Disable(EnableCap.CullFace);
+        _blended.Sort(BlendedOrder.Instance);
+        DrawItems(_blended, camera);
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.Blend);
+    }
+
+    void Collect(Camera camera, in Matrix4x4 viewProjection)
+    {
+        _opaque.Clear();
+        _blended.Clear();
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        foreach (var renderer in Rendering.Renderers)
+        {
+            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0 || !IsInFrustum(renderer.WorldBounds))
+                continue;
+            if (!TryDescribe(renderer, out var item))
+                continue;
+            item.Depth = Vector3.Dot(item.Centre - eye, forward);
+            (item.IsBlended ? _blended : _opaque).Add(item);
+        }
+    }
+
+    /// <summary>What a renderer draws, with which program and values; false for what draws nothing.</summary>
+    bool TryDescribe(Renderer renderer, out DrawItem item)
+    {
+        item = default;
+        item.Renderer = renderer;
+        var material = renderer.DrawnMaterial;
+        item.MaterialKey = material is null ? 0 : RuntimeHelpers.GetHashCode(material);
+        item.UvRect = new Vector4(0, 0, 1, 1);
+        item.Color = renderer.GetColor(ShaderProperty.Color).ToVector4();
+        var texture = renderer.GetTexture(ShaderProperty.MainTexture);
+        item.Texture = texture;
+        item.Order = renderer.SortingOrder;
+        var shader = material?.Shader ?? DefaultShader(renderer);
+        switch (renderer)
+        {
+            case MeshRenderer mesh:
+                item.Kind = DrawKind.Mesh;
+                item.Mesh = mesh.Mesh;
+                item.World = mesh.Transform.LocalToWorld;
+                break;
+            case SkinnedMeshRenderer skinned:
+                item.Kind = DrawKind.Skinned;
+                item.Mesh = skinned.Mesh;
+                item.World = skinned.Transform.LocalToWorld;
+                break;
+            case SpriteRenderer sprite:
+                item.Kind = DrawKind.Sprite;
+                item.Mesh = _meshes.Quad;
+                var bounds = sprite.Sprite.LocalBounds;
+                item.World = Matrix4x4.CreateScale(new Vector3(bounds.Size.X, bounds.Size.Y, 1))
+                    * Matrix4x4.CreateTranslation(bounds.Min) * sprite.Transform.LocalToWorld;
+                item.Texture = texture ?? sprite.Sprite.Texture;
+                item.UvRect = new Vector4(sprite.Sprite.UvMin, sprite.Sprite.UvMax.X, sprite.Sprite.UvMax.Y);
+                item.Color *= sprite.Color.ToVector4();
+                item.Arc = renderer.GetFloat(s_arc);
+                break;
+            case TextRenderer text:
+                item.Kind = DrawKind.Text;
+                item.World = text.Transform.LocalToWorld;
+                item.Program = _programs.Text;
+                item.IsBlended = true;
+                item.Centre = text.Transform.Position;
+                return text.Text.Length > 0;
+            case ParticleSystem particles:
+                if (particles.ParticleCount == 0)
+                    return false;
+                item.Kind = DrawKind.Particles;
+                item.Mesh = particles.ParticleMesh ?? _meshes.Quad;
+                item.World = particles.ParticlesToWorld;
+                break;
+            default:
+                return false;
+        }
+        item.Program = ProgramFor(shader, item.Kind == DrawKind.Skinned);
+        item.IsBlended = material?.IsTransparent == true || !item.Program.IsOpaque;
+        var worldBounds = renderer.WorldBounds;
+        item.Centre = worldBounds.IsEverywhere ? renderer.Transform.Position : worldBounds.Center;
+        item.TextureHandle = _textures.Get(item.Texture);
+        // Sizes in whole doublings, so that copies of one mesh at nearly one scale stay in one run.
+        item.MeshSize = worldBounds.IsEverywhere ? float.MaxValue : MathF.Floor(MathF.Log2(1 + worldBounds.Size.LengthSquared()));
+        return true;
+    }
+
+    static string DefaultShader(Renderer renderer) => renderer switch
+    {
+        SpriteRenderer => ShaderKind.SPRITE,
+        TextRenderer => ShaderKind.TEXT,
+        ParticleSystem particles => particles.ParticleMesh is null ? ShaderKind.PARTICLE : ShaderKind.LIT,
+        _ => ShaderKind.LIT,
+    };
+
+    ShaderProgram ProgramFor(string shader, bool skinned)
+    {
+        switch (shader)
+        {
+            case ShaderKind.LIT: return skinned ? _programs.LitSkinned : _programs.Lit;
+            case ShaderKind.UNLIT: return skinned ? _programs.UnlitSkinned : _programs.Unlit;
+            case ShaderKind.SPRITE: return _programs.Sprite;
+            case ShaderKind.PARTICLE: return _programs.Particle;
+            case ShaderKind.AREA_RING: return _programs.Ring;
+            default:
+                if (_unknownShaders.Add(shader))
+                    _log.Write(LogLevel.Warning, $"No shader is called '{shader}'; its surfaces are drawn lit.");
+                return skinned ? _programs.LitSkinned : _programs.Lit;
+        }
+    }
+
+    void PrepareShaderPrograms(Camera camera, in Matrix4x4 viewProjection)
+    {
+        var lighting = Rendering.Lighting;
+        var sun = lighting.SunColor;
+        var intensity = MathF.Sqrt(Math.Max(0, lighting.SunIntensity));
+        var ambient = lighting.AmbientColor;
+        foreach (var program in _programs.Surfaces)
+        {
+            program.Use();
+            program.Set("u_viewProjection", viewProjection);
+            program.Set("u_cameraPosition", camera.Transform.Position);
+            if (!program.IsLit)
+                continue;
+            program.Set("u_lightViewProjection", _shadows.ViewProjection);
+            program.Set("u_shadowNormalOffset", _shadows.TexelWorldSize * 1.5f);
+            program.Set("u_shadowTexel", new Vector2(1f / ShadowMap.SIZE));
+            program.Set("u_sunToward", -lighting.SunDirection);
+            program.Set("u_sunColor", new Vector3(sun.R, sun.G, sun.B) * intensity);
+            program.Set("u_ambient", new Vector3(ambient.R, ambient.G, ambient.B));
+            program.Set("u_shadowStrength", Math.Clamp(lighting.ShadowStrength, 0, 1));
+            program.Set("u_shadowMap", SHADOW_UNIT);
+            program.Set("u_mainTex", 0);
+        }
+        _programs.Text.Use();
+        _programs.Text.Set("u_viewProjection", viewProjection);
+        _programs.Text.Set("u_mainTex", 0);
+        _gl.ActiveTexture(TextureUnit.Texture0 + SHADOW_UNIT);
+        _gl.BindTexture(TextureTarget.Texture2D, _shadows.Texture);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    /// <summary>Draws sorted items, one call for each run of the same mesh, material and texture.</summary>
+    void DrawItems(List<DrawItem> items, Camera camera)
+    {
+        var span = CollectionsMarshal.AsSpan(items);
+        ShaderProgram? current = null;
+        for (var i = 0; i < span.Length;)
+        {
+            ref var first = ref span[i];
+            if (first.Program != current)
+            {
+                current = first.Program;
+                current.Use();
+            }
+            switch (first.Kind)
+            {
+                case DrawKind.Text:
+                    _glyphs.Bind(_gl);
+                    _worldText.Draw((TextRenderer)first.Renderer, _programs.Text);
+                    DrawCalls++;
+                    i++;
+                    continue;
+                case DrawKind.Particles:
+                    SetSurface(first);
+                    DrawParticles((ParticleSystem)first.Renderer, camera, first.Color);
+                    i++;
+                    continue;
+                case DrawKind.Skinned:
+                    SetSurface(first);
+                    first.Program.Set("u_bones", SkinOf((SkinnedMeshRenderer)first.Renderer));
+                    DrawOne(first);
+                    i++;
+                    continue;
+            }
+            // Runs share everything but the pose and colour, which the instances carry.
+            var run = 1;
+            while (i + run < span.Length && CanJoin(span[i + run], first))
+                run++;
+            SetSurface(first);
+            var instances = _meshes.BeginInstances(run);
+            for (var k = 0; k < run; k++)
+                instances[k] = InstanceData.From(span[i + k].World, span[i + k].Color);
+            _meshes.SendInstances(run);
+            _meshes.Draw(_meshes.Get(first.Mesh!), run);
+            DrawCalls++;
+            i += run;
+        }
+    }
+
+    static bool CanJoin(in DrawItem next, in DrawItem first) =>
+        next.Kind == DrawKind.Mesh && first.Kind == DrawKind.Mesh && next.Program == first.Program
+        && next.Mesh == first.Mesh && next.MaterialKey == first.MaterialKey && next.TextureHandle == first.TextureHandle
+        && !next.IsBlended;
+
+    /// <summary>Per bone, the matrix from the mesh as modelled to the mesh as posed now, from the poses on the renderer.</summary>
+    ReadOnlySpan<Matrix4x4> SkinOf(SkinnedMeshRenderer skinned)
+    {
+        var skin = _skin.AsSpan(0, Math.Min(skinned.Mesh.BoneCount, _skin.Length));
+        skinned.GetSkinMatrices(skin);
+        return skin;
+    }
+
+    void SetSurface(in DrawItem item)
+    {
+        var program = item.Program;
+        program.Set("u_color", Vector4.One);
+        program.Set("u_hasTexture", item.Texture is null ? 0f : 1f);
+        program.Set("u_uvRect", item.UvRect);
+        program.Set("u_arc", item.Arc);
+        _gl.BindTexture(TextureTarget.Texture2D, item.TextureHandle);
+    }
+
+    void DrawOne(in DrawItem item)
+    {
+        var instances = _meshes.BeginInstances(1);
+        instances[0] = InstanceData.From(item.World, item.Color);
+        _meshes.SendInstances(1);
+        _meshes.Draw(_meshes.Get(item.Mesh!), 1);
+        DrawCalls++;
+    }
+
+    void DrawParticles(ParticleSystem system, Camera camera, Vector4 tint)
+    {
+        var particles = system.Particles;
+        var instances = _meshes.BeginInstances(particles.Length);
+        var toWorld = system.ParticlesToWorld;
+        var rotation = camera.Transform.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var isMesh = system.ParticleMesh is not null;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var particle = ref particles[i];
+            var size = system.GetCurrentSize3D(particle);
+            var color = system.GetCurrentColor(particle).ToVector4() * tint;
+            Matrix4x4 world;
+            if (isMesh)
+            {
+                world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(particle.Orientation)
+                    * Matrix4x4.CreateTranslation(particle.Position) * toWorld;
+            }
+            else
+            {
+                // A square facing the camera, turned by the particle's z angle, centred on its position.
+                var (sin, cos) = MathF.SinCos(particle.Rotation.Z);
+                var across = (right * cos + up * sin) * size.X;
+                var upward = (up * cos - right * sin) * size.Y;
+                var centre = Vector3.Transform(particle.Position, toWorld);
+                var corner = centre - (across + upward) / 2;
+                world = new Matrix4x4(
+                    across.X, across.Y, across.Z, 0,
+                    upward.X, upward.Y, upward.Z, 0,
+                    forward.X, forward.Y, forward.Z, 0,
+                    corner.X, corner.Y, corner.Z, 1);
+            }
+            instances[i] = InstanceData.From(world, color);
+        }
+        _meshes.SendInstances(particles.Length);
+        _meshes.Draw(_meshes.Get(system.ParticleMesh ?? _meshes.Quad), particles.Length);
+        DrawCalls++;
+    }
+
+    void SetFrustum(in Matrix4x4 m)
+    {
+        // With row vectors each clip coordinate is a column of the matrix; each side of the view is a sum of two.
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = w + x;
+        _planes[1] = w - x;
+        _planes[2] = w + y;
+        _planes[3] = w - y;
+        _planes[4] = w + z;
+        _planes[5] = w - z;
+    }
+
+    bool IsInFrustum(in Bounds bounds)
+    {
+        if (bounds.IsEverywhere)
+            return true;
+        foreach (var plane in _planes)
+        {
+            var corner = new Vector3(
+                plane.X >= 0 ? bounds.Max.X : bounds.Min.X,
+                plane.Y >= 0 ? bounds.Max.Y : bounds.Min.Y,
+                plane.Z >= 0 ? bounds.Max.Z : bounds.Min.Z);
+            if (plane.X * corner.X + plane.Y * corner.Y + plane.Z * corner.Z + plane.W < 0)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Draws the sun's depth: the still layer when it changed, the moving casters over it every frame.</summary>
+    void DrawShadows(in Matrix4x4 cameraViewProjection)
+    {
+        var lighting = Rendering.Lighting;
+        _stillCasters.Clear();
+        _movingCasters.Clear();
+        long signature = 17;
+        var shadowsOn = lighting.ShadowStrength > 0;
+        var regionMoved = _shadows.PlaceRegion(cameraViewProjection, lighting.SunDirection);
+        foreach (var renderer in Rendering.Renderers)
+        {
+            if (!shadowsOn || !renderer.CastsShadows || renderer is not (MeshRenderer or SkinnedMeshRenderer))
+                continue;
+            if (renderer.DrawnMaterial is { } material && (material.IsTransparent || material.Shader != ShaderKind.LIT))
+                continue;
+            var bounds = renderer.WorldBounds;
+            if (!_shadows.Reaches(bounds))
+                continue;
+            var isSkinned = renderer is SkinnedMeshRenderer;
+            var world = renderer.Transform.LocalToWorld;
+            var item = new DrawItem
+            {
+                Renderer = renderer,
+                Kind = isSkinned ? DrawKind.Skinned : DrawKind.Mesh,
+                Mesh = renderer is MeshRenderer mesh ? mesh.Mesh : ((SkinnedMeshRenderer)renderer).Mesh,
+                World = world,
+                Program = isSkinned ? _programs.DepthSkinned : _programs.Depth,
+            };
+            if (!isSkinned && IsStill(renderer, world))
+            {
+                _stillCasters.Add(item);
+                // The same set of still casters in the same poses gives the same sum, in any order.
+                signature += (RuntimeHelpers.GetHashCode(renderer) * 31L) ^ RuntimeHelpers.GetHashCode(item.Mesh);
+            }
+            else
+            {
+                _movingCasters.Add(item);
+                _shadows.AddMoving(bounds);
+            }
+        }
+        signature = signature * 397 + _stillCasters.Count;
+        var redrawStill = _shadows.TakeStillSignature(signature) || regionMoved;
+
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.Blend);
+        // Depth clamping keeps casters beyond the sun's depth range, and offsets keep surfaces from shadowing themselves.
+        _gl.Enable(EnableCap.DepthClamp);
+        _gl.Enable(EnableCap.PolygonOffsetFill);
+        _gl.PolygonOffset(1.5f, 2f);
+        _gl.Disable(EnableCap.CullFace);
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[_programs.Depth, _programs.DepthSkinned])
+        {
+            program.Use();
+            program.Set("u_viewProjection", _shadows.ViewProjection);
+        }
+        if (redrawStill)
+        {
+            _shadows.BeginStill();
+            _stillCasters.Sort(OpaqueOrder.Instance);
+            DrawCasters(_stillCasters);
+        }
+        if (_movingCasters.Count > 0)
+        {
+            _shadows.BeginMoving();
+            _movingCasters.Sort(OpaqueOrder.Instance);
+            DrawCasters(_movingCasters);
+        }
+        _shadows.Finish(_movingCasters.Count > 0);
+        _gl.Disable(EnableCap.PolygonOffsetFill);
+        _gl.Disable(EnableCap.DepthClamp);
+    }
+
+    void DrawCasters(List<DrawItem> casters)
+    {
+        var span = CollectionsMarshal.AsSpan(casters);
+        for (var i = 0; i < span.Length;)
+        {
+            ref var first = ref span[i];
+            first.Program.Use();
+            if (first.Kind == DrawKind.Skinned)
+            {
+                first.Program.Set("u_bones", SkinOf((SkinnedMeshRenderer)first.Renderer));
+                DrawOne(first);
+                i++;
+                continue;
+            }
+            var run = 1;
+            while (i + run < span.Length && span[i + run].Kind == DrawKind.Mesh && span[i + run].Mesh == first.Mesh)
+                run++;
+            var instances = _meshes.BeginInstances(run);
+            for (var k = 0; k < run; k++)
+                instances[k] = InstanceData.From(span[i + k].World, Vector4.One);
+            _meshes.SendInstances(run);
+            _meshes.Draw(_meshes.Get(first.Mesh!), run);
+            DrawCalls++;
+            i += run;
+        }
+    }
+
+    /// <summary>Whether the renderer has kept this pose long enough to count as standing still.</summary>
+    bool IsStill(Renderer renderer, in Matrix4x4 world)
+    {
+        ref var stillness = ref CollectionsMarshal.GetValueRefOrAddDefault(_stillness, renderer, out var existed);
+        if (!existed || stillness.Pose != world)
+        {
+            stillness.Pose = world;
+            stillness.Since = _frameNumber;
+        }
+        stillness.LastSeen = _frameNumber;
+        return _frameNumber - stillness.Since >= STILL_FRAMES;
+    }
+
+    // Renderers that have gone away are forgotten now and then, so the table doesn't hold them for ever.
+    void SweepStillness()
+    {
+        if (_frameNumber % 600 != 0)
+            return;
+        foreach (var (renderer, stillness) in _stillness)
+        {
+            if (_frameNumber - stillness.LastSeen > 60)
+                _gone.Add(renderer);
+        }
+        foreach (var renderer in _gone)
+            _stillness.Remove(renderer);
+        _gone.Clear();
+    }
+
+    struct Stillness
+    {
+        public Matrix4x4 Pose;
+        public int Since;
+        public int LastSeen;
+    }
+}

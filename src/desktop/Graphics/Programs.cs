@@ -1,0 +1,65 @@
+using Silk.NET.OpenGL;
+
+namespace Quillfen.Desktop;
+
+/// <summary>Every shader program the renderer draws with, compiled once at start.</summary>
+sealed class Programs : IDisposable
+{
+    public Programs(GL gl)
+    {
+        var number = 0;
+        ShaderProgram Surface(string name, bool lit, bool opaque, params string[] defines) =>
+            new(gl, name, ShaderSources.SURFACE_VERTEX, ShaderSources.SURFACE_FRAGMENT, defines) { Number = number++, IsLit = lit, IsOpaque = opaque };
+
+        Lit = Surface("lit", lit: true, opaque: true, "LIT");
+        LitSkinned = Surface("lit skinned", lit: true, opaque: true, "LIT", "SKINNED");
+        Unlit = Surface("unlit", lit: false, opaque: true);
+        UnlitSkinned = Surface("unlit skinned", lit: false, opaque: true, "SKINNED");
+        Sprite = Surface("sprite", lit: false, opaque: false);
+        Particle = Surface("particle", lit: false, opaque: false, "SOFT_DOT");
+        Ring = Surface("area ring", lit: false, opaque: false, "RING");
+        Surfaces = [Lit, LitSkinned, Unlit, UnlitSkinned, Sprite, Particle, Ring];
+        Depth = new ShaderProgram(gl, "depth", ShaderSources.SURFACE_VERTEX, ShaderSources.DEPTH_FRAGMENT, "DEPTH_ONLY") { Number = number++ };
+        DepthSkinned = new ShaderProgram(gl, "depth skinned", ShaderSources.SURFACE_VERTEX, ShaderSources.DEPTH_FRAGMENT, "DEPTH_ONLY", "SKINNED") { Number = number++ };
+        Text = new ShaderProgram(gl, "text", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
+        Canvas = new ShaderProgram(gl, "canvas", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
+        Splash = new ShaderProgram(gl, "splash", ShaderSources.TEXT_VERTEX, ShaderSources.SPLASH_FRAGMENT) { Number = number++, IsOpaque = false };
+        Smooth = new ShaderProgram(gl, "smooth edges", ShaderSources.SCREEN_VERTEX, ShaderSources.SMOOTH_EDGES_FRAGMENT) { Number = number++ };
+    }
+
+    public ShaderProgram Lit { get; }
+
+    public ShaderProgram LitSkinned { get; }
+
+    public ShaderProgram Unlit { get; }
+
+    public ShaderProgram UnlitSkinned { get; }
+
+    public ShaderProgram Sprite { get; }
+
+    public ShaderProgram Particle { get; }
+
+    public ShaderProgram Ring { get; }
+
+    /// <summary>The programs that draw the world's surfaces and share its view and light.</summary>
+    public ShaderProgram[] Surfaces { get; }
+
+    public ShaderProgram Depth { get; }
+
+    public ShaderProgram DepthSkinned { get; }
+
+    public ShaderProgram Text { get; }
+
+    public ShaderProgram Smooth { get; }
+
+    /// <summary>The interface's images and texts, in screen pixels.</summary>
+    public ShaderProgram Canvas { get; }
+
+    public ShaderProgram Splash { get; }
+
+    public void Dispose()
+    {
+        foreach (var program in (ShaderProgram[])[.. Surfaces, Depth, DepthSkinned, Text, Smooth, Canvas, Splash])
+            program.Dispose();
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Silk.NET.OpenGL;
+
+namespace Quillfen.Desktop;
+
+/// <summary>The sun's depth picture of the floor around the camera, in two layers: what stands still, drawn only when
+/// it changes, and what moves, drawn over a copy of the first each frame.</summary>
+/// <remarks>
+/// The covered region is fixed in the sun's space and only moves when the camera's view leaves it, so a camera that
+/// follows the player does not force the still layer to be drawn again.
+/// </remarks>
+sealed unsafe class ShadowMap : IDisposable
+{
+    public const int SIZE = 2048;
+
+    /// <summary>Metres from the camera beyond which nothing casts a shadow.</summary>
+    const float MAXIMUM_DISTANCE = 70;
+
+    /// <summary>The tallest thing that casts a shadow on the floor, in metres.</summary>
+    const float CASTER_HEIGHT = 4;
+
+    /// <summary>How far the sun's depth reaches each way from the world's origin, in metres.</summary>
+    const float DEPTH_REACH = 150;
+
+    readonly GL _gl;
+    readonly Layer _still;
+    readonly Layer _moving;
+    readonly Vector3[] _corners = new Vector3[12];
+    Vector3 _sunDirection;
+    Vector2 _regionCentre;
+    Vector2 _regionHalf;
+    long _stillSignature = long.MinValue;
+    TexelArea _movingArea;
+    TexelArea _lastMovingArea;
+    bool _isMovingStale = true;
+
+    public ShadowMap(GL gl)
+    {
+        _gl = gl;
+        _still = new Layer(gl);
+        _moving = new Layer(gl);
+    }
+
+    /// <summary>From world space to the sun's clip space, depth from −1 to 1 as OpenGL takes it.</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    public Matrix4x4 View { get; private set; }
+
+    /// <summary>The depth texture that this frame's shading reads.</summary>
+    public uint Texture { get; private set; }
+
+    /// <summary>The size of one texel in metres across the floor.</summary>
+    public float TexelWorldSize => 2 * Math.Max(_regionHalf.X, _regionHalf.Y) / SIZE;
+
+    /// <summary>How often the still layer has been drawn, for the log's figures.</summary>
+    public int StillRedraws { get; private set; }
+
+    /// <summary>Sets the region for this frame from the camera's view; true when it moved, so the still layer must be drawn again.</summary>
+    public bool PlaceRegion(in Matrix4x4 cameraViewProjection, Vector3 sunDirection)
+    {
+        var sunMoved = Vector3.DistanceSquared(sunDirection, _sunDirection) > 1e-8f;
+        if (sunMoved)
+        {
+            _sunDirection = sunDirection;
+            var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+            View = Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, sunDirection, up);
+        }
+        var (min, max) = NeededRegion(cameraViewProjection);
+        var fits = min.X >= _regionCentre.X - _regionHalf.X && max.X <= _regionCentre.X + _regionHalf.X
+            && min.Y >= _regionCentre.Y - _regionHalf.Y && max.Y <= _regionCentre.Y + _regionHalf.Y;
+        var neededArea = (max.X - min.X) * (max.Y - min.Y);
+        var tooLoose = 4 * _regionHalf.X * _regionHalf.Y > 3 * neededArea;
+        var regionMoved = sunMoved || !fits || tooLoose;
+        if (regionMoved)
+        {
+            _isMovingStale = true;
+            // A margin, rounded to whole metres, lets the camera wander a while before the region moves again.
+            var half = (max - min) / 2 * 1.2f + new Vector2(3);
+            _regionHalf = new Vector2(MathF.Ceiling(half.X / 2) * 2, MathF.Ceiling(half.Y / 2) * 2);
+            _regionCentre = Vector2.Round((min + max) / 2);
+            var projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(
+                _regionCentre.X - _regionHalf.X, _regionCentre.X + _regionHalf.X,
+                _regionCentre.Y - _regionHalf.Y, _regionCentre.Y + _regionHalf.Y, -DEPTH_REACH, DEPTH_REACH);
+            ViewProjection = View * projection * GlRenderer.ClipDepthToGl;
+        }
+        return regionMoved;
+    }
+
+    /// <summary>Takes the signature of this frame's still casters; true when it differs from the last one drawn.</summary>
+    public bool TakeStillSignature(long signature)
+    {
+        var changed = signature != _stillSignature;
+        _stillSignature = signature;
+        return changed;
+    }
+
+    /// <summary>Whether a caster with these world bounds can throw a shadow into the region.</summary>
+    public bool Reaches(in Bounds bounds)
+    {
+        if (bounds.IsEverywhere)
+            return true;
+        var inSun = bounds.Transform(View);
+        return inSun.Max.X >= _regionCentre.X - _regionHalf.X && inSun.Min.X <= _regionCentre.X + _regionHalf.X
+            && inSun.Max.Y >= _regionCentre.Y - _regionHalf.Y && inSun.Min.Y <= _regionCentre.Y + _regionHalf.Y;
+    }
+
+    public void BeginStill()
+    {
+        StillRedraws++;
+        _still.Begin(_gl);
+        _isMovingStale = true;
+    }
+
+    /// <summary>Widens this frame's moving area to hold the shadow of a caster with these world bounds.</summary>
+    public void AddMoving(in Bounds bounds)
+    {
+        if (bounds.IsEverywhere)
+        {
+            _movingArea = new TexelArea(0, 0, SIZE, SIZE);
+            return;
+        }
+        // Seen along the sun, a caster's shadow lies within its own outline.
+        var inSun = bounds.Transform(View);
+        var scale = new Vector2(SIZE) / (2 * _regionHalf);
+        var min = (new Vector2(inSun.Min.X, inSun.Min.Y) - (_regionCentre - _regionHalf)) * scale;
+        var max = (new Vector2(inSun.Max.X, inSun.Max.Y) - (_regionCentre - _regionHalf)) * scale;
+        _movingArea = _movingArea.Union(TexelArea.Around(min, max));
+    }
+
+    /// <summary>Starts the moving layer from the still one: where moving shadows fell last frame and fall now, or
+    /// all of it after the still layer changed.</summary>
+    public void BeginMoving()
+    {
+        var copy = _isMovingStale ? new TexelArea(0, 0, SIZE, SIZE) : _movingArea.Union(_lastMovingArea);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _still.Framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _moving.Framebuffer);
+        if (!copy.IsEmpty)
+            _gl.BlitFramebuffer(copy.X0, copy.Y0, copy.X1, copy.Y1, copy.X0, copy.Y0, copy.X1, copy.Y1, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _moving.Framebuffer);
+        _gl.Viewport(0, 0, SIZE, SIZE);
+        _isMovingStale = false;
+    }
+
+    /// <summary>Chooses the layer that shading reads this frame.</summary>
+    public void Finish(bool withMoving)
+    {
+        Texture = withMoving ? _moving.Texture : _still.Texture;
+        // Where moving casters drew must be copied over from the still layer before the moving one is used again.
+        if (withMoving)
+            _lastMovingArea = _movingArea;
+        _movingArea = default;
+    }
+
+    public void Dispose()
+    {
+        _still.Dispose(_gl);
+        _moving.Dispose(_gl);
+    }
+
+    (Vector2 Min, Vector2 Max) NeededRegion(in Matrix4x4 cameraViewProjection)
+    {
+        Matrix4x4.Invert(cameraViewProjection, out var toWorld);
+        var count = 0;
+        ReadOnlySpan<Vector2> screenCorners = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+        foreach (var corner in screenCorners)
+        {
+            var near = Unproject(new Vector3(corner, -1), toWorld);
+            var far = Unproject(new Vector3(corner, 1), toWorld);
+            var direction = Vector3.Normalize(far - near);
+            _corners[count++] = near;
+            _corners[count++] = OnSlab(near, direction, 0);
+            _corners[count++] = OnSlab(near, direction, CASTER_HEIGHT);
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < count; i++)
+        {
+            var inSun = Vector3.Transform(_corners[i], View);
+            min = Vector2.Min(min, new Vector2(inSun.X, inSun.Y));
+            max = Vector2.Max(max, new Vector2(inSun.X, inSun.Y));
+        }
+        return (min, max);
+    }
+
+    static Vector3 Unproject(Vector3 clip, in Matrix4x4 toWorld)
+    {
+        var world = Vector4.Transform(new Vector4(clip, 1), toWorld);
+        return new Vector3(world.X, world.Y, world.Z) / world.W;
+    }
+
+    // Where a view ray meets the height h, or how far it gets within the shadow distance.
+    static Vector3 OnSlab(Vector3 origin, Vector3 direction, float height)
+    {
+        var distance = MAXIMUM_DISTANCE;
+        if (direction.Y < -1e-4f)
+            distance = Math.Clamp((height - origin.Y) / direction.Y, 0, MAXIMUM_DISTANCE);
+        return origin + direction * distance;
+    }
+
+    /// <summary>A rectangle of the map's texels, from (X0, Y0) up to but not including (X1, Y1).</summary>
+    readonly record struct TexelArea(int X0, int Y0, int X1, int Y1)
+    {
+        /// <summary>A margin of texels for the soft edge's reach and the depth offsets.</summary>
+        const int MARGIN = 4;
+
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public static TexelArea Around(Vector2 min, Vector2 max) => new(
+            Math.Clamp((int)MathF.Floor(min.X) - MARGIN, 0, SIZE), Math.Clamp((int)MathF.Floor(min.Y) - MARGIN, 0, SIZE),
+            Math.Clamp((int)MathF.Ceiling(max.X) + MARGIN, 0, SIZE), Math.Clamp((int)MathF.Ceiling(max.Y) + MARGIN, 0, SIZE));
+
+        public TexelArea Union(TexelArea other) =>
+            IsEmpty ? other : other.IsEmpty ? this
+            : new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
+    }
+
+    /// <summary>One depth texture with its framebuffer.</summary>
+    sealed class Layer
+    {
+        public Layer(GL gl)
+        {
+            Texture = gl.GenTexture();
+            gl.BindTexture(TextureTarget.Texture2D, Texture);
+            gl.TexImage2D(TextureTarget.Texture2D, 0, (int)InternalFormat.DepthComponent24, SIZE, SIZE, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)TextureCompareMode.CompareRefToTexture);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)DepthFunction.Lequal);
+            Framebuffer = gl.GenFramebuffer();
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, Texture, 0);
+            gl.DrawBuffer(DrawBufferMode.None);
+            gl.ReadBuffer(ReadBufferMode.None);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        }
+
+        public uint Texture { get; }
+
+        public uint Framebuffer { get; }
+
+        public void Begin(GL gl)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+            gl.Viewport(0, 0, SIZE, SIZE);
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+        }
+
+        public void Dispose(GL gl)
+        {
+            gl.DeleteFramebuffer(Framebuffer);
+            gl.DeleteTexture(Texture);
+        }
+    }
+}

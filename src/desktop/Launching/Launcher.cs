@@ -1,0 +1,66 @@
+using Quillfen.Content;
+
+namespace Quillfen.Desktop;
+
+/// <summary>Runs the game in a window: options, data folder, window, engine, then frames until the player closes it.</summary>
+/// <remarks>
+/// Whatever keeps the game from running ends it with one plain sentence on standard error, a message box where
+/// there is a display, and a non-zero exit; the details go to the log. Closing the window, Ctrl+C and SIGTERM all
+/// close the engine cleanly and exit with 0.
+/// </remarks>
+static class Launcher
+{
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error, Game.CreateSetup, showsMessageBox: true);
+
+    /// <summary>Runs the game with the content's setup from <paramref name="createSetup"/>; returns the exit code.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter error, SetupFactory createSetup, bool showsMessageBox)
+    {
+        LaunchOptions? options;
+        try
+        {
+            options = LaunchOptions.Parse(args, output);
+        }
+        catch (LaunchFailure failure)
+        {
+            return Fail(failure, window: null, error, showsMessageBox);
+        }
+        if (options is null)
+            return 0;
+
+        using var log = new GameLog();
+        var run = new GameRun(options, log, createSetup);
+        try
+        {
+            run.Run();
+            return 0;
+        }
+        catch (LaunchFailure failure)
+        {
+            run.HoldSave();
+            run.StopCatchingSignals();
+            log.Write(LogLevel.Error, failure.InnerException is { } cause ? $"{failure.Message} {cause}" : failure.Message);
+            return Fail(failure, run.Window, error, showsMessageBox);
+        }
+        catch (Exception unexpected)
+        {
+            run.HoldSave();
+            run.StopCatchingSignals();
+            log.Write(LogLevel.Error, $"The game stopped on an error it could not go on from. {unexpected}");
+            var where = log.FilePath is { } path ? $"; the details are in {path}" : "";
+            return Fail(new LaunchFailure($"The game stopped on an error it could not go on from{where}."), run.Window, error, showsMessageBox);
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    static int Fail(LaunchFailure failure, SdlWindow? window, TextWriter error, bool showsMessageBox)
+    {
+        error.WriteLine(failure.Message);
+        error.Flush();
+        if (showsMessageBox)
+            SdlWindow.ShowError(failure.Message, window);
+        return failure.ExitCode;
+    }
+}

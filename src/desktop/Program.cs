@@ -1,0 +1,3 @@
+using Quillfen.Desktop;
+
+return Launcher.Run(args);

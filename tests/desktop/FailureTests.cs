@@ -1,0 +1,84 @@
+namespace Quillfen.Desktop.Tests;
+
+/// <summary>What the player sees when the game can't run: one sentence, a non-zero exit, and the save as it was.</summary>
+public sealed class FailureTests
+{
+    const string SAVE = """{"kept":7}""";
+
+    public static TheoryData<string, int, string> Cases => new()
+    {
+        { "--bogus", 2, "'--bogus'" },
+        { "--size 12x", 2, "window size" },
+        { "--size 99999x720", 2, "window size" },
+        { "--data-dir FILE", 1, "data folder" },
+        { "--data-dir DATA", 1, "no display" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_launch_that_cannot_run_says_why_in_one_sentence_and_leaves_the_save_alone(string args, int exitCode, string words)
+    {
+        using var data = new TemporaryFolder();
+        File.WriteAllText(data["preferences.json"], SAVE);
+        var file = data["not-a-folder"];
+        File.WriteAllText(file, "");
+        var argv = args.Split(' ').Select(a => a == "DATA" ? data.Path : a == "FILE" ? file : a).ToArray();
+
+        var (code, _, error) = GameProgram.RunWithoutDisplay(argv);
+
+        Assert.Equal(exitCode, code);
+        AssertOneSentence(error, words);
+        Assert.Equal(SAVE, File.ReadAllText(data["preferences.json"]));
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_cleanly()
+    {
+        var (code, output, error) = GameProgram.RunWithoutDisplay("--help");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.Contains("--data-dir", output, StringComparison.Ordinal);
+        Assert.Contains("--size", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("--version", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_start_up_routine_that_fails_names_the_log_and_keeps_what_it_wrote_out_of_the_save()
+    {
+        using var data = new TemporaryFolder();
+        File.WriteAllText(data["preferences.json"], SAVE);
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = Launcher.Run(["--data-dir", data.Path], output, error, (log, storage, screen) => new EngineSetup
+        {
+            Scenes = new SceneCatalogue([new SceneDefinition("Empty", _ => { })]),
+            Log = log,
+            Preferences = storage,
+            Screen = screen,
+            BeforeFirstScene =
+            [
+                () =>
+                {
+                    Preferences.SetInteger("written before the failure", 1);
+                    throw new InvalidOperationException("The cash table is missing.");
+                },
+            ],
+        }, showsMessageBox: false);
+
+        Assert.Equal(1, code);
+        AssertOneSentence(error.ToString(), data["game.log"]);
+        Assert.Equal(SAVE, File.ReadAllText(data["preferences.json"]));
+        Assert.Contains("The cash table is missing.", File.ReadAllText(data["game.log"]), StringComparison.Ordinal);
+    }
+
+    static void AssertOneSentence(string error, string words)
+    {
+        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains(words, line, StringComparison.Ordinal);
+        Assert.EndsWith(".", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", line, StringComparison.Ordinal);
+    }
+}
