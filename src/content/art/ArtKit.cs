@@ -7,6 +7,8 @@ namespace Quillfen.Content.Art;
 public sealed class ArtKit
 {
     readonly MeshShelf _shelf = new();
+    readonly Lazy<UiAtlas> _interface = new(() => new UiAtlas());
+    readonly Lazy<EffectTextures> _effects = new(() => new EffectTextures());
 
     public ArtKit()
     {
@@ -17,6 +19,7 @@ public sealed class ArtKit
         Lobby = new LobbyMeshes(_shelf);
         Lounge = new LoungeMeshes(_shelf);
         Building = new BuildingMeshes(_shelf);
+        Pads = new PadMeshes(_shelf);
     }
 
     public ArtMaterials Materials { get; } = new();
@@ -34,6 +37,14 @@ public sealed class ArtKit
     public LoungeMeshes Lounge { get; }
 
     public BuildingMeshes Building { get; }
+
+    public PadMeshes Pads { get; }
+
+    /// <summary>The interface's icons and pieces, painted the first time they are asked for.</summary>
+    public UiAtlas Interface => _interface.Value;
+
+    /// <summary>The effects' puff and sparkle textures and materials, painted the first time they are asked for.</summary>
+    public EffectTextures Effects => _effects.Value;
 
     /// <summary>Every mesh the kit holds, for the content check.</summary>
     public IReadOnlyList<Mesh> Meshes => _shelf.Meshes;

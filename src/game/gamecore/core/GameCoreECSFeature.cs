@@ -14,6 +14,7 @@ public sealed class GameCoreECSFeature : ECSFeatureBase
         new BuyFeature(),
         new MovementECSFeature(),
         new InventoryFeature(),
+        new EffectsFeature(),
         new TweenerFeature(),
         new EntityViewFeature(),
     ];

@@ -71,7 +71,8 @@ public sealed class InventorySystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRun
 }
 
 /// <summary>The part of the core features that keeps the characters' and objects' inventories.</summary>
-/// <remarks>The systems that show the items in their slots are added after the inventory system.</remarks>
+/// <remarks>The systems that show the items in their slots run after the inventory system, so an inventory asked
+/// for this frame is there when its view looks.</remarks>
 public sealed class InventoryFeature : GameCoreFeature
 {
     public override void AddSystems(ref ECSSystems systems)
@@ -81,6 +82,11 @@ public sealed class InventoryFeature : GameCoreFeature
         IEcsComponentExtensions.Register<InventoryCapacity>();
         IEcsComponentExtensions.Register<InInventory>();
         IEcsComponentExtensions.Register<InventoryItemSound>();
+        IEcsComponentExtensions.Register<InventoryView>();
+        IEcsComponentExtensions.Register<InventoryViewClampByCapacity>();
+        IEcsComponentExtensions.Register<CharacterInventoryView>();
         systems.Add(new InventorySystem());
+        systems.Add(new InventoryViewSystem());
+        systems.Add(new InventoryViewClampByCapacitySystem());
     }
 }

@@ -85,7 +85,7 @@ readonly record struct ArcFlight(Vector3 Start, Vector3 End, Quaternion EndRotat
     }
 
     /// <summary>The spherical blend from <paramref name="q"/> to <paramref name="r"/>, the shorter way round.</summary>
-    static Quaternion Slerp(Quaternion q, Quaternion r, float t)
+    internal static Quaternion Slerp(Quaternion q, Quaternion r, float t)
     {
         var d = Quaternion.Dot(q, r);
         if (d < 0)

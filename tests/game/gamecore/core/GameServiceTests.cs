@@ -51,7 +51,8 @@ public sealed class GameServiceTests
             typeof(TriggerSystem),
             typeof(BuyServiceInitializer), typeof(CanBeBoughtSystem),
             typeof(MovementSystem), typeof(RotationSystem),
-            typeof(InventorySystem),
+            typeof(InventorySystem), typeof(InventoryViewSystem), typeof(InventoryViewClampByCapacitySystem),
+            typeof(EffectsRunnerSystem),
             typeof(TweenRunnerSystem),
             typeof(CreateGameServiceSystem<EntityViewService>), typeof(CreateViewSystem), typeof(ViewSyncSystem), typeof(ViewTweenAnimationSystem));
         Assert.NotNull(PauseService.Default);
