@@ -219,6 +219,10 @@ sealed unsafe partial class GlRenderer : IDisposable
         _gl.Enable(EnableCap.CullFace);
         _gl.CullFace(TriangleFace.Back);
         _opaque.Sort(OpaqueOrder.Instance);
+        // Depth first, so that each pixel is lit once, by the surface that shows, however many lie behind it.
+        _gl.ColorMask(false, false, false, false);
+        DrawDepth(_opaque, viewProjection);
+        _gl.ColorMask(true, true, true, true);
         DrawItems(_opaque, camera);
 
         _gl.DepthMask(false);
@@ -591,6 +595,49 @@ sealed unsafe partial class GlRenderer : IDisposable
         _shadows.Finish(_movingCasters.Count > 0);
         _gl.Disable(EnableCap.PolygonOffsetFill);
         _gl.Disable(EnableCap.DepthClamp);
+    }
+
+    /// <summary>Draws the depth of opaque meshes and bodies, in runs of the same mesh.</summary>
+    void DrawDepth(List<DrawItem> items, in Matrix4x4 viewProjection)
+    {
+        _programs.Depth.Use();
+        _programs.Depth.Set("u_viewProjection", viewProjection);
+        _programs.DepthSkinned.Use();
+        _programs.DepthSkinned.Set("u_viewProjection", viewProjection);
+        var span = CollectionsMarshal.AsSpan(items);
+        ShaderProgram? current = null;
+        for (var i = 0; i < span.Length;)
+        {
+            ref var first = ref span[i];
+            if (first.Kind is not (DrawKind.Mesh or DrawKind.Skinned))
+            {
+                i++;
+                continue;
+            }
+            var program = first.Kind == DrawKind.Skinned ? _programs.DepthSkinned : _programs.Depth;
+            if (program != current)
+            {
+                current = program;
+                program.Use();
+            }
+            if (first.Kind == DrawKind.Skinned)
+            {
+                program.Set("u_bones", SkinOf((SkinnedMeshRenderer)first.Renderer));
+                DrawOne(first);
+                i++;
+                continue;
+            }
+            var run = 1;
+            while (i + run < span.Length && span[i + run].Kind == DrawKind.Mesh && span[i + run].Mesh == first.Mesh)
+                run++;
+            var instances = _meshes.BeginInstances(run);
+            for (var k = 0; k < run; k++)
+                instances[k] = InstanceData.From(span[i + k].World, Vector4.One);
+            _meshes.SendInstances(run);
+            _meshes.Draw(_meshes.Get(first.Mesh!), run);
+            DrawCalls++;
+            i += run;
+        }
     }
 
     void DrawCasters(List<DrawItem> casters)

@@ -34,6 +34,9 @@ static class ShaderSources
         out vec4 v_color;
         out vec4 v_light;
 
+        // The depth pass and the shading pass must put every corner at exactly the same depth.
+        invariant gl_Position;
+
         void main()
         {
             vec3 p = a_position;
