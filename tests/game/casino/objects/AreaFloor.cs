@@ -1,4 +1,5 @@
 using System.Numerics;
+using Project;
 using Project.InteractableObjects;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
@@ -44,7 +45,7 @@ sealed class AreaFloor : IDisposable
         var walk = new CodeSystem(_ => floor?.MarkWalkers());
         var game = TestGame.StartFeatures(
             () => [new TranslationECSFeature(), new SavingECSFeature(), new TestFeature(walk), new GameCoreECSFeature(), new SoundBoard().Feature(),
-                new TestFeature(systems)],
+                new TestFeature(new CreateGameServiceSystem<CasinoService>()), new TestFeature(systems)],
             TestGameOptions.ExactFrames with { Storage = storage ?? new MemoryPreferenceStorage(), Scene = _ => place(new Level()) });
         floor = new AreaFloor(game);
         floor.Step();
