@@ -45,7 +45,7 @@ sealed class AreaFloor : IDisposable
         var walk = new CodeSystem(_ => floor?.MarkWalkers());
         var game = TestGame.StartFeatures(
             () => [new TranslationECSFeature(), new SavingECSFeature(), new TestFeature(walk), new GameCoreECSFeature(), new SoundBoard().Feature(),
-                new TestFeature(new CreateGameServiceSystem<CasinoService>()), new TestFeature(systems)],
+                new TestFeature(new CreateGameServiceSystem<CasinoService>(), new WaypointSystem()), new TestFeature(systems)],
             TestGameOptions.ExactFrames with { Storage = storage ?? new MemoryPreferenceStorage(), Scene = _ => place(new Level()) });
         floor = new AreaFloor(game);
         floor.Step();
@@ -183,13 +183,13 @@ sealed class AreaFloor : IDisposable
         }
 
         /// <summary>An object at <paramref name="at"/> with a pad in front of it carrying <paramref name="padComponents"/>
-        /// (its trigger is added here), and further view parts.</summary>
-        public SceneObject Object(string name, Vector3 at, ECSEntityArchetype archetype, IECSComponent[] padComponents, params ViewBase[] parts)
+        /// (its trigger is added here), and further view parts made under the object.</summary>
+        public SceneObject Object(string name, Vector3 at, ECSEntityArchetype archetype, IECSComponent[] padComponents, Func<Transform, ViewBase[]>? parts = null)
         {
             var thing = new SceneObject(name);
             thing.Transform.Position = at;
             var pad = Pad("Pad", thing.Transform, padComponents);
-            thing.Add(new ViewScript { ViewParts = [pad, .. parts] });
+            thing.Add(new ViewScript { ViewParts = [pad, .. parts?.Invoke(thing.Transform) ?? []] });
             thing.Add(new ConvertToEntity { EntityArchetype = archetype });
             return thing;
         }
