@@ -19,6 +19,8 @@ namespace Project.InteractableObjects;
 /// </remarks>
 public sealed class ATMSystem : InteractableObjectBase<ATMMarker>
 {
+    const int FILTER_CAPACITY = 512;
+
     static readonly Vector3 s_landingOffset = new(0, 1, 0);
 
     readonly ATMConfig _config;
@@ -37,7 +39,7 @@ public sealed class ATMSystem : InteractableObjectBase<ATMMarker>
     public override void Init(IEcsSystems systems)
     {
         base.Init(systems);
-        _gamingObjectsFilter = _world.Filter<GamingObjectMarker>().Inc<IsBought>().End(512);
+        _gamingObjectsFilter = _world.Filter<GamingObjectMarker>().Inc<IsBought>().End(FILTER_CAPACITY);
         _buyService = BuyService.Default;
         _tweenService = TweenService.Default!;
         _soundService = SoundService.Default!;

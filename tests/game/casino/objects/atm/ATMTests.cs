@@ -145,6 +145,19 @@ public sealed class ATMTests
     }
 
     [Fact]
+    public void Items_that_reach_someone_without_a_wallet_stay_in_the_ATM()
+    {
+        using var floor = AreaFloor.Open(Level(), Systems(Config()));
+        floor.Pool<HasWallet>().Del(floor.Entity(PLAYER));
+        floor.Marker().Cash = 3.5;
+        floor.Arrive(PLAYER, ATM);
+        floor.StepUntil(() => floor.Marker().InFlight == 3, 30);
+        floor.Leave(PLAYER, ATM);
+        floor.StepUntil(() => floor.Marker().InFlight == 0, 30);
+        Assert.Equal(3.5, floor.Marker().Cash, 6);
+    }
+
+    [Fact]
     public void An_ATM_bought_with_cash_already_above_the_line_opens_its_pad_the_frame_after()
     {
         using var floor = AreaFloor.Open(Level(isBought: false), Systems(Config(max: [new(0, 20)]), new BuyingAreaSystem()));
