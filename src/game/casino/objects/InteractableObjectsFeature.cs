@@ -25,5 +25,9 @@ public sealed class InteractableObjectsFeature(InteractiveObjectsConfig config) 
         systems.Add(new SafeBoxSystem());
         systems.Add(new CashBoxSystem());
         systems.Add(new BarSystem());
+        systems.Add(new CashHeapSystem());
+        systems.Add(new TrashBinSystem());
+
+        systems.Add(new TrashBinViewSystem());
     }
 }
