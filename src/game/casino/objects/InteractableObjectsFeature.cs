@@ -25,9 +25,12 @@ public sealed class InteractableObjectsFeature(InteractiveObjectsConfig config) 
         systems.Add(new SafeBoxSystem());
         systems.Add(new CashBoxSystem());
         systems.Add(new BarSystem());
+        systems.Add(new SceneTableSystem());
+        systems.Add(new BuyEmployeeSystem());
         systems.Add(new CashHeapSystem());
         systems.Add(new TrashBinSystem());
 
+        systems.Add(new ObjectViewSystem());
         systems.Add(new TrashBinViewSystem());
     }
 }
