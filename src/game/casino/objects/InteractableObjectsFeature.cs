@@ -18,11 +18,17 @@ public sealed class InteractableObjectsFeature(InteractiveObjectsConfig config) 
 
     public override void AddSystems(ref ECSSystems systems)
     {
+        systems.Add(new DelSystem<OnGameStart>());
+
         systems.Add(new WaypointSystem());
         systems.Add(new QueueSystem());
         systems.Add(new QueueFixSystem());
 
         systems.Add(new SafeBoxSystem());
+        systems.Add(new SlotMachineSystem());
+        systems.Add(new RouletteSystem());
+        systems.Add(new BlackjackSystem());
+        systems.Add(new PokerSystem());
         systems.Add(new CashBoxSystem());
         systems.Add(new BarSystem());
         systems.Add(new SceneTableSystem());
