@@ -36,6 +36,10 @@ public sealed class InteractableObjectsFeature(InteractiveObjectsConfig config) 
         systems.Add(new CashHeapSystem());
         systems.Add(new TrashBinSystem());
 
+        systems.Add(new CardGameViewSystem<BlackjackTableMarker>());
+        systems.Add(new CardGameViewSystem<PokerTableMarker>());
+        systems.Add(new SlotMachineViewSystem());
+        systems.Add(new RouletteViewSystem());
         systems.Add(new ObjectViewSystem());
         systems.Add(new TrashBinViewSystem());
     }
