@@ -4,6 +4,7 @@ using Project.InteractableObjects;
 using Project.Sound;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
+using Quillfen.ECS.Feature.Saving;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.SDK.Runtime.Utils;
@@ -14,6 +15,8 @@ public sealed class CashHeapTests
 {
     // A particle's magnet flight of a one-second life ends 0.15 s early: 14 frames.
     const int FLIGHT_FRAMES = 14;
+
+    const string SAVED_WALLETS_KEY = "ECS_POOL_DATA_quillfen.ecs.feature.gamecore.haswallet";
 
     static readonly Vector3 s_heapAt = new(4, 0, 0);
 
@@ -29,6 +32,7 @@ public sealed class CashHeapTests
     {
         var player = floor.Character<PlayerMarker>(Vector3.Zero);
         floor.Pool<HasWallet>().Add(player);
+        floor.World.AddSaveTag(player, "Player");
         return player;
     }
 
@@ -58,6 +62,7 @@ public sealed class CashHeapTests
         floor.Step(FLIGHT_FRAMES);
         Assert.Equal(25, floor.Pool<HasWallet>().Get(player).SoftCurrencyCount);
         Assert.All(landed, item => Assert.False(floor.IsAlive(item)));
+        Assert.Contains("25", Preferences.GetText(SAVED_WALLETS_KEY), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -194,7 +194,7 @@ sealed class CasinoFloor : IDisposable
         Pool<InventoryView>().Add(viewE) = new InventoryView { LerpConfig = InventoryViewFloor.s_flight, Points = InventoryViewFloor.s_stack };
     }
 
-    /// <summary>The casino's part of the floor: sound, the casino service, then the floor's systems between the test's own.</summary>
+    /// <summary>The casino's side of the floor: sound, the casino service, then the floor's systems between the test's own.</summary>
     sealed class Floor(SoundConfig sound, IEcsSystem[] before, IEcsSystem[] after) : ECSFeatureBase
     {
         public override void AddSystems(ref ECSSystems systems)

@@ -33,7 +33,7 @@ public sealed class GamingViewTests
         return e;
     }
 
-    static Transform Part(string name) => new SceneObject(name).Transform;
+    static Transform SceneTransform(string name) => new SceneObject(name).Transform;
 
     static float AngleAbout(Vector3 axis, Quaternion q)
     {
@@ -45,7 +45,7 @@ public sealed class GamingViewTests
     public void Cards_are_dealt_one_after_another_each_with_its_sound_and_the_last_rests_half_a_second_before_the_round_ends()
     {
         using var floor = new CasinoFloor();
-        var cards = Enumerable.Range(0, 5).Select(i => Part($"Card {i}")).ToArray();
+        var cards = Enumerable.Range(0, 5).Select(i => SceneTransform($"Card {i}")).ToArray();
         var config = new CardGameViewConfig { CardEndScale = 2, CardEase = Ease.Linear };
         Gaming<BlackjackTableMarker, CardGameView>(floor, duration: 3, new CardGameView { Config = config, Cards = cards });
 
@@ -72,7 +72,7 @@ public sealed class GamingViewTests
     public void A_roulette_wheel_makes_whole_turns_from_its_delay_until_half_a_second_before_the_round_ends()
     {
         using var floor = new CasinoFloor();
-        var wheel = Part("Wheel");
+        var wheel = SceneTransform("Wheel");
         var config = new RouletteViewConfig { Delay = 0.25f, RollCount = 3, RollEase = Ease.Linear };
         var roulette = Gaming<RouletteMarker, RouletteView>(floor, duration: 4.25f, new RouletteView { Config = config, Roulette = wheel });
 
@@ -96,8 +96,8 @@ public sealed class GamingViewTests
     public void A_slot_machine_announces_the_drawn_outcome_at_the_pull_and_every_reel_rests_before_the_round_ends(float chance, SoundType sound)
     {
         using var floor = new CasinoFloor();
-        var lever = Part("Lever");
-        var reels = Enumerable.Range(0, 3).Select(i => Part($"Reel {i}")).ToArray();
+        var lever = SceneTransform("Lever");
+        var reels = Enumerable.Range(0, 3).Select(i => SceneTransform($"Reel {i}")).ToArray();
         var config = new SlotMachineViewConfig
         {
             LeverDuration = 1,
@@ -138,7 +138,7 @@ public sealed class GamingViewTests
             SlotItemsLength = 12,
             SlotsEase = Curve.Linear(0, 0, 1, 1),
         };
-        var slot = Gaming<SlotMachineMarker, SlotMachineView>(floor, duration: 1, new SlotMachineView { Config = config, Lever = Part("Lever"), Slots = [] });
+        var slot = Gaming<SlotMachineMarker, SlotMachineView>(floor, duration: 1, new SlotMachineView { Config = config, Lever = SceneTransform("Lever"), Slots = [] });
         var viewE = floor.World.GetChild(slot, 0);
         floor.Step();
         var first = floor.Pool<SlotMachineView>().Get(viewE).Tween;
