@@ -13,17 +13,22 @@ public sealed class InteractableObjectsFeature(InteractiveObjectsConfig config) 
 {
     readonly InteractiveObjectsConfig _config = config;
 
-    /// <summary>The settings the floor's systems were made with.</summary>
-    public InteractiveObjectsConfig Config => _config;
-
     public override void AddSystems(ref ECSSystems systems)
     {
         systems.Add(new DelSystem<OnGameStart>());
+
+        systems.Add(new InteractingAreaSystem());
+        systems.Add(new ATMInteractingAreaSystem(_config.ATM));
+        systems.Add(new BuyingAreaSystem());
+        systems.Add(new AddChipsAreaSystem());
+        systems.Add(new TakeFromInventoryAreaSystem());
+        systems.Add(new DanceAreaSystem());
 
         systems.Add(new WaypointSystem());
         systems.Add(new QueueSystem());
         systems.Add(new QueueFixSystem());
 
+        systems.Add(new ATMSystem(_config.ATM));
         systems.Add(new SafeBoxSystem());
         systems.Add(new SlotMachineSystem());
         systems.Add(new RouletteSystem());
@@ -36,10 +41,14 @@ public sealed class InteractableObjectsFeature(InteractiveObjectsConfig config) 
         systems.Add(new CashHeapSystem());
         systems.Add(new TrashBinSystem());
 
+        systems.Add(new AreaViewSystem());
+        systems.Add(new BuyingAreaViewSystem());
+        systems.Add(new ATMInteractingAreaViewSystem());
         systems.Add(new CardGameViewSystem<BlackjackTableMarker>());
         systems.Add(new CardGameViewSystem<PokerTableMarker>());
         systems.Add(new SlotMachineViewSystem());
         systems.Add(new RouletteViewSystem());
+        systems.Add(new BuyingVisualizerSystem());
         systems.Add(new ObjectViewSystem());
         systems.Add(new TrashBinViewSystem());
     }

@@ -9,6 +9,7 @@ using Quillfen.ECS.Feature.Saving;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
+using Quillfen.Game.Tests.Casino.Objects.Atm;
 using Quillfen.Game.Tests.Gamecore.Inventory;
 using Quillfen.Game.Tests.GameCore.Views;
 using Quillfen.SDK;
@@ -203,7 +204,7 @@ sealed class CasinoFloor : IDisposable
             systems.Add(new CreateGameServiceSystem<CasinoService>());
             foreach (var system in before)
                 systems.Add(system);
-            new InteractableObjectsFeature(new InteractiveObjectsConfig()).AddSystems(ref systems);
+            new InteractableObjectsFeature(new InteractiveObjectsConfig { ATM = ATMFloor.Config() }).AddSystems(ref systems);
             foreach (var system in after)
                 systems.Add(system);
         }

@@ -3,6 +3,7 @@ using Project;
 using Project.InteractableObjects;
 using Quillfen.ECS;
 using Quillfen.EntityStore;
+using Quillfen.Game.Tests.Casino.Objects.Atm;
 
 namespace Quillfen.Game.Tests.Casino.Objects;
 
@@ -11,14 +12,17 @@ public sealed class FloorFeatureTests
     static readonly Type[] s_order =
     [
         typeof(DelSystem<OnGameStart>),
+        typeof(InteractingAreaSystem), typeof(ATMInteractingAreaSystem), typeof(BuyingAreaSystem),
+        typeof(AddChipsAreaSystem), typeof(TakeFromInventoryAreaSystem), typeof(DanceAreaSystem),
         typeof(WaypointSystem), typeof(QueueSystem), typeof(QueueFixSystem),
-        typeof(SafeBoxSystem),
+        typeof(ATMSystem), typeof(SafeBoxSystem),
         typeof(SlotMachineSystem), typeof(RouletteSystem), typeof(BlackjackSystem), typeof(PokerSystem),
         typeof(CashBoxSystem), typeof(BarSystem), typeof(SceneTableSystem), typeof(BuyEmployeeSystem),
         typeof(CashHeapSystem), typeof(TrashBinSystem),
+        typeof(AreaViewSystem), typeof(BuyingAreaViewSystem), typeof(ATMInteractingAreaViewSystem),
         typeof(CardGameViewSystem<BlackjackTableMarker>), typeof(CardGameViewSystem<PokerTableMarker>),
         typeof(SlotMachineViewSystem), typeof(RouletteViewSystem),
-        typeof(ObjectViewSystem), typeof(TrashBinViewSystem),
+        typeof(BuyingVisualizerSystem), typeof(ObjectViewSystem), typeof(TrashBinViewSystem),
     ];
 
     [Fact]
@@ -26,7 +30,7 @@ public sealed class FloorFeatureTests
     {
         var systems = new ECSSystems(new EcsWorld(), null);
 
-        new InteractableObjectsFeature(new InteractiveObjectsConfig()).AddSystems(ref systems);
+        new InteractableObjectsFeature(new InteractiveObjectsConfig { ATM = ATMFloor.Config() }).AddSystems(ref systems);
 
         Assert.Equal(s_order, systems.GetAllSystems().Select(s => s.GetType()));
     }
