@@ -1,3 +1,5 @@
+using Project.Behavior;
+
 namespace Quillfen.ECS.Feature.Behavior;
 
 /// <summary>The registered leaf systems, which the behaviour feature adds after its own systems, in registration order.</summary>
@@ -8,6 +10,13 @@ public static class ActionBehaviors
     [
         LogMessageSystem.Initialize,
         WaitBehaviorSystem.Initialize,
+        RememberExitPointBehaviorSystem.Initialize,
+        UnlockWaypointBehaviorSystem.Initialize,
+        WaitCashApproveBehaviorSystem.Initialize,
+        GamingBehaviorSystem.Initialize,
+        TakeFromInventoryBehaviorSystem.Initialize,
+        RoutineCroupierBehaviorSystem.Initialize,
+        RoutineWaiter_IsNeedTakeBehaviorSystem.Initialize,
     ];
 
     public static List<BehaviorSystemBase> Systems { get; } = [];
