@@ -10,7 +10,9 @@ public static class ActionBehaviors
     [
         LogMessageSystem.Initialize,
         WaitBehaviorSystem.Initialize,
+        MoveToWaypointBehaviorSystem.Initialize,
         RememberExitPointBehaviorSystem.Initialize,
+        ExitBehaviorSystem.Initialize,
         UnlockWaypointBehaviorSystem.Initialize,
         WaitCashApproveBehaviorSystem.Initialize,
         GamingBehaviorSystem.Initialize,
