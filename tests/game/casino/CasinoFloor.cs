@@ -1,4 +1,5 @@
 using System.Numerics;
+using Project;
 using Project.InteractableObjects;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.Behavior;
@@ -33,6 +34,7 @@ public sealed class CasinoFloor : IDisposable
                 new GameCoreECSFeature(),
                 new TestFeature(() =>
                 [
+                    new CreateGameServiceSystem<CasinoService>(),
                     new WaypointSystem(), new QueueSystem(), new QueueFixSystem(),
                     .. systems?.Invoke() ?? [],
                 ]),

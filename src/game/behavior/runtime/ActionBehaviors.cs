@@ -16,9 +16,18 @@ public static class ActionBehaviors
         UnlockWaypointBehaviorSystem.Initialize,
         WaitCashApproveBehaviorSystem.Initialize,
         GamingBehaviorSystem.Initialize,
+        DrinkBehaviorSystem.Initialize,
+        DancingBehaviorSystem.Initialize,
+        FindCashHeapBehaviorSystem.Initialize,
         TakeFromInventoryBehaviorSystem.Initialize,
+        RoutineBarmanBehaviorSystem.Initialize,
+        RoutineCashierBehaviorSystem.Initialize,
         RoutineCroupierBehaviorSystem.Initialize,
+        RoutineCollector_TakeBehaviorSystem.Initialize,
+        RoutineCollector_PutBehaviorSystem.Initialize,
         RoutineWaiter_IsNeedTakeBehaviorSystem.Initialize,
+        RoutineWaiter_TakeBehaviorSystem.Initialize,
+        RoutineWaiter_PutBehaviorSystem.Initialize,
     ];
 
     public static List<BehaviorSystemBase> Systems { get; } = [];
