@@ -19,7 +19,9 @@ public sealed class ClientSpawnTests
     {
         readonly EcsFilter _clients;
 
-        public Lobby(float interval = 5, bool cashBoxBought = true, ECSEntityArchetype[]? archetypes = null, float[]? weights = null)
+        public Lobby(
+            float interval = 5, bool cashBoxBought = true, ECSEntityArchetype[]? archetypes = null, float[]? weights = null,
+            RunAllocation? allocation = null)
         {
             var config = new CharacterClientsConfig
             {
@@ -27,7 +29,9 @@ public sealed class ClientSpawnTests
                 Archetypes = archetypes ?? [s_regular],
                 Weights = weights ?? [1],
             };
-            Floor = new CasinoFloor(() => [new ClientSpawnSystem(config)]);
+            Floor = new CasinoFloor(() => allocation is null
+                ? [new ClientSpawnSystem(config)]
+                : [allocation.Open, new ClientSpawnSystem(config), allocation.Close]);
             var box = Floor.Object<CashBoxMarker>(new Vector3(0, 0, 5), cashBoxBought);
             Queue = Floor.Queue<ClientMarker>(box, new Vector3(0, 0, 4), maxCount: 1);
             _clients = Floor.World.Filter<ProducedFrom>().End();
@@ -140,5 +144,19 @@ public sealed class ClientSpawnTests
         }
 
         Assert.Equal(points.Length, used.Count);
+    }
+
+    [Fact]
+    public void Checking_for_room_between_spawns_allocates_nothing()
+    {
+        var allocation = new RunAllocation();
+        using var lobby = new Lobby(interval: 1000, allocation: allocation);
+        lobby.SpawnPoint(new Vector3(-5, 0, -5), 0);
+        lobby.Floor.Step(10);
+
+        allocation.IsMeasuring = true;
+        lobby.Floor.Step(300);
+
+        Assert.Equal(0, allocation.Bytes);
     }
 }
