@@ -31,3 +31,15 @@ public struct SingerMarker : IECSArchetypeComponent<SingerMarker>;
 
 /// <summary>Staff who carries glasses; on a product, the staff kind it hires.</summary>
 public struct WaiterMarker : IECSArchetypeComponent<WaiterMarker>;
+
+/// <summary>A dancer on the dance floor.</summary>
+public struct DancerMarker : IECSArchetypeComponent<DancerMarker>;
+
+/// <summary>Given to each player whose round was won; it lasts until the object's next tick or the player's gaming node.</summary>
+public struct WinnerMarker : IECSComponent<WinnerMarker>;
+
+/// <summary>Given to each player whose round was lost; it lasts until the object's next tick or the player's gaming node.</summary>
+public struct LoserMarker : IECSComponent<LoserMarker>;
+
+/// <summary>A character that sits on a chair.</summary>
+public struct OnChair : IECSComponent<OnChair>;

@@ -1,4 +1,6 @@
 using Quillfen.ECS;
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.SDK.Runtime.Utils;
 
 namespace Project;
 
@@ -50,3 +52,28 @@ public struct PokerTableMarker : IECSArchetypeComponent<PokerTableMarker>;
 
 /// <summary>Carried by every slot machine and gaming table.</summary>
 public struct GamingObjectMarker : IECSArchetypeComponent<GamingObjectMarker>;
+
+/// <summary>Where, on a child of the ATM, the paid-out cash items appear.</summary>
+public struct ATMSpawnPoint : IECSArchetypeComponent<ATMSpawnPoint>;
+
+/// <summary>A heap of cash on the floor: how its cash flies to whoever takes it, and what the tipped cash is made from.</summary>
+public struct CashHeapMarker : IECSArchetypeComponent<CashHeapMarker>
+{
+    public ViewParticleMagnetToPointConfig MagnetConfig;
+    public ECSEntityArchetype CashArchetype;
+}
+
+/// <summary>A trash bin, into which items fly along an arc.</summary>
+public struct TrashBinMarker : IECSArchetypeComponent<TrashBinMarker>
+{
+    public ArcLerpConfig LerpConfig;
+
+    /// <summary>Items thrown into this bin that have not landed yet.</summary>
+    public int InProgressCount;
+}
+
+/// <summary>A chair on which a character sits.</summary>
+public struct ChairMarker : IECSArchetypeComponent<ChairMarker>;
+
+/// <summary>The dance floor, whose waypoints dancing clients take.</summary>
+public struct DanceFloorMarker : IECSArchetypeComponent<DanceFloorMarker>;

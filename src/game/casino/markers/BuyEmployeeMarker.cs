@@ -3,7 +3,7 @@ using Quillfen.ECS;
 namespace Project;
 
 /// <summary>Marks the products at which staff is hired, and names the archetype of the hired character.</summary>
-public struct BuyEmployeeMarker : IECSComponent<BuyEmployeeMarker>
+public struct BuyEmployeeMarker : IECSArchetypeComponent<BuyEmployeeMarker>
 {
     public ECSEntityArchetype EmployeeArchetype;
 }
