@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Numerics;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Quillfen.ECS.Feature.Saving;
 using Quillfen.Engine;
@@ -159,7 +160,8 @@ public static class SceneSaver
         readonly Utf8JsonWriter _writer;
         byte[] _stored = [];
 
-        public SnapshotText() => _writer = new Utf8JsonWriter(_buffer);
+        // Type names hold "+" and "`", which the stored form keeps as they are.
+        public SnapshotText() => _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
         public Utf8JsonWriter Begin()
         {
