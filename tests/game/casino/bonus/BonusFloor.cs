@@ -78,9 +78,6 @@ sealed class BonusFloor : IDisposable
 
     readonly SceneObject[] _placed;
 
-    // Until the component catalogue lists it, the player's marker is registered by hand.
-    static BonusFloor() => IEcsComponentExtensions.Register<PlayerMarker>();
-
     BonusFloor(TestGame game, SceneObject[] placed)
     {
         Game = game;

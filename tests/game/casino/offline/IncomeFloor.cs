@@ -28,9 +28,6 @@ sealed class IncomeFloor : IDisposable
     static readonly ECSEntityArchetype s_player = new() { Name = "Player", Components = [new PlayerMarker(), new HasWallet()] };
     static readonly ECSEntityArchetype s_slot = new() { Name = "Slot", Components = [new GamingObjectMarker()] };
 
-    // Until the component catalogue lists it, the player's marker is registered by hand.
-    static IncomeFloor() => IEcsComponentExtensions.Register<PlayerMarker>();
-
     IncomeFloor(TestGame game) => Game = game;
 
     public TestGame Game { get; }
