@@ -54,6 +54,29 @@ public sealed class GoldChipTests
     }
 
     [Fact]
+    public void Chips_for_a_machine_that_is_gone_before_they_land_go_to_nobody_whoever_has_its_id_now()
+    {
+        using var floor = BonusFloor.Start();
+        floor.BuySpot();
+        floor.StepUntilShown();
+        floor.Player.Transform.Position = Vector3.Zero;
+        floor.Step();
+        floor.Player.Transform.Position = BonusFloor.Far;
+
+        var gone = floor.Placed("Slot 2");
+        floor.World.DelEntity(gone);
+        var stranger = floor.World.NewEntity();
+        Assert.Equal(gone, stranger);
+        floor.World.GetPool<Quillfen.ECS.Feature.Translation.Position>().Add(stranger);
+        // A flight whose target is gone ends with its particle's life, and gives nothing.
+        floor.Step(100);
+
+        Assert.Equal(BonusFloor.CHIPS_EACH, floor.ChipsOf("Slot 1"));
+        Assert.False(floor.World.GetPool<Project.InteractableObjects.GameChipsCount>().Has(stranger));
+        Assert.Equal(0, floor.World.Filter<Project.ChipMarker>().End().GetEntitiesCount());
+    }
+
+    [Fact]
     public void The_next_gold_chip_comes_a_cooldown_after_one_is_taken_and_an_untouched_one_expires_after_its_show()
     {
         using var floor = BonusFloor.Start();

@@ -21,7 +21,8 @@ public sealed class SceneSnapshotTests
     [Fact]
     public void Waiting_clients_and_the_cash_in_the_heaps_are_back_after_a_restart()
     {
-        using (var floor = SnapshotFloor.Start(_storage))
+        var floor = SnapshotFloor.Start(_storage);
+        using (floor)
         {
             floor.Game.Step();
             // The clients' key is written from the first frame; the heaps' frame of restoring writes nothing.
@@ -44,7 +45,7 @@ public sealed class SceneSnapshotTests
             Assert.Equal("$type", rows[0].GetProperty("Position").EnumerateObject().First().Name);
         }
 
-        using var restarted = SnapshotFloor.Start(_storage);
+        using var restarted = floor.Restart();
         restarted.Game.Step(2);
 
         var clients = restarted.Clients();

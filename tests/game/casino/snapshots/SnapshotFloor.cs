@@ -116,6 +116,9 @@ sealed class SnapshotFloor : IDisposable
             Inventory.Add(inventoryE, Cash.NewEntityWithTranslation(World, heapE));
     }
 
+    /// <summary>Closes this floor cleanly and starts it again over the same storage.</summary>
+    public SnapshotFloor Restart() => new(Game.Restart());
+
     public void Dispose() => Game.Dispose();
 
     static ECSEntityArchetype Client(string name) =>
