@@ -26,8 +26,6 @@ public sealed class CasinoFloor : IDisposable
     /// <param name="seed">The engine's random seed.</param>
     public CasinoFloor(Func<IEnumerable<IEcsSystem>>? systems = null, RunAllocation? nodes = null, int seed = 0)
     {
-        // The casino's features register its types when the first is made; this floor adds its systems by hand.
-        AOTFixSystem.Register();
         Game = TestGame.StartFeatures(
             () =>
             [
