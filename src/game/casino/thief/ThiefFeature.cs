@@ -9,6 +9,7 @@ public sealed class ThiefFeature(ThiefConfig config) : CasinoFeature
 
     public override void AddSystems(ref ECSSystems systems)
     {
+        systems.Add(new ThiefSpawnSystem(_config));
         systems.Add(new ThiefCatchSystem(_config));
         systems.Add(new ThiefViewSystem(_config));
     }

@@ -68,6 +68,7 @@ sealed class ThiefFloor : IDisposable
             Seed = seed,
             Systems = () =>
             [
+                new CreateGameServiceSystem<CasinoService>(),
                 new CodeSystem(_ => thiefFloor?.Walk()),
             ],
             Parts = () => [new SoundFeature(board.Config), new ThiefFeature(config), new BalloonECSFeature(CasinoFloor.BalloonConfig())],
