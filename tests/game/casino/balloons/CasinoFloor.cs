@@ -52,6 +52,9 @@ sealed class CasinoFloor : IDisposable
         /// <summary>Made afresh at every start, after <see cref="Systems"/>.</summary>
         public Func<IEnumerable<CasinoFeature>> Parts { get; init; } = () => [];
 
+        /// <summary>Made afresh at every start, after <see cref="Parts"/>.</summary>
+        public Func<IEnumerable<IEcsSystem>> After { get; init; } = () => [];
+
         public bool HasUIManager { get; init; } = true;
 
         public bool HasDynamicScreen { get; init; } = true;
@@ -77,6 +80,7 @@ sealed class CasinoFloor : IDisposable
                 new GameCoreECSFeature(),
                 new TestFeature(options.Systems),
                 new CasinoParts(options.Parts),
+                new TestFeature(options.After),
             ],
             TestGameOptions.ExactFrames with
             {

@@ -2,7 +2,9 @@ using System.Numerics;
 using Project;
 using Project.Balloon;
 using Project.Sound;
+using Project.InteractableObjects;
 using Project.Thief;
+using Project.Tutor;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.Engine;
@@ -40,7 +42,13 @@ sealed class ThiefFloor : IDisposable
 
     public EcsWorld World => Floor.World;
 
-    public static ThiefFloor Start(int spawnAfter = 0, float cooldown = 0, float chance = 1, float cashLifetime = 0.5f, int seed = 0)
+    /// <summary>A floor whose thieves may appear from <paramref name="spawnAfter"/> bought gaming objects on, with
+    /// <paramref name="cooldown"/> seconds between them and a <paramref name="chance"/> per client in view; handed-back
+    /// cash flies for <paramref name="cashLifetime"/> seconds. <paramref name="around"/> stands just before the casino's
+    /// parts and just after them; <paramref name="withTutorial"/> runs the tutorial too.</summary>
+    public static ThiefFloor Start(
+        int spawnAfter = 0, float cooldown = 0, float chance = 1, float cashLifetime = 0.5f,
+        (IEcsSystem[] Before, IEcsSystem[] After)? around = null, bool withTutorial = false)
     {
         var config = new ThiefConfig
         {
@@ -65,13 +73,21 @@ sealed class ThiefFloor : IDisposable
         ThiefFloor? thiefFloor = null;
         var floor = CasinoFloor.Start(new CasinoFloor.Options
         {
-            Seed = seed,
             Systems = () =>
             [
+                new WaypointSystem(),
                 new CreateGameServiceSystem<CasinoService>(),
                 new CodeSystem(_ => thiefFloor?.Walk()),
+                .. around?.Before ?? [],
             ],
-            Parts = () => [new SoundFeature(board.Config), new ThiefFeature(config), new BalloonECSFeature(CasinoFloor.BalloonConfig())],
+            Parts = () =>
+            [
+                new SoundFeature(board.Config),
+                .. withTutorial ? [new TutorFeature()] : Array.Empty<CasinoFeature>(),
+                new ThiefFeature(config),
+                new BalloonECSFeature(CasinoFloor.BalloonConfig()),
+            ],
+            After = () => around?.After ?? [],
         });
         thiefFloor = new ThiefFloor(floor, config);
         return thiefFloor;
