@@ -1,8 +1,8 @@
 using System.Numerics;
 using Project;
 using Project.Balloon;
-using Project.Sound;
 using Project.InteractableObjects;
+using Project.Sound;
 using Project.Thief;
 using Project.Tutor;
 using Quillfen.ECS;
