@@ -11,22 +11,37 @@ public sealed class ThiefTests
     static readonly Vector3 s_thiefAt = new(0, 0, 10);
 
     [Fact]
-    public void A_caught_thief_vanishes_in_a_puff_and_the_whole_units_it_stole_fly_back_into_the_player_s_wallet()
+    public void A_thief_robs_a_heap_and_once_caught_vanishes_in_a_puff_while_every_unit_it_stole_flies_back_to_the_player()
     {
         using var floor = ThiefFloor.Start();
-        var thief = floor.Thief(s_thiefAt, stolen: 3.9);
+        var c = floor.Floor;
+        var heap = c.Entity(new Vector3(1, 0, 10), typeof(CashHeapMarker));
+        var heapCash = c.Inventory<CashMarker>(heap, capacity: 10, items: 3);
+        for (var i = 0; i < 3; i++)
+            c.Pool<HasWallet>().Add(c.World.GetChild(heapCash, i)).SoftCurrencyCount = 5;
+        var thief = floor.Thief(s_thiefAt, stolen: 0);
         var (player, hands) = floor.Character(new Vector3(0, -3, 10), cash: 10, colliders: 1, typeof(PlayerMarker));
         floor.Step(2);
 
+        // What the heap does for whoever takes its cash: each item's value lands in the taker's wallet.
+        while (c.World.GetChildrenCount(heapCash) > 0)
+        {
+            var item = c.World.GetChild(heapCash, 0);
+            BuyService.Default.AddOtherWallet(thief, item, withSave: false);
+            c.World.DelEntity(item);
+        }
+
+        Assert.Equal(15, floor.Wallet(thief));
+
         hands[0].Transform.Position = s_thiefAt;
         floor.Step();
-        Assert.False(floor.World.IsEntityAlive(thief));
-        Assert.Equal(3, floor.Count<CashMarker>());
+        Assert.False(c.World.IsEntityAlive(thief));
+        Assert.Equal(15, floor.Count<CashMarker>());
         Assert.Equal(s_thiefAt + floor.Config.PoofOffset, floor.Poof!.Transform.Position);
         Assert.Equal(new Vector3(2), floor.Poof.Transform.LocalScale);
 
-        floor.Floor.StepUntil(() => floor.Count<CashMarker>() == 0, maxFrames: 40);
-        Assert.Equal(13, floor.Wallet(player));
+        c.StepUntil(() => floor.Count<CashMarker>() == 0, maxFrames: 40);
+        Assert.Equal(10 + 15, floor.Wallet(player));
     }
 
     [Fact]
@@ -49,6 +64,7 @@ public sealed class ThiefTests
 
     [Theory]
     [InlineData(0.5, 0)]
+    [InlineData(3.9, 3)]
     [InlineData(null, 0)]
     [InlineData(2.0, 2)]
     public void A_thief_gives_back_one_cash_item_for_each_whole_unit_and_vanishes_with_a_puff_even_with_none(double? stolen, int items)
