@@ -3,5 +3,5 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// <summary>The player's entity, which the input steers.</summary>
 public struct PlayerMarker : IECSArchetypeComponent<PlayerMarker>;
 
-/// <summary>The game camera's entity; its child's trigger is the camera's view volume.</summary>
+/// <summary>Marks the camera's entity.</summary>
 public struct CameraMarker : IECSArchetypeComponent<CameraMarker>;
