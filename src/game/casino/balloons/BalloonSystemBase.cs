@@ -45,9 +45,6 @@ public abstract class BalloonSystemBase(BalloonConfig config) : IEcsInitSystem, 
     /// <summary>Whether the UI was found and the system works; a kind builds its own filters only once it is.</summary>
     protected bool IsInitialized => _isInitialized;
 
-    /// <summary>The balloons on screen, hiding ones included.</summary>
-    public IReadOnlyList<Balloon> Balloons => _isInitialized ? _pool.OnScene : [];
-
     public virtual void Init(IEcsSystems systems)
     {
         if (!UIManager.Exists)

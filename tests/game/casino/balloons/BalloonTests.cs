@@ -3,6 +3,7 @@ using Project;
 using Project.Balloon;
 using Project.Common;
 using Project.InteractableObjects;
+using Project.Tutor;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
@@ -14,6 +15,7 @@ public sealed class BalloonTests
     const string NO_CHIPS = "No chips";
     const string HEAP_IS_FULL = "Heap is full";
     const string NO_DRINK = "No drink";
+    const string FINGER = "Finger";
 
     static CasinoFloor.Options Balloons(BalloonConfig? config = null) => new()
     {
@@ -211,6 +213,55 @@ public sealed class BalloonTests
         Assert.Equal(now, floor.Time);
         Near.Equal(1 + pulse, Scale(balloon));
         pause.Unpause();
+    }
+
+    [Fact]
+    public void The_finger_clamps_to_the_screen_s_edge_turned_toward_a_target_above_it_and_stands_upright_again_once_it_is_on_screen()
+    {
+        using var floor = CasinoFloor.Start(Balloons() with
+        {
+            Parts = () => [new TutorFeature(), new BalloonECSFeature(CasinoFloor.BalloonConfig())],
+        });
+        var cashBox = floor.Entity(new Vector3(0, 8, 10), typeof(CashBoxMarker), typeof(CanBeBought));
+        var area = floor.Child(cashBox, new Vector3(1, 8, 10), typeof(BuyingArea));
+
+        floor.Step(40);
+        var finger = floor.Balloon(FINGER);
+        Assert.Equal(1f, finger.CanvasGroup!.Alpha);
+        // 100 units below the top of a screen 1920 high; its top turned toward the screen's centre.
+        Near.Equal(new Vector3(CasinoFloor.UNITS_TO_CANVAS, 860, 0), finger.Transform.LocalPosition, 1e-3f);
+        Near.SameRotation(TopToward(-1, -8), finger.Transform.LocalRotation, 1e-4f);
+
+        // On screen, but within the margin: it still points.
+        floor.Pool<Position>().Get(area).Value = new Vector3(1, 4.7f, 10);
+        floor.Step(40);
+        Near.SameRotation(TopToward(-1, -4.7f), finger.Transform.LocalRotation, 1e-4f);
+
+        floor.Pool<Position>().Get(area).Value = new Vector3(1, 1, 10);
+        floor.Step();
+        var turned = finger.Transform.LocalRotation;
+        Assert.True(1 - MathF.Abs(Quaternion.Dot(Quaternion.Identity, turned)) > 1e-3f, "A pointer turns back at its rate, not at once.");
+        floor.Step(40);
+        Near.SameRotation(Quaternion.Identity, finger.Transform.LocalRotation, 1e-4f);
+        Near.Equal(new Vector3(CasinoFloor.ToCanvas(new Vector3(1, 1, 10)), 0), finger.Transform.LocalPosition, 1e-3f);
+    }
+
+    /// <summary>A turn about the screen's axis that points a balloon's top along the direction.</summary>
+    static Quaternion TopToward(float x, float y) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(y, x) - MathF.PI / 2);
+
+    [Fact]
+    public void The_bob_moves_a_balloon_along_its_own_up_axis()
+    {
+        using var floor = CasinoFloor.Start(Balloons());
+        var rect = UIRect.Create("Bobbing", floor.Screen!.Transform);
+        rect.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var bob = new BalloonIdle2 { MoveAmplitude = 10, MoveDuration = 1, MoveCurve = Curve.Linear(0, 0, 1, 1) };
+
+        bob.Animate(rect, time: 0.5f, deltaTime: 0);
+
+        // Half way up a bob of 10, with up turned a quarter to the left.
+        Near.Equal(-5, rect.AnchoredPosition.X, 1e-4f);
+        Near.Equal(0, rect.AnchoredPosition.Y, 1e-4f);
     }
 
     [Fact]
