@@ -157,6 +157,25 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_step_reached_survives_closing_the_game()
+    {
+        var storage = new MemoryPreferenceStorage();
+        using (var first = Start(storage))
+        {
+            var shop = new Shop(first);
+            first.Step();
+            shop.Buy(shop.CashBox);
+            first.Step();
+        }
+
+        using var second = Start(storage);
+        var again = new Shop(second);
+        second.Step();
+        Assert.Equal(1, StoredStep);
+        Assert.Equal(again.AreaOf(again.SafeBox), second.Pool<Position>().Get(Waypoint(second)).Value);
+    }
+
+    [Fact]
     public void Buying_a_later_step_s_object_first_skips_nothing_and_that_step_passes_the_moment_it_is_reached()
     {
         using var floor = Start();
