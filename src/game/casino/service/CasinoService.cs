@@ -34,6 +34,9 @@ public sealed class CasinoService : GameService<CasinoService>
     readonly EcsFilter _playerFilter;
     readonly List<int> _cache;
 
+    /// <summary>Clients may come in; true from the start, and nothing in the game turns it off.</summary>
+    public bool IsSpawnClients;
+
     /// <summary>Needs the inventory service made first.</summary>
     public CasinoService(EcsWorld world) : base(world)
     {
@@ -52,9 +55,6 @@ public sealed class CasinoService : GameService<CasinoService>
         _playerFilter = world.Filter<PlayerMarker>().End(FILTER_CAPACITY);
         _cache = [];
     }
-
-    /// <summary>Clients may come in; true from the start, and nothing in the game turns it off.</summary>
-    public bool IsSpawnClients;
 
     public bool IsGlass(int itemE) => _glassPool.Has(itemE);
 
