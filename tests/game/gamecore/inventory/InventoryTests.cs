@@ -100,7 +100,12 @@ public sealed class InventoryTests
         Assert.True(Service.TryGetInventory(first, out _));
     }
 
-    static TestGame Start() => TestGame.StartFeatures(() => [new TranslationECSFeature(), new GameCoreECSFeature()]);
+    static TestGame Start()
+    {
+        // The items here are the casino's, which its catalogue makes nameable.
+        AOTFixSystem.Register();
+        return TestGame.StartFeatures(() => [new TranslationECSFeature(), new GameCoreECSFeature()]);
+    }
 
     static int Owner(EcsWorld world, int capacity, params ECSEntityArchetype[] items)
     {
