@@ -17,13 +17,13 @@ public sealed class BalloonTests
     const string NO_DRINK = "No drink";
     const string FINGER = "Finger";
 
-    static CasinoFloor.Options Balloons(BalloonConfig? config = null) => new()
+    static ScreenFloor.Options Balloons(BalloonConfig? config = null) => new()
     {
         Systems = () => [new WaypointSystem()],
-        Parts = () => [new BalloonECSFeature(config ?? CasinoFloor.BalloonConfig())],
+        Parts = () => [new BalloonECSFeature(config ?? ScreenFloor.BalloonConfig())],
     };
 
-    static int GamingObject(CasinoFloor floor, Vector3 at, bool isBought = true) =>
+    static int GamingObject(ScreenFloor floor, Vector3 at, bool isBought = true) =>
         isBought
             ? floor.Entity(at, typeof(GamingObjectMarker), typeof(IsBought))
             : floor.Entity(at, typeof(GamingObjectMarker));
@@ -35,14 +35,14 @@ public sealed class BalloonTests
     [Fact]
     public void A_bought_gaming_object_without_chips_shows_a_balloon_that_scales_in_and_goes_once_chips_are_put_in()
     {
-        using var floor = CasinoFloor.Start(Balloons());
+        using var floor = ScreenFloor.Start(Balloons());
         var slot = GamingObject(floor, new Vector3(1, 2, 10));
         GamingObject(floor, new Vector3(-1, 0, 10), isBought: false);
 
         floor.Step();
         var balloon = floor.Balloon(NO_CHIPS);
         Assert.Same(floor.Screen!.Transform, balloon.Transform.Parent);
-        Near.Equal(new Vector3(CasinoFloor.ToCanvas(new Vector3(1, 2, 10)), 0), balloon.Transform.LocalPosition, 1e-3f);
+        Near.Equal(new Vector3(ScreenFloor.ToCanvas(new Vector3(1, 2, 10)), 0), balloon.Transform.LocalPosition, 1e-3f);
         Assert.Equal((0f, 1f), (Scale(balloon), balloon.CanvasGroup!.Alpha));
 
         // A quarter second in, the balloon has grown to full size.
@@ -76,7 +76,7 @@ public sealed class BalloonTests
     [InlineData(9, false)]
     public void A_cash_heap_shows_its_balloon_while_it_holds_as_many_items_as_its_capacity(int items, bool shows)
     {
-        using var floor = CasinoFloor.Start(Balloons());
+        using var floor = ScreenFloor.Start(Balloons());
         var heap = floor.Entity(new Vector3(0, 0, 10), typeof(CashHeapMarker));
         var inventory = floor.Inventory<CashMarker>(heap, capacity: 10, items);
         floor.Entity(new Vector3(1, 0, 10), typeof(CashHeapMarker));
@@ -95,7 +95,7 @@ public sealed class BalloonTests
     [Fact]
     public void A_bought_scene_table_shows_one_balloon_while_any_seated_client_has_no_glass()
     {
-        using var floor = CasinoFloor.Start(Balloons());
+        using var floor = ScreenFloor.Start(Balloons());
         var table = floor.Entity(new Vector3(0, 0, 10), typeof(SceneTableMarker), typeof(IsBought));
         var unbought = floor.Entity(new Vector3(1, 0, 10), typeof(SceneTableMarker));
         var drinking = Seat(floor, table, hasGlass: true);
@@ -105,7 +105,7 @@ public sealed class BalloonTests
 
         floor.Step();
         var balloon = floor.Balloon(NO_DRINK);
-        Near.Equal(new Vector3(CasinoFloor.ToCanvas(new Vector3(0, 1, 10)), 0), balloon.Transform.LocalPosition, 1e-3f);
+        Near.Equal(new Vector3(ScreenFloor.ToCanvas(new Vector3(0, 1, 10)), 0), balloon.Transform.LocalPosition, 1e-3f);
 
         floor.Pool<HasGlass>().Add(thirsty);
         floor.Step(10);
@@ -118,7 +118,7 @@ public sealed class BalloonTests
     }
 
     /// <summary>A client standing on a new client place of the table.</summary>
-    static int Seat(CasinoFloor floor, int tableE, bool hasGlass)
+    static int Seat(ScreenFloor floor, int tableE, bool hasGlass)
     {
         var at = floor.Pool<Position>().Get(tableE).Value;
         var place = floor.Child(tableE, at, typeof(Waypoint), typeof(WaypointIsActive), typeof(ClientMarker));
@@ -132,7 +132,7 @@ public sealed class BalloonTests
     [Fact]
     public void A_balloon_whose_target_leaves_the_screen_turns_transparent_and_comes_back_without_showing_again()
     {
-        using var floor = CasinoFloor.Start(Balloons());
+        using var floor = ScreenFloor.Start(Balloons());
         var slot = GamingObject(floor, new Vector3(0, 0, 10));
         floor.Step(5);
         var balloon = floor.Balloon(NO_CHIPS);
@@ -140,7 +140,7 @@ public sealed class BalloonTests
         floor.Pool<Position>().Get(slot).Value = new Vector3(4, 0, 10);
         floor.Step();
         Assert.Equal((0f, 1f), (balloon.CanvasGroup!.Alpha, Scale(balloon)));
-        Near.Equal(4 * CasinoFloor.UNITS_TO_CANVAS, balloon.Transform.LocalPosition.X, 1e-3f);
+        Near.Equal(4 * ScreenFloor.UNITS_TO_CANVAS, balloon.Transform.LocalPosition.X, 1e-3f);
 
         floor.Pool<Position>().Get(slot).Value = new Vector3(2, 0, 10);
         floor.Step();
@@ -151,7 +151,7 @@ public sealed class BalloonTests
     [Fact]
     public void A_target_deleted_while_hiding_goes_at_once_and_a_reused_id_gets_a_fresh_balloon()
     {
-        using var floor = CasinoFloor.Start(Balloons());
+        using var floor = ScreenFloor.Start(Balloons());
         var hiding = GamingObject(floor, new Vector3(0, 0, 10));
         var shown = GamingObject(floor, new Vector3(1, 0, 10));
         floor.Step(5);
@@ -170,13 +170,13 @@ public sealed class BalloonTests
         floor.Step();
         var balloon = floor.Balloon(NO_CHIPS);
         Assert.Equal(0f, Scale(balloon));
-        Near.Equal(-CasinoFloor.UNITS_TO_CANVAS, balloon.Transform.LocalPosition.X, 1e-3f);
+        Near.Equal(-ScreenFloor.UNITS_TO_CANVAS, balloon.Transform.LocalPosition.X, 1e-3f);
     }
 
     [Fact]
     public void A_balloon_that_leaves_and_returns_while_hiding_finishes_its_hide_and_shows_again_afresh()
     {
-        using var floor = CasinoFloor.Start(Balloons());
+        using var floor = ScreenFloor.Start(Balloons());
         var slot = GamingObject(floor, new Vector3(0, 0, 10));
         floor.Step(5);
         floor.Pool<HasGameChips>().Add(slot);
@@ -196,7 +196,7 @@ public sealed class BalloonTests
     [Fact]
     public void The_pulse_adds_to_the_scale_and_pausing_holds_every_balloon_still()
     {
-        using var floor = CasinoFloor.Start(Balloons(CasinoFloor.BalloonConfig(idleStrength: 0.2f)));
+        using var floor = ScreenFloor.Start(Balloons(ScreenFloor.BalloonConfig(idleStrength: 0.2f)));
         GamingObject(floor, new Vector3(0, 0, 10));
         floor.Step(8);
         var balloon = floor.Balloon(NO_CHIPS);
@@ -218,9 +218,9 @@ public sealed class BalloonTests
     [Fact]
     public void The_finger_clamps_to_the_screen_s_edge_turned_toward_a_target_above_it_and_stands_upright_again_once_it_is_on_screen()
     {
-        using var floor = CasinoFloor.Start(Balloons() with
+        using var floor = ScreenFloor.Start(Balloons() with
         {
-            Parts = () => [new TutorFeature(), new BalloonECSFeature(CasinoFloor.BalloonConfig())],
+            Parts = () => [new TutorFeature(), new BalloonECSFeature(ScreenFloor.BalloonConfig())],
         });
         var cashBox = floor.Entity(new Vector3(0, 8, 10), typeof(CashBoxMarker), typeof(CanBeBought));
         var area = floor.Child(cashBox, new Vector3(1, 8, 10), typeof(BuyingArea));
@@ -229,7 +229,7 @@ public sealed class BalloonTests
         var finger = floor.Balloon(FINGER);
         Assert.Equal(1f, finger.CanvasGroup!.Alpha);
         // 100 units below the top of a screen 1920 high; its top turned toward the screen's centre.
-        Near.Equal(new Vector3(CasinoFloor.UNITS_TO_CANVAS, 860, 0), finger.Transform.LocalPosition, 1e-3f);
+        Near.Equal(new Vector3(ScreenFloor.UNITS_TO_CANVAS, 860, 0), finger.Transform.LocalPosition, 1e-3f);
         Near.SameRotation(TopToward(-1, -8), finger.Transform.LocalRotation, 1e-4f);
 
         // On screen, but within the margin: it still points.
@@ -243,7 +243,7 @@ public sealed class BalloonTests
         Assert.True(1 - MathF.Abs(Quaternion.Dot(Quaternion.Identity, turned)) > 1e-3f, "A pointer turns back at its rate, not at once.");
         floor.Step(40);
         Near.SameRotation(Quaternion.Identity, finger.Transform.LocalRotation, 1e-4f);
-        Near.Equal(new Vector3(CasinoFloor.ToCanvas(new Vector3(1, 1, 10)), 0), finger.Transform.LocalPosition, 1e-3f);
+        Near.Equal(new Vector3(ScreenFloor.ToCanvas(new Vector3(1, 1, 10)), 0), finger.Transform.LocalPosition, 1e-3f);
     }
 
     /// <summary>A turn about the screen's axis that points a balloon's top along the direction.</summary>
@@ -252,7 +252,7 @@ public sealed class BalloonTests
     [Fact]
     public void The_bob_moves_a_balloon_along_its_own_up_axis()
     {
-        using var floor = CasinoFloor.Start(Balloons());
+        using var floor = ScreenFloor.Start(Balloons());
         var rect = UIRect.Create("Bobbing", floor.Screen!.Transform);
         rect.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var bob = new BalloonIdle2 { MoveAmplitude = 10, MoveDuration = 1, MoveCurve = Curve.Linear(0, 0, 1, 1) };
@@ -267,7 +267,7 @@ public sealed class BalloonTests
     [Fact]
     public void Balloons_wait_silently_for_the_UI_and_start_once_it_is_up()
     {
-        using var floor = CasinoFloor.Start(Balloons() with { HasUIManager = false });
+        using var floor = ScreenFloor.Start(Balloons() with { HasUIManager = false });
         GamingObject(floor, new Vector3(0, 0, 10));
         floor.Step(3);
         Assert.Empty(floor.Log.Errors);
@@ -280,7 +280,7 @@ public sealed class BalloonTests
     [Fact]
     public void A_UI_without_a_dynamic_screen_is_reported_at_every_late_run_and_no_balloon_shows()
     {
-        using var floor = CasinoFloor.Start(Balloons() with
+        using var floor = ScreenFloor.Start(Balloons() with
         {
             HasDynamicScreen = false,
             ExpectedErrors = [BalloonSystemBase.NO_DYNAMIC_SCREEN],

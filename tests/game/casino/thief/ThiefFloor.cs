@@ -30,13 +30,13 @@ sealed class ThiefFloor : IDisposable
 
     readonly HashSet<int> _walking = [];
 
-    ThiefFloor(CasinoFloor floor, ThiefConfig config)
+    ThiefFloor(ScreenFloor floor, ThiefConfig config)
     {
         Floor = floor;
         Config = config;
     }
 
-    public CasinoFloor Floor { get; }
+    public ScreenFloor Floor { get; }
 
     public ThiefConfig Config { get; }
 
@@ -71,7 +71,7 @@ sealed class ThiefFloor : IDisposable
         };
         var board = new SoundBoard();
         ThiefFloor? thiefFloor = null;
-        var floor = CasinoFloor.Start(new CasinoFloor.Options
+        var floor = ScreenFloor.Start(new ScreenFloor.Options
         {
             Systems = () =>
             [
@@ -85,7 +85,7 @@ sealed class ThiefFloor : IDisposable
                 new SoundFeature(board.Config),
                 .. withTutorial ? [new TutorFeature()] : Array.Empty<CasinoFeature>(),
                 new ThiefFeature(config),
-                new BalloonECSFeature(CasinoFloor.BalloonConfig()),
+                new BalloonECSFeature(ScreenFloor.BalloonConfig()),
             ],
             After = () => around?.After ?? [],
         });

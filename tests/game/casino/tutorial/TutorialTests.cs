@@ -18,7 +18,7 @@ public sealed class TutorialTests
     /// <summary>The casino's first purchases, all on sale: a cash box, a safe box and two slot machines, and the player.</summary>
     sealed class Shop
     {
-        public Shop(CasinoFloor floor)
+        public Shop(ScreenFloor floor)
         {
             Floor = floor;
             CashBox = Product(typeof(CashBoxMarker), new Vector3(0, 0, 10), new Vector3(0.5f, 0, 10));
@@ -30,7 +30,7 @@ public sealed class TutorialTests
             PlayerInventory = floor.Inventory<ChipMarker>(player, capacity: 5, items: 0);
         }
 
-        public CasinoFloor Floor { get; }
+        public ScreenFloor Floor { get; }
 
         public int CashBox { get; }
 
@@ -62,9 +62,9 @@ public sealed class TutorialTests
         }
     }
 
-    static CasinoFloor Start(MemoryPreferenceStorage? storage = null) => CasinoFloor.Start(new CasinoFloor.Options
+    static ScreenFloor Start(MemoryPreferenceStorage? storage = null) => ScreenFloor.Start(new ScreenFloor.Options
     {
-        Parts = () => [new TutorFeature(), new BalloonECSFeature(CasinoFloor.BalloonConfig())],
+        Parts = () => [new TutorFeature(), new BalloonECSFeature(ScreenFloor.BalloonConfig())],
         Storage = storage ?? new MemoryPreferenceStorage(),
     });
 
@@ -74,7 +74,7 @@ public sealed class TutorialTests
         [TutorSystem.IS_COMPLETE_KEY] = PreferenceValue.FromInteger(isComplete),
     });
 
-    static int Waypoint(CasinoFloor floor)
+    static int Waypoint(ScreenFloor floor)
     {
         var filter = floor.World.Filter<TutorWaypoint>().End();
         Assert.Equal(1, filter.GetEntitiesCount());
@@ -112,7 +112,7 @@ public sealed class TutorialTests
             Assert.True(floor.Has<TutorWaypointIsEnable>(waypoint));
             // The finger moves on without hiding.
             Assert.Same(finger, floor.Balloon(FINGER));
-            Near.Equal(new Vector3(CasinoFloor.ToCanvas(target()), 0), finger.Transform.LocalPosition, 1e-3f);
+            Near.Equal(new Vector3(ScreenFloor.ToCanvas(target()), 0), finger.Transform.LocalPosition, 1e-3f);
         }
 
         // Nothing done: the tutorial waits.

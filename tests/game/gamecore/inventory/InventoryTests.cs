@@ -102,8 +102,6 @@ public sealed class InventoryTests
 
     static TestGame Start()
     {
-        // The items here are the casino's, which its catalogue makes nameable.
-        AOTFixSystem.Register();
         return TestGame.StartFeatures(() => [new TranslationECSFeature(), new GameCoreECSFeature()]);
     }
 

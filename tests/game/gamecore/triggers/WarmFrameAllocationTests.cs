@@ -13,8 +13,6 @@ public sealed class WarmFrameAllocationTests
     [Fact]
     public void Triggers_piecewise_buying_buyable_tags_flags_and_inventories_allocate_nothing_once_warm()
     {
-        // The chips and the stage are the casino's, which its catalogue makes nameable.
-        AOTFixSystem.Register();
         var measuring = false;
         long start = 0;
         long allocated = 0;

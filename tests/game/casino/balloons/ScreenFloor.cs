@@ -22,14 +22,14 @@ namespace Quillfen.Game.Tests.Casino.Balloons;
 /// (x, y, z) with z in front lands 192 canvas units to the unit from the screen's centre; the screen is 1080 by
 /// 1920, so it shows x from -2.8125 to 2.8125 and y from -5 to 5.
 /// </remarks>
-sealed class CasinoFloor : IDisposable
+sealed class ScreenFloor : IDisposable
 {
     public const float FRAME = (float)TestGame.EXACT_FRAME_SECONDS;
     public const float UNITS_TO_CANVAS = 192;
 
     readonly TestGame _game;
 
-    CasinoFloor(TestGame game) => _game = game;
+    ScreenFloor(TestGame game) => _game = game;
 
     public EcsWorld World => _game.World;
 
@@ -69,7 +69,7 @@ sealed class CasinoFloor : IDisposable
         public Action? Level { get; init; }
     }
 
-    public static CasinoFloor Start(Options options)
+    public static ScreenFloor Start(Options options)
     {
         UIRect? screen = null;
         var game = TestGame.StartFeatures(
@@ -93,7 +93,7 @@ sealed class CasinoFloor : IDisposable
                     options.Level?.Invoke();
                 },
             });
-        return new CasinoFloor(game) { Screen = screen };
+        return new ScreenFloor(game) { Screen = screen };
     }
 
     public void Step(int frames = 1) => _game.Step(frames);
