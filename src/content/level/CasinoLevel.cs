@@ -81,9 +81,9 @@ public static class CasinoLevel
 
         CashBox(floor, kinds, "Cash Box 1", new(-4.4f, 0, -4.2f), Balance.Ladder.CashBox1);
         CashBox(floor, kinds, "Cash Box 2", new(-1.9f, 0, -4.2f), Balance.Ladder.CashBox2, Gold<GoldChipSpawnPoint7>());
-        Hire(floor, "Hire Cashier 1", new(-4.4f, 0, -1.9f), Zone.Lobby, kinds.Cashier, Balance.Hiring.Cashier1, new CashierMarker());
-        Hire(floor, "Hire Cashier 2", new(-1.9f, 0, -1.9f), Zone.Lobby, kinds.Cashier, Balance.Hiring.Cashier2, new CashierMarker());
-        Heap(floor, kinds, "Cash Heap Lobby", new(-3.15f, 0, -0.2f), Zone.Lobby);
+        Hire(floor, "Hire Cashier 1", new(-4.4f, 0, -1.6f), Zone.Lobby, kinds.Cashier, Balance.Hiring.Cashier1, new CashierMarker());
+        Hire(floor, "Hire Cashier 2", new(-1.9f, 0, -1.6f), Zone.Lobby, kinds.Cashier, Balance.Hiring.Cashier2, new CashierMarker());
+        Heap(floor, kinds, "Cash Heap Lobby", new(-3.15f, 0, 0.1f), Zone.Lobby);
 
         floor.Place(new PlacedObject
         {
@@ -242,7 +242,7 @@ public static class CasinoLevel
             Archetype = A.Product("Stage", kinds.Stage, Balance.Ladder.Stage, ClassTypeReference.Of<DanceFloorMarker>()),
             Offer = Balance.Ladder.Stage,
             Footprint = new(StageArt.WIDTH, StageArt.DEPTH),
-            Pads = [BuyPad() with { At = StageArt.StepsFoot }],
+            Pads = [BuyPad()],
             // A show is on while the singer stands here.
             Waypoints = [Spot("Singer", Visitor.Singer, StageArt.SingerStand, 0, typeof(ScenePerformance))],
         });
