@@ -39,7 +39,9 @@ public sealed class ContentChecker(params IContentCheck[] checks)
         new CashWorthCheck(),
         new OfflineIncomeCheck(),
         new MissingReferenceCheck(),
-        new LadderCheck());
+        new LadderCheck(),
+        new PlacementCheck(),
+        new NavigationCheck());
 
     public IReadOnlyList<IContentCheck> Checks { get; } = checks;
 

@@ -29,6 +29,7 @@ public sealed class MissingReferenceCheck : IContentCheck
             if (Archetypes.Has<PlayerMarker>(placed.Archetype))
                 players++;
             CheckPlaced(placed, findings);
+            CheckParts(placed, content.Kinds, nullability, findings);
         }
         if (players != 1)
             findings.Add(new Finding(Name, "the player", $"is placed {players} times; the wallet is saved only on one placed player"));
@@ -52,16 +53,22 @@ public sealed class MissingReferenceCheck : IContentCheck
                 findings.Add(new Finding(Name, archetype.Name, "has an empty component"));
                 continue;
             }
-            var type = component.GetType();
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
-            {
-                if (field.FieldType.IsValueType || field.GetValue(component) is not null)
-                    continue;
-                if (nullability.Create(field).WriteState != NullabilityState.Nullable)
-                    findings.Add(new Finding(Name, archetype.Name, $"{type.Name}.{field.Name} names nothing"));
-            }
+            CheckFields(archetype.Name, component, nullability, findings);
             if (component is BuyCondition condition)
                 CheckCondition(archetype, condition, findings);
+        }
+    }
+
+    /// <summary>Every field of a reference type that is not declared as optional names something.</summary>
+    void CheckFields(string subject, IECSComponent component, NullabilityInfoContext nullability, List<Finding> findings)
+    {
+        var type = component.GetType();
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (field.FieldType.IsValueType || field.GetValue(component) is not null)
+                continue;
+            if (nullability.Create(field).WriteState != NullabilityState.Nullable)
+                findings.Add(new Finding(Name, subject, $"{type.Name}.{field.Name} names nothing"));
         }
     }
 
@@ -97,6 +104,25 @@ public sealed class MissingReferenceCheck : IContentCheck
             findings.Add(new Finding(Name, placed.Name, "has a buying pad but nothing to pay"));
         if (isPriced && placed.Offer is { } offer && offer.Price != price.Value)
             findings.Add(new Finding(Name, placed.Name, $"is offered at {offer.Price} but its archetype asks {price.Value}"));
+    }
+
+    void CheckParts(PlacedObject placed, CasinoArchetypes kinds, NullabilityInfoContext nullability, List<Finding> findings)
+    {
+        foreach (var waypoint in placed.Waypoints)
+        {
+            foreach (var tag in waypoint.Tags)
+            {
+                if (tag?.Type is null)
+                    findings.Add(new Finding(Name, $"{placed.Name}'s waypoint {waypoint.Role}", $"gives its visitor '{tag}', which is no component type"));
+            }
+            foreach (var component in PartComponents.For(waypoint))
+                CheckFields($"{placed.Name}'s waypoint {waypoint.Role}", component, nullability, findings);
+        }
+        foreach (var pad in placed.Pads)
+        {
+            foreach (var component in PartComponents.For(pad, kinds))
+                CheckFields($"{placed.Name}'s {pad.Kind.ToString().ToLowerInvariant()} pad", component, nullability, findings);
+        }
     }
 
     void CheckBoughtWith(CheckedContent content, List<Finding> findings)

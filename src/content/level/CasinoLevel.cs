@@ -80,7 +80,7 @@ public static class CasinoLevel
         floor.Place(new PlacedObject { Name = "Player", Zone = Zone.Lobby, Position = PlayerStart, Archetype = kinds.Player });
 
         CashBox(floor, kinds, "Cash Box 1", new(-4.4f, 0, -4.2f), Balance.Ladder.CashBox1);
-        CashBox(floor, kinds, "Cash Box 2", new(-1.9f, 0, -4.2f), Balance.Ladder.CashBox2, Gold<GoldChipSpawnPoint7>());
+        CashBox(floor, kinds, "Cash Box 2", new(-1.9f, 0, -4.2f), Balance.Ladder.CashBox2, Tag<GoldChipSpawnPoint7>());
         Hire(floor, "Hire Cashier 1", new(-4.4f, 0, -1.6f), Zone.Lobby, kinds.Cashier, Balance.Hiring.Cashier1, new CashierMarker());
         Hire(floor, "Hire Cashier 2", new(-1.9f, 0, -1.6f), Zone.Lobby, kinds.Cashier, Balance.Hiring.Cashier2, new CashierMarker());
         Heap(floor, kinds, "Cash Heap Lobby", new(-3.15f, 0, 0.1f), Zone.Lobby);
@@ -99,7 +99,7 @@ public static class CasinoLevel
                 Spot("Collector Left", Visitor.Collector, new(-1.0f, 0, -0.2f), 90),
                 Spot("Collector Right", Visitor.Collector, new(1.0f, 0, -0.2f), -90),
             ],
-            Anchors = [new Anchor("Chip Spawn", SafeBoxArt.CashAnchor)],
+            Anchors = [new Anchor(PartComponents.CHIP_SPAWN, SafeBoxArt.CashAnchor)],
         });
         Hire(floor, "Hire Collector 1", new(1.4f, 0, -1.9f), Zone.Lobby, kinds.Collector, Balance.Hiring.Collector1, new CollectorMarker());
         Hire(floor, "Hire Collector 2", new(5.0f, 0, -1.0f), Zone.Lobby, kinds.Collector, Balance.Hiring.Collector2, new CollectorMarker());
@@ -113,7 +113,7 @@ public static class CasinoLevel
             Offer = Balance.Ladder.Atm,
             Footprint = new(AtmArt.WIDTH, AtmArt.DEPTH),
             Pads = [BuyPad(), WorkPad(PadKind.Atm, AtmArt.UserStand)],
-            Anchors = [new Anchor("Payout", AtmArt.PayoutAnchor), new Anchor("Label", AtmArt.LabelAnchor)],
+            Anchors = [new Anchor(PartComponents.PAYOUT, AtmArt.PayoutAnchor), new Anchor("Label", AtmArt.LabelAnchor)],
         });
         TrashBin(floor, kinds, "Trash Bin Lobby", new(4.9f, 0, -10.6f), Zone.Lobby);
 
@@ -126,8 +126,8 @@ public static class CasinoLevel
             Archetype = kinds.WaitingArea,
             Waypoints =
             [
-                Spot("Chair 1", Visitor.Client, new(0, 0, -0.4f), 90, typeof(OnChair)),
-                Spot("Chair 2", Visitor.Client, new(0, 0, 0.4f), 90, typeof(OnChair)),
+                Spot("Chair 1", Visitor.Client, new(0, 0, -0.4f), 90, Tag<OnChair>()),
+                Spot("Chair 2", Visitor.Client, new(0, 0, 0.4f), 90, Tag<OnChair>()),
             ],
         });
     }
@@ -142,9 +142,9 @@ public static class CasinoLevel
         ];
         var goldChips = new Dictionary<int, ClassTypeReference>
         {
-            [0] = Gold<GoldChipSpawnPoint1>(),
-            [3] = Gold<GoldChipSpawnPoint2>(),
-            [6] = Gold<GoldChipSpawnPoint3>(),
+            [0] = Tag<GoldChipSpawnPoint1>(),
+            [3] = Tag<GoldChipSpawnPoint2>(),
+            [6] = Tag<GoldChipSpawnPoint3>(),
         };
         for (var i = 0; i < offers.Length; i++)
         {
@@ -172,16 +172,16 @@ public static class CasinoLevel
     static void Tables(FloorBuilder floor, CasinoArchetypes kinds)
     {
         Table(floor, kinds.Roulette, "Roulette 1", new(-3.8f, 0, 3.6f), Balance.Ladder.Roulette1, RouletteTableArt.Seats,
-            RouletteTableArt.SeatYaws, RouletteTableArt.CroupierStand, new(RouletteTableArt.WIDTH, RouletteTableArt.DEPTH), Gold<GoldChipSpawnPoint4>());
+            RouletteTableArt.SeatYaws, RouletteTableArt.CroupierStand, new(RouletteTableArt.WIDTH, RouletteTableArt.DEPTH), Tag<GoldChipSpawnPoint4>());
         Table(floor, kinds.Blackjack, "Blackjack 1", new(0, 0, 3.6f), Balance.Ladder.Blackjack1, BlackjackTableArt.Seats,
             BlackjackTableArt.SeatYaws, BlackjackTableArt.CroupierStand, new(2 * BlackjackTableArt.RADIUS, BlackjackTableArt.RADIUS));
         Table(floor, kinds.Poker, "Poker 1", new(3.8f, 0, 3.6f), Balance.Ladder.Poker1, PokerTableArt.Seats, PokerTableArt.SeatYaws,
-            PokerTableArt.CroupierStand, new(PokerTableArt.WIDTH, PokerTableArt.DEPTH), Gold<GoldChipSpawnPoint5>());
+            PokerTableArt.CroupierStand, new(PokerTableArt.WIDTH, PokerTableArt.DEPTH), Tag<GoldChipSpawnPoint5>());
         Table(floor, kinds.Roulette, "Roulette 2", new(3.8f, 0, 8.6f), Balance.Ladder.Roulette2, RouletteTableArt.Seats,
             RouletteTableArt.SeatYaws, RouletteTableArt.CroupierStand, new(RouletteTableArt.WIDTH, RouletteTableArt.DEPTH));
         Table(floor, kinds.Blackjack, "Blackjack 2", new(-3.8f, 0, 8.6f), Balance.Ladder.Blackjack2, BlackjackTableArt.Seats,
             BlackjackTableArt.SeatYaws, BlackjackTableArt.CroupierStand, new(2 * BlackjackTableArt.RADIUS, BlackjackTableArt.RADIUS),
-            Gold<GoldChipSpawnPoint6>());
+            Tag<GoldChipSpawnPoint6>());
         Table(floor, kinds.Poker, "Poker 2", new(0, 0, 8.6f), Balance.Ladder.Poker2, PokerTableArt.Seats, PokerTableArt.SeatYaws,
             PokerTableArt.CroupierStand, new(PokerTableArt.WIDTH, PokerTableArt.DEPTH));
 
@@ -211,7 +211,7 @@ public static class CasinoLevel
             Zone = Zone.Lounge,
             Position = new(12, 0, -9.4f),
             Yaw = 180,
-            Archetype = A.Product("Bar", kinds.Bar, Balance.Ladder.Bar, Gold<GoldChipSpawnPoint8>()),
+            Archetype = A.Product("Bar", kinds.Bar, Balance.Ladder.Bar, Tag<GoldChipSpawnPoint8>()),
             Offer = Balance.Ladder.Bar,
             Footprint = new(BarArt.COUNTER_LENGTH, BarArt.COUNTER_DEPTH),
             Pads =
@@ -239,12 +239,12 @@ public static class CasinoLevel
             Name = "Stage",
             Zone = Zone.Lounge,
             Position = stage,
-            Archetype = A.Product("Stage", kinds.Stage, Balance.Ladder.Stage, ClassTypeReference.Of<DanceFloorMarker>()),
+            Archetype = A.Product("Stage", kinds.Stage, Balance.Ladder.Stage, Tag<DanceFloorMarker>()),
             Offer = Balance.Ladder.Stage,
             Footprint = new(StageArt.WIDTH, StageArt.DEPTH),
             Pads = [BuyPad()],
             // A show is on while the singer stands here.
-            Waypoints = [Spot("Singer", Visitor.Singer, StageArt.SingerStand, 0, typeof(ScenePerformance))],
+            Waypoints = [Spot("Singer", Visitor.Singer, StageArt.SingerStand, 0, Tag<ScenePerformance>())],
         });
         Hire(floor, "Hire Singer", stage + new Vector3(-3.6f, 0, -0.2f), Zone.Lounge, kinds.Singer, Balance.Hiring.Singer, new SingerMarker());
 
@@ -253,7 +253,7 @@ public static class CasinoLevel
         [
             .. Enumerable.Range(0, DanceFloorArt.COLUMNS * DanceFloorArt.ROWS)
                 .Where(i => (i % DanceFloorArt.COLUMNS + i / DanceFloorArt.COLUMNS) % 2 == 0)
-                .Select(i => Spot($"Dancer {i + 1}", Visitor.Client, DanceFloorArt.DanceSpot(i), 0, typeof(DancerMarker))),
+                .Select(i => Spot($"Dancer {i + 1}", Visitor.Client, DanceFloorArt.DanceSpot(i), 0, Tag<DancerMarker>())),
         ];
         floor.Place(new PlacedObject
         {
@@ -318,12 +318,13 @@ public static class CasinoLevel
             Archetype = A.Product(name, kind, offer, with),
             Offer = offer,
             Footprint = footprint,
-            // The player deals from behind the croupier's place, and stocks chips from the table's right.
+            // The player deals from behind the croupier's place, and stocks chips from the table's left, the side away
+            // from the lounge's wall.
             Pads =
             [
                 BuyPad(),
                 WorkPad(PadKind.Work, croupier + new Vector3(0, 0, 0.45f)),
-                WorkPad(PadKind.Chips, new(footprint.X / 2 + 0.75f, 0, 0)),
+                WorkPad(PadKind.Chips, new(-footprint.X / 2 - 0.75f, 0, 0)),
             ],
             Waypoints = [.. seatSpots, Spot("Croupier", Visitor.Croupier, croupier, 180)],
         });
@@ -341,8 +342,8 @@ public static class CasinoLevel
             Pads = [BuyPad(), WorkPad(PadKind.Work, SceneTableArt.WaiterStand + new Vector3(0, 0, -0.25f))],
             Waypoints =
             [
-                Spot("Seat 1", Visitor.Client, SceneTableArt.Seats[0], SceneTableArt.SeatYaws[0], typeof(OnChair)),
-                Spot("Seat 2", Visitor.Client, SceneTableArt.Seats[1], SceneTableArt.SeatYaws[1], typeof(OnChair)),
+                Spot("Seat 1", Visitor.Client, SceneTableArt.Seats[0], SceneTableArt.SeatYaws[0], Tag<OnChair>()),
+                Spot("Seat 2", Visitor.Client, SceneTableArt.Seats[1], SceneTableArt.SeatYaws[1], Tag<OnChair>()),
                 Spot("Waiter", Visitor.Waiter, SceneTableArt.WaiterStand),
             ],
             Anchors = [new Anchor("Drink 1", SceneTableArt.DrinkAnchors[0]), new Anchor("Drink 2", SceneTableArt.DrinkAnchors[1])],
@@ -381,6 +382,4 @@ public static class CasinoLevel
             Offer = offer,
             Pads = [BuyPad()],
         });
-
-    static ClassTypeReference Gold<T>() where T : struct => ClassTypeReference.Of<T>();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Content.Art;
+using Quillfen.SDK.Runtime.TypeSerialization;
 
 namespace Quillfen.Content.Level;
 
@@ -44,5 +45,8 @@ public sealed class FloorBuilder
     public static Pad WorkPad(PadKind kind, Vector3 at, float delay = Balance.Service.WORK_PAD_DELAY) =>
         new(kind, at, new Vector2(PadArt.WORKING_PAD_DIAMETER), delay);
 
-    public static Waypoint Spot(string role, Visitor visitor, Vector3 at, float yaw = 0, params Type[] tags) => new(role, visitor, at, yaw, tags);
+    public static Waypoint Spot(string role, Visitor visitor, Vector3 at, float yaw = 0, params ClassTypeReference[] tags) => new(role, visitor, at, yaw, tags);
+
+    /// <summary>A component type as content names it.</summary>
+    public static ClassTypeReference Tag<T>() where T : struct => ClassTypeReference.Of<T>();
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Project;
+using Quillfen.Content.Art;
 using Quillfen.Content.Checks;
 using Quillfen.Content.Level;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
+using Quillfen.ECS.Feature.Navigation;
 using Quillfen.SDK.Runtime.TypeSerialization;
 using Xunit.Abstractions;
 
@@ -35,6 +37,10 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a product buying along nothing", "missing references", "Lonely Slot" },
         { "a cash box's line behind a place it lacks", "missing references", "Cash Box 1" },
         { "no player", "missing references", "the player" },
+        { "Slot 2's seat inside Slot 1", "placement", "Slot 2's waypoint Seat" },
+        { "a line at a slot machine", "placement", "Slot 1" },
+        { "a waypoint in the back wall", "placement", "Slot 5's waypoint Seat" },
+        { "a client held on the floor", "navigation", "Clamped Client" },
     };
 
     [Theory]
@@ -89,6 +95,22 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
             }),
             "a cash box's line behind a place it lacks" => Replace(content, "Cash Box 1", p => p with { Queues = [new QueueLine(5, 0.7f, 5)] }),
             "no player" => content with { Floor = floor with { Objects = [.. floor.Objects.Where(p => p.Name != "Player")] } },
+            "Slot 2's seat inside Slot 1" => Replace(content, "Slot 2", p => p with
+            {
+                Waypoints = [FloorBuilder.Spot("Seat", Visitor.Client, slot1.Position - p.Position)],
+            }),
+            "a line at a slot machine" => Replace(content, "Slot 1", p => p with { Queues = [new QueueLine(0, 0.7f, 2)] }),
+            "a waypoint in the back wall" => Replace(content, "Slot 5", p => p with
+            {
+                Waypoints = [FloorBuilder.Spot("Seat", Visitor.Client, new Vector3(0, 0, FloorPlan.BACK - p.Position.Z))],
+            }),
+            "a client held on the floor" => With(content, new PlacedObject
+            {
+                Name = "Clamped Client",
+                Zone = Zone.Lobby,
+                Position = new Vector3(-16, 0, -8),
+                Archetype = new ECSEntityArchetype { Name = "Clamped Client", Components = [new ClientMarker(), new ClampNavmesh()] },
+            }),
             _ => throw new ArgumentOutOfRangeException(nameof(fault), fault, null),
         };
 
