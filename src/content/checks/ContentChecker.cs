@@ -41,7 +41,8 @@ public sealed class ContentChecker(params IContentCheck[] checks)
         new MissingReferenceCheck(),
         new LadderCheck(),
         new PlacementCheck(),
-        new NavigationCheck());
+        new NavigationCheck(),
+        new StaffCheck());
 
     public IReadOnlyList<IContentCheck> Checks { get; } = checks;
 

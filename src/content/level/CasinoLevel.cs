@@ -200,7 +200,7 @@ public static class CasinoLevel
         Heap(floor, kinds, "Cash Heap Tables", new(-1.9f, 0, 6.1f), Zone.Tables);
     }
 
-    /// <summary>The bar by the near wall, four scene tables from the doors towards the stage, and the stage against the
+    /// <summary>The bar on the lobby's side of the lounge, four scene tables from the doors towards the stage, and the stage against the
     /// far wall with its dance floor before it.</summary>
     static void Lounge(FloorBuilder floor, CasinoArchetypes kinds)
     {
@@ -209,7 +209,7 @@ public static class CasinoLevel
         {
             Name = "Bar",
             Zone = Zone.Lounge,
-            Position = new(12, 0, -9.4f),
+            Position = new(10.5f, 0, -7.6f),
             Yaw = 180,
             Archetype = A.Product("Bar", kinds.Bar, Balance.Ladder.Bar, Tag<GoldChipSpawnPoint8>()),
             Offer = Balance.Ladder.Bar,
@@ -223,8 +223,8 @@ public static class CasinoLevel
             Waypoints = [Spot("Barman", Visitor.Barman, BarArt.BarmanStand, 180), Spot("Waiter", Visitor.Waiter, BarArt.PickupStand + new Vector3(-1.4f, 0, 0))],
             Anchors = [.. BarArt.GlassAnchors.Select((at, i) => new Anchor($"Glass {i + 1}", at))],
         });
-        Hire(floor, "Hire Barman", new(9.0f, 0, -10.2f), Zone.Lounge, kinds.Barman, Balance.Hiring.Barman, new BarmanMarker());
-        Hire(floor, "Hire Waiter", new(9.0f, 0, -7.6f), Zone.Lounge, kinds.Waiter, Balance.Hiring.Waiter, new WaiterMarker());
+        Hire(floor, "Hire Barman", new(7.4f, 0, -9.6f), Zone.Lounge, kinds.Barman, Balance.Hiring.Barman, new BarmanMarker());
+        Hire(floor, "Hire Waiter", new(7.4f, 0, -7.0f), Zone.Lounge, kinds.Waiter, Balance.Hiring.Waiter, new WaiterMarker());
 
         SceneTable(floor, kinds, "Scene Table 1", new(9.2f, 0, -1.6f), Balance.Ladder.SceneTable1);
         SceneTable(floor, kinds, "Scene Table 2", new(9.2f, 0, 2.4f), Balance.Ladder.SceneTable2);

@@ -41,6 +41,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a line at a slot machine", "placement", "Slot 1" },
         { "a waypoint in the back wall", "placement", "Slot 5's waypoint Seat" },
         { "a client held on the floor", "navigation", "Clamped Client" },
+        { "a third cashier", "staff places", "cashiers" },
     };
 
     [Theory]
@@ -110,6 +111,12 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
                 Zone = Zone.Lobby,
                 Position = new Vector3(-16, 0, -8),
                 Archetype = new ECSEntityArchetype { Name = "Clamped Client", Components = [new ClientMarker(), new ClampNavmesh()] },
+            }),
+            "a third cashier" => With(content, floor.Find("Hire Cashier 1")! with
+            {
+                Name = "Hire Cashier 3",
+                Position = new Vector3(-16, 0, -8),
+                Archetype = CasinoArchetypes.Hire("Hire Cashier 3", kinds.Cashier, Balance.Hiring.Cashier2, new CashierMarker()),
             }),
             _ => throw new ArgumentOutOfRangeException(nameof(fault), fault, null),
         };

@@ -73,6 +73,27 @@ public sealed class LadderTests(ITestOutputHelper output)
             && IsKind<BuyEmployeeMarker>(p) == isStaff
             && Archetypes(p).Any(c => c.GetType().Name == marker));
 
+    [Theory]
+    [MemberData(nameof(Players))]
+    public void Each_object_comes_on_offer_near_one_already_bought(string player)
+    {
+        // The lounge is across its divider from the lobby, so its first pads are a room away, never further.
+        const float NEAR = 9;
+        var steps = Ladder.Walk(s_casino, Strategy(player));
+        var bought = new List<PlacedObject>();
+        var offered = new HashSet<PlacedObject>();
+
+        foreach (var step in steps)
+        {
+            foreach (var newcomer in step.Offered.Where(p => offered.Add(p) && !IsKind<BuyEmployeeMarker>(p) && bought.Count > 0))
+            {
+                var nearest = bought.Min(b => Vector3.Distance(b.Position, newcomer.Position));
+                Assert.True(nearest < NEAR, $"{newcomer.Name} comes on offer {nearest:0.0} m from anything bought");
+            }
+            bought.Add(step.Bought);
+        }
+    }
+
     [Fact]
     public void The_first_pad_is_a_few_steps_from_where_the_player_starts()
     {
