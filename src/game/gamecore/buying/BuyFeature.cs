@@ -1,4 +1,3 @@
-using Project;
 using Quillfen.ECS.Feature.Saving;
 using Quillfen.EntityStore;
 
@@ -55,7 +54,8 @@ public sealed class CanBeBoughtSystem : IEcsInitSystem, IEcsRunSystem
 /// <summary>The part of the core features that sells the casino's objects and staff.</summary>
 public sealed class BuyFeature : GameCoreFeature
 {
-    public override void AddSystems(ref ECSSystems systems)
+    /// <summary>Makes the buying components reachable by type identity and full name.</summary>
+    public static void RegisterComponents()
     {
         IEcsComponentExtensions.Register<HasWallet>();
         IEcsComponentExtensions.Register<BoughtPiece>();
@@ -66,9 +66,11 @@ public sealed class BuyFeature : GameCoreFeature
         IEcsComponentExtensions.Register<CanBeBought>();
         IEcsComponentExtensions.Register<BuyWith>();
         IEcsComponentExtensions.Register<BuyCondition>();
+    }
 
-        // Purchases are reported by the casino's markers, and content's selectors name them.
-        CasinoMarkers.Register();
+    public override void AddSystems(ref ECSSystems systems)
+    {
+        RegisterComponents();
         systems.Add(new BuyServiceInitializer());
         systems.Add(new CanBeBoughtSystem());
     }

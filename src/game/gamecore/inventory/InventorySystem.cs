@@ -75,7 +75,8 @@ public sealed class InventorySystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRun
 /// for this frame is there when its view looks.</remarks>
 public sealed class InventoryFeature : GameCoreFeature
 {
-    public override void AddSystems(ref ECSSystems systems)
+    /// <summary>Makes the inventory components reachable by type identity and full name.</summary>
+    public static void RegisterComponents()
     {
         IEcsComponentExtensions.Register<HasInventory>();
         IEcsComponentExtensions.Register<Inventory>();
@@ -85,6 +86,11 @@ public sealed class InventoryFeature : GameCoreFeature
         IEcsComponentExtensions.Register<InventoryView>();
         IEcsComponentExtensions.Register<InventoryViewClampByCapacity>();
         IEcsComponentExtensions.Register<CharacterInventoryView>();
+    }
+
+    public override void AddSystems(ref ECSSystems systems)
+    {
+        RegisterComponents();
         systems.Add(new InventorySystem());
         systems.Add(new InventoryViewSystem());
         systems.Add(new InventoryViewClampByCapacitySystem());

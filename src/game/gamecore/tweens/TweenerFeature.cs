@@ -3,7 +3,8 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// <summary>The entity tweens: one runner that drives every tween of the tween world.</summary>
 public sealed class TweenerFeature : GameCoreFeature
 {
-    public override void AddSystems(ref ECSSystems systems)
+    /// <summary>Makes the tween components reachable by type identity and full name.</summary>
+    public static void RegisterComponents()
     {
         IEcsComponentExtensions.Register<TweenTarget>();
         IEcsComponentExtensions.Register<TweenData>();
@@ -18,6 +19,11 @@ public sealed class TweenerFeature : GameCoreFeature
         IEcsComponentExtensions.Register<ArcToPoint>();
         IEcsComponentExtensions.Register<ArcToPosition>();
         IEcsComponentExtensions.Register<MoveToPosition>();
+    }
+
+    public override void AddSystems(ref ECSSystems systems)
+    {
+        RegisterComponents();
         systems.Add(new TweenRunnerSystem());
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Project;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
@@ -20,6 +21,8 @@ sealed class Shop : IDisposable
 
     Shop(MemoryPreferenceStorage preferences, MemoryRecordStorage records)
     {
+        // The products here are the casino's objects, and the selectors name their markers.
+        AOTFixSystem.Register();
         Preferences = preferences;
         Records = records;
         _game = TestGame.StartFeatures(() =>

@@ -16,7 +16,7 @@ sealed class Floor : IDisposable
     /// <summary>With <paramref name="measure"/>, what the three systems allocate in their run is measured.</summary>
     public Floor(RunAllocation? measure = null)
     {
-        CasinoMarkers.Register();
+        AOTFixSystem.Register();
         _game = TestGame.StartSystems(() => measure is null
             ? [new WaypointSystem(), new QueueSystem(), new QueueFixSystem()]
             : [measure.Open, new WaypointSystem(), new QueueSystem(), new QueueFixSystem(), measure.Close]);
