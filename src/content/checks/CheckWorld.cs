@@ -1,4 +1,4 @@
-using System.Reflection;
+using Project;
 using Quillfen.Content.Level;
 using Quillfen.ECS;
 using Quillfen.EntityStore;
@@ -9,20 +9,16 @@ namespace Quillfen.Content.Checks;
 /// makes it, so that the rules' own selectors can be asked about the floor.</summary>
 sealed class CheckWorld : IDisposable
 {
-    static readonly MethodInfo s_register = typeof(IEcsComponentExtensions).GetMethod(nameof(IEcsComponentExtensions.Register))!;
-
     readonly Dictionary<int, PlacedObject> _placed = [];
 
+    /// <remarks>Objects whose archetype holds a type that no catalogue registers are left out: the rules could not
+    /// make them either, and the missing-reference check names the type.</remarks>
     public CheckWorld(CheckedContent content)
     {
-        foreach (var archetype in Archetypes.Reachable(content))
-        {
-            foreach (var component in Archetypes.Components(archetype))
-                Register(component.GetType());
-        }
+        AOTFixSystem.Register();
         foreach (var placed in content.Floor.Objects)
         {
-            if (placed.Archetype is null)
+            if (placed.Archetype is null || !IsMadeOfRegistered(placed.Archetype))
                 continue;
             var e = placed.Archetype.NewEntity(World);
             Entities.Add(placed, e);
@@ -47,11 +43,15 @@ sealed class CheckWorld : IDisposable
         return entities;
     }
 
-    /// <summary>Makes a component type reachable by identity, as the game's features do for theirs; again is harmless.</summary>
-    public static void Register(Type type)
+    /// <summary>Whether every component an entity made from the archetype carries is a registered type.</summary>
+    public static bool IsMadeOfRegistered(ECSEntityArchetype archetype)
     {
-        if (!IEcsComponentExtensions.IsRegistered(type))
-            s_register.MakeGenericMethod(type).Invoke(null, null);
+        foreach (var component in Archetypes.Components(archetype))
+        {
+            if (!IEcsComponentExtensions.IsRegistered(component.GetType()))
+                return false;
+        }
+        return true;
     }
 
     public void Dispose() => World.Destroy();

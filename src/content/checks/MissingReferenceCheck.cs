@@ -1,4 +1,5 @@
 using System.Reflection;
+using Project;
 using Quillfen.Content.Level;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
@@ -39,6 +40,7 @@ public sealed class MissingReferenceCheck : IContentCheck
 
     void CheckArchetype(ECSEntityArchetype archetype, NullabilityInfoContext nullability, List<Finding> findings)
     {
+        AOTFixSystem.Register();
         if (InCycle(archetype, []))
             findings.Add(new Finding(Name, archetype.Name, "is among its own parent archetypes"));
         foreach (var parent in archetype.ParentArchetypes)
@@ -59,10 +61,13 @@ public sealed class MissingReferenceCheck : IContentCheck
         }
     }
 
-    /// <summary>Every field of a reference type that is not declared as optional names something.</summary>
+    /// <summary>The component's type is one the catalogue registers, and every field of a reference type that is not
+    /// declared as optional names something.</summary>
     void CheckFields(string subject, IECSComponent component, NullabilityInfoContext nullability, List<Finding> findings)
     {
         var type = component.GetType();
+        if (!IEcsComponentExtensions.IsRegistered(type))
+            findings.Add(new Finding(Name, subject, $"carries {type.FullName}, which no catalogue registers"));
         foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
         {
             if (field.FieldType.IsValueType || field.GetValue(component) is not null)
