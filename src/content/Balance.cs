@@ -174,6 +174,18 @@ public static class Balance
 
         /// <summary>Seconds a client sits at a gaming object without chips before leaving.</summary>
         public const float NO_CHIPS_PATIENCE = 8;
+
+        /// <summary>Seconds a client waits on a chair in the lobby for room in a cash box's line before going home.</summary>
+        public const float WAITING_PATIENCE = 30;
+    }
+
+    /// <summary>The singer's shows: on, then a break, for as long as the singer works.</summary>
+    /// <remarks>A client who gets up to dance waits at most <see cref="Clients.SHOW_WAIT_LIMIT"/>, longer than a break,
+    /// so a client who arrives in one still dances.</remarks>
+    public static class Shows
+    {
+        public const float SHOW_LENGTH = 18;
+        public const float BREAK_LENGTH = 12;
     }
 
     /// <summary>The player and what staff carry.</summary>
@@ -206,6 +218,9 @@ public static class Balance
         public const float HEAP_PAD_DELAY = 0.3f;
 
         public const float SAFE_BOX_COOLDOWN = 0.15f;
+
+        /// <summary>Delays only the first exchange after a start: an exchange never restarts it, so once going the cash
+        /// box changes one cash item a frame, for the player and for each cashier at once.</summary>
         public const float CASH_BOX_COOLDOWN = 0.35f;
         public const float BAR_COOLDOWN = 1.2f;
         public const float CASH_HEAP_COOLDOWN = 1;
@@ -231,7 +246,8 @@ public static class Balance
         /// <summary>Clients in line behind each cash box, and the step between them (the cash box's own).</summary>
         public const int CASH_BOX_QUEUE_LENGTH = 5;
 
-        /// <summary>Seconds between two actions of each member of staff.</summary>
+        /// <summary>Seconds between two actions of each member of staff. The cashier's, like the cash box's own, only
+        /// holds back the first exchange of a routine.</summary>
         public const float CASHIER_COOLDOWN = 0.5f;
         public const float BARMAN_COOLDOWN = 1.5f;
         public const float COLLECTOR_TAKE_COOLDOWN = 0.25f;
