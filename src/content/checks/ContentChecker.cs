@@ -42,7 +42,9 @@ public sealed class ContentChecker(params IContentCheck[] checks)
         new LadderCheck(),
         new PlacementCheck(),
         new NavigationCheck(),
-        new StaffCheck());
+        new StaffCheck(),
+        new HeapCheck(),
+        new GoldChipCheck());
 
     public IReadOnlyList<IContentCheck> Checks { get; } = checks;
 

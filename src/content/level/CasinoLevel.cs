@@ -278,7 +278,7 @@ public static class CasinoLevel
             (new(-1.9f, 0, 1.4f), Zone.Tables, new GoldChipSpawnPoint4()), // with Roulette 1
             (new(5.3f, 0, 6.1f), Zone.Tables, new GoldChipSpawnPoint5()), // with Poker 1
             (new(-1.9f, 0, 11.0f), Zone.Tables, new GoldChipSpawnPoint6()), // with Blackjack 2
-            (new(1.2f, 0, -6.8f), Zone.Lobby, new GoldChipSpawnPoint7()), // with Cash Box 2
+            (new(-6.0f, 0, -2.6f), Zone.Lobby, new GoldChipSpawnPoint7()), // with Cash Box 2, by the first slot and table
             (new(7.6f, 0, 5.6f), Zone.Lounge, new GoldChipSpawnPoint8()), // with the Bar
         ];
         for (var i = 0; i < spots.Length; i++)

@@ -42,6 +42,8 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a waypoint in the back wall", "placement", "Slot 5's waypoint Seat" },
         { "a client held on the floor", "navigation", "Clamped Client" },
         { "a third cashier", "staff places", "cashiers" },
+        { "Slot 8 beyond its hall's heaps", "cash heaps", "Slot 8" },
+        { "a gold-chip spot out in the street", "gold chips", "Gold Chip Spot 1" },
     };
 
     [Theory]
@@ -118,6 +120,8 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
                 Position = new Vector3(-16, 0, -8),
                 Archetype = CasinoArchetypes.Hire("Hire Cashier 3", kinds.Cashier, Balance.Hiring.Cashier2, new CashierMarker()),
             }),
+            "Slot 8 beyond its hall's heaps" => Replace(content, "Slot 8", p => p with { Position = new Vector3(-17, 0, 11.5f) }),
+            "a gold-chip spot out in the street" => Replace(content, "Gold Chip Spot 1", p => p with { Position = new Vector3(-17, 0, -15) }),
             _ => throw new ArgumentOutOfRangeException(nameof(fault), fault, null),
         };
 
