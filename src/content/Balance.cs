@@ -198,7 +198,7 @@ public static class Balance
         public const float STAFF_SPEED = 3.2f;
         public const float THIEF_SPEED = 3.8f;
 
-        /// <summary>Items the player carries: enough to stock a table and a slot machine on one trip.</summary>
+        /// <summary>Items the player carries: a slot machine's minute of rounds, or a table's half minute, on one trip.</summary>
         public const int PLAYER_CAPACITY = 15;
 
         public const int COLLECTOR_CAPACITY = 10;
@@ -266,10 +266,10 @@ public static class Balance
     /// round, but a table needs a croupier or the player and takes three chips a round, so it earns more a minute.</remarks>
     public static class Gaming
     {
-        public static readonly GameKind Slots = new(Duration: 2.6f, Cooldown: 1, WinChance: 0.35f, Stock: 20);
-        public static readonly GameKind Roulette = new(Duration: 4.2f, Cooldown: 1.2f, WinChance: 0.85f, Stock: 30);
-        public static readonly GameKind Blackjack = new(Duration: 3.6f, Cooldown: 1.2f, WinChance: 0.8f, Stock: 30);
-        public static readonly GameKind Poker = new(Duration: 4.6f, Cooldown: 1.2f, WinChance: 0.9f, Stock: 30);
+        public static readonly GameKind Slots = new(Duration: 2.6f, Cooldown: 1, WinChance: 0.35f);
+        public static readonly GameKind Roulette = new(Duration: 4.2f, Cooldown: 1.2f, WinChance: 0.85f);
+        public static readonly GameKind Blackjack = new(Duration: 3.6f, Cooldown: 1.2f, WinChance: 0.8f);
+        public static readonly GameKind Poker = new(Duration: 4.6f, Cooldown: 1.2f, WinChance: 0.9f);
 
         /// <summary>A client's weight in the draw for the winner: every client alike.</summary>
         public const float CLIENT_WIN_WEIGHT = 1;
@@ -334,9 +334,9 @@ public static class Balance
 /// <summary>A kind of client: its name, how many cash items it brings, what it tips and how often it comes.</summary>
 public sealed record ClientKind(string Name, int Purse, MinMaxInt Tip, float Weight);
 
-/// <summary>A kind of gaming object's rounds: seconds a round lasts and between two, the chance of a winner, and the
-/// chips its stock holds.</summary>
-public sealed record GameKind(float Duration, float Cooldown, float WinChance, int Stock);
+/// <summary>A kind of gaming object's rounds: seconds a round lasts and between two, and the chance of a winner.</summary>
+/// <remarks>A gaming object's chip stock has no most: it holds whatever is fed in.</remarks>
+public sealed record GameKind(float Duration, float Cooldown, float WinChance);
 
 /// <summary>A row of offline income: cash an hour and the most that waits.</summary>
 public sealed record OfflineRow(int PerHour, int MaxCapacity);
