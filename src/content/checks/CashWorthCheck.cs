@@ -11,11 +11,11 @@ public sealed class CashWorthCheck : IContentCheck
 
     public void Run(CheckedContent content, List<Finding> findings)
     {
-        foreach (var archetype in Archetypes.Reachable(content))
+        foreach (var archetype in Archetypes.Reachable(content).Append(content.ThiefCash).Distinct())
         {
             if (!Archetypes.Has<CashMarker>(archetype))
                 continue;
-            var isThiefs = ReferenceEquals(archetype, content.Kinds.ThiefCash);
+            var isThiefs = ReferenceEquals(archetype, content.ThiefCash);
             var worth = isThiefs ? Balance.Money.THIEF_CASH_WORTH : Balance.Money.CASH_WORTH;
             if (!Archetypes.TryGet<HasWallet>(archetype, out var wallet))
             {

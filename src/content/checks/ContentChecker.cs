@@ -12,6 +12,9 @@ public sealed record Finding(string Check, string Subject, string Message)
 /// go with them.</summary>
 public sealed record CheckedContent(CasinoFloor Floor, CasinoArchetypes Kinds, IReadOnlyList<OfflineRow> OfflineIncome)
 {
+    /// <summary>What a caught thief gives back, one item for each unit he stole.</summary>
+    public ECS.ECSEntityArchetype ThiefCash { get; init; } = Kinds.ThiefCash;
+
     /// <summary>The casino as the build ships it.</summary>
     public static CheckedContent Casino()
     {

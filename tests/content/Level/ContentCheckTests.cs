@@ -29,6 +29,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a second object named Slot 1", "save names", "Slot 1" },
         { "Slot 2 moved beside Slot 1", "overlapping pads", "Slot 1's buy pad and Slot 2's buy pad" },
         { "a heap whose tips are worth 4", "cash worth", "Cheap Cash" },
+        { "a thief who gives back cash worth 5", "cash worth", "Thief Cash" },
         { "a row earning 30 an hour holding 75", "offline income", "row 0" },
         { "a row holding 40", "offline income", "row 1" },
         { "a slot machine waiting for a ninth", "ladder", "Slot 9" },
@@ -72,6 +73,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
                 Name = "Cheap Cash",
                 Components = [new CashMarker(), new HasWallet { SoftCurrencyCount = 4 }],
             })),
+            "a thief who gives back cash worth 5" => content with { ThiefCash = kinds.Cash },
             "a row earning 30 an hour holding 75" => content with { OfflineIncome = [new(30, 75), .. Balance.OfflineIncome.Skip(1)] },
             "a row holding 40" => content with { OfflineIncome = [Balance.OfflineIncome[0], new(20, 40), .. Balance.OfflineIncome.Skip(2)] },
             "a slot machine waiting for a ninth" => With(content, slot1 with
