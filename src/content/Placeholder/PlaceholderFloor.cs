@@ -18,7 +18,7 @@ public static class PlaceholderFloor
         lighting.AmbientColor = new Color(0.56f, 0.55f, 0.66f);
         lighting.ShadowStrength = 0.7f;
 
-        var kit = new ArtKit();
+        var kit = ArtKit.BuildAll();
         ArtShowcase.Build(kit, parent: null);
 
         var player = new SceneObject("Player");

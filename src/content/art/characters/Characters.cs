@@ -36,11 +36,15 @@ public static class Characters
     }
 
     /// <summary>Builds every look's mesh and the animator's clips now, so that none is built during play.</summary>
+    /// <remarks>The clips and the looks are made all at once, on every core.</remarks>
     public static void Prepare()
     {
-        _ = CharacterAnimation.Controller;
-        foreach (var look in Looks.All)
-            MeshOf(look);
+        var missing = Looks.All.Where(look => !s_meshes.ContainsKey(look)).ToArray();
+        var built = new Mesh[missing.Length];
+        Parallel.Invoke(() => _ = CharacterAnimation.Controller,
+            () => Parallel.For(0, missing.Length, i => built[i] = CharacterMesh.Build(missing[i])));
+        for (var i = 0; i < missing.Length; i++)
+            s_meshes[missing[i]] = built[i];
     }
 }
 
