@@ -5,8 +5,8 @@ using Quillfen.Engine;
 
 namespace Quillfen.Content;
 
-/// <summary>A stand-in for the casino's scenes until they exist: the art's showcase floor, the player walking it,
-/// a camera that follows, the sun, and a wallet on the interface.</summary>
+/// <summary>A stand-in for the casino's scenes until they exist: the art's showcase floor with people at work on it,
+/// the player walking it, a camera that follows, the sun, and the interface's art.</summary>
 public static class PlaceholderFloor
 {
     public static void Build(Scene scene)
@@ -26,12 +26,14 @@ public static class PlaceholderFloor
         var body = Characters.Build(Looks.Player, player.Transform);
         var walker = player.Add(new PlaceholderWalker { Animator = body.Animator });
 
+        var balloons = PlaceholderCrowd.Build(kit);
+
         var eye = new SceneObject("Main camera");
         eye.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
-        eye.Add(new Camera { FieldOfView = 40, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
+        var camera = eye.Add(new Camera { FieldOfView = 40, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
         eye.Add(new AudioListener());
         eye.Add(new PlaceholderFollower { Target = walker.Transform, Distance = 17 });
 
-        PlaceholderWallet.Build();
+        PlaceholderInterface.Build(kit, camera, balloons);
     }
 }
