@@ -101,7 +101,7 @@ public static class PlaceholderCrowd
         Pad(PadArt.BuildBuyingPad(kit, pads, Icon.Cashier), new Vector3(-1.2f, 0, -8.4f), "1.2K$", 0.7f);
         balloons.Add((BalloonKind.TutorFinger, Marker(root, new Vector3(-1.2f, -0.6f, -8.4f))));
         Pad(PadArt.BuildBuyingPad(kit, pads, Icon.Stage), new Vector3(8.6f, 0, 5.8f), "2400$", 0);
-        Pad(PadArt.BuildWorkingPad(kit, pads, Icon.TakeChips), ArtShowcase.CashBoxSpots[1] + CashBoxArt.CashierStand + new Vector3(1.6f, 0, 0), null, 0.5f);
+        Pad(PadArt.BuildWorkingPad(kit, pads, Icon.TakeChips), ArtShowcase.CashBoxSpots[0] + CashBoxArt.CashierStand + new Vector3(-1.9f, 0, 0), null, 0.5f);
         Pad(PadArt.BuildWorkingPad(kit, pads, Icon.PutChips), ArtShowcase.RouletteSpots[0] + new Vector3(1.9f, 0, 0.4f), null, 0);
         Pad(PadArt.BuildWorkingPad(kit, pads, Icon.Glass), ArtShowcase.BarSpot + BarArt.PickupStand + new Vector3(-1.4f, 0, 0), null, 0);
         Pad(PadArt.BuildAtmPad(kit, pads), ArtShowcase.AtmSpot + AtmArt.UserStand, "+35", 0.9f);

@@ -151,6 +151,12 @@ public sealed class InterfaceArtTests(ITestOutputHelper output)
                 // The pivot is the tail's tip: the balloon stands over its target and turns about it.
                 Assert.Equal(new Vector2(0.5f, 0), balloon.Root.Pivot);
                 balloonIcons.Add(balloon.Icon.Sprite!);
+                // The icon sits in the balloon's round head, above its tail.
+                var (outer, inner) = (new Vector2[4], new Vector2[4]);
+                balloon.Root.GetScreenCorners(outer);
+                balloon.Icon.SceneObject.GetScript<UIRect>()!.GetScreenCorners(inner);
+                Assert.True(inner[0].X >= outer[0].X && inner[0].Y >= outer[0].Y && inner[2].X <= outer[2].X && inner[2].Y <= outer[2].Y,
+                    $"The {kind} balloon's icon spans {inner[0]} to {inner[2]}, outside the balloon's {outer[0]} to {outer[2]}.");
             }
             Assert.Equal(5, balloonIcons.Count);
             var offline = UiArt.BuildOfflineIncomePopup(atlas, t);
