@@ -1,3 +1,4 @@
+using Project.Sound;
 using Quillfen.Engine;
 
 namespace Quillfen.Content.Art;
@@ -66,6 +67,20 @@ public sealed class SoundClips
 
     /// <summary>A glass arriving on a tray.</summary>
     public AudioClip GlassIn { get; }
+
+    /// <summary>The clip that goes with a kind of sound the game plays.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="type"/> is <see cref="SoundType.None"/> or unknown.</exception>
+    public AudioClip For(SoundType type) => type switch
+    {
+        SoundType.SlotsWin => SlotsWin,
+        SoundType.SlotsLose => SlotsLose,
+        SoundType.Roulette => Roulette,
+        SoundType.Cards => Cards,
+        SoundType.TakeAndDropItems => TakeAndDropItems,
+        SoundType.TakeCashHeap => TakeCashHeap,
+        SoundType.Poof => Poof,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No clip goes with this kind of sound."),
+    };
 
     /// <summary>Every clip, in the order above.</summary>
     public IReadOnlyList<AudioClip> All => _all;
