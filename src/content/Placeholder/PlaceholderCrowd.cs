@@ -97,7 +97,8 @@ public static class PlaceholderCrowd
 
         // Pads: things on offer with their price and part of their ring filled, the working pads, the ATM's label.
         var pads = new SceneObject("Pads", root).Transform;
-        Pad(PadArt.BuildBuyingPad(kit, pads, Icon.SlotMachine), new Vector3(-7.4f, 0, -1.5f), "450$", 0.3f);
+        var slotPad = PadArt.BuildBuyingPad(kit, pads, Icon.SlotMachine);
+        Pad(slotPad, new Vector3(-7.4f, 0, -1.5f), "450$", 0.3f);
         Pad(PadArt.BuildBuyingPad(kit, pads, Icon.Cashier), new Vector3(-1.2f, 0, -8.4f), "1.2K$", 0.7f);
         balloons.Add((BalloonKind.TutorFinger, Marker(root, new Vector3(-1.2f, -0.6f, -8.4f))));
         Pad(PadArt.BuildBuyingPad(kit, pads, Icon.Stage), new Vector3(8.6f, 0, 5.8f), "2400$", 0);
@@ -107,6 +108,25 @@ public static class PlaceholderCrowd
         Pad(PadArt.BuildAtmPad(kit, pads), ArtShowcase.AtmSpot + AtmArt.UserStand, "+35", 0.9f);
 
         new SceneObject("Reactions", root).Add(new PlaceholderReactions { Players = [.. players], Spinners = [.. spinners] });
+
+        // A machine bought on its pad pops in with a poof and goes again; cash bursts and sparkles over a heap.
+        var bought = SlotMachineArt.Build(kit, root, SlotMachineLook.Pink).Root;
+        bought.Transform.LocalPosition = slotPad.Root.Transform.LocalPosition;
+        var poof = EffectArt.Build(kit, "Poof", root, EffectArt.Poof(kit));
+        poof.Transform.LocalPosition = bought.Transform.LocalPosition + new Vector3(0, 0.5f, 0);
+        var heap = ArtShowcase.CashHeapSpots[2] + new Vector3(0, 0.4f, 0);
+        var burst = EffectArt.Build(kit, "Cash Burst", root, EffectArt.CashBurst(kit));
+        burst.Transform.LocalPosition = heap;
+        var sparkle = EffectArt.Build(kit, "Sparkle", root, EffectArt.Sparkle(kit), glints: true);
+        sparkle.Transform.LocalPosition = heap;
+        new SceneObject("Effects", root).Add(new PlaceholderEffects
+        {
+            Pad = slotPad.Root,
+            Bought = bought,
+            Poof = poof,
+            Burst = burst,
+            Sparkle = sparkle,
+        });
         return balloons;
     }
 
@@ -215,5 +235,53 @@ public sealed class PlaceholderReactions : SceneScript
         _turn++;
         Players[_turn * 7 % Players.Length].SetTrigger(_turn % 2 == 0 ? s_onWin : s_onLose);
         Spinners[_turn % Spinners.Length].SetTrigger(s_onRoulette);
+    }
+}
+
+/// <summary>Buys and takes back the machine on its pad in turn, with the poof and the pop-in, and now and then bursts
+/// cash out of a heap.</summary>
+public sealed class PlaceholderEffects : SceneScript
+{
+    const float PERIOD = 3.5f;
+
+    public required SceneObject Pad { get; init; }
+
+    public required SceneObject Bought { get; init; }
+
+    public required ParticleSystem Poof { get; init; }
+
+    public required ParticleSystem Burst { get; init; }
+
+    public required ParticleSystem Sparkle { get; init; }
+
+    float _time;
+    int _turn = -1;
+
+    protected override void OnStart() => Bought.SetActive(false);
+
+    protected override void OnUpdate()
+    {
+        _time += Clock.DeltaTime;
+        var turn = (int)(_time / PERIOD);
+        var into = _time - turn * PERIOD;
+        if (turn != _turn)
+        {
+            _turn = turn;
+            var isBought = turn % 2 == 1;
+            Pad.SetActive(!isBought);
+            Bought.SetActive(isBought);
+            Replay(isBought ? Poof : Burst);
+            if (!isBought)
+                Replay(Sparkle);
+        }
+        if (Bought.ActiveSelf)
+            Bought.Transform.LocalScale = new Vector3(EffectArt.PopIn.Evaluate(Math.Min(into / EffectArt.POP_IN_SECONDS, 1)));
+    }
+
+    static void Replay(ParticleSystem system)
+    {
+        system.SceneObject.SetActive(false);
+        system.SceneObject.SetActive(true);
+        system.Play();
     }
 }
