@@ -244,6 +244,8 @@ public sealed class PlaceholderEffects : SceneScript
 {
     const float PERIOD = 3.5f;
 
+    const float BURST_PERIOD = 1.6f;
+
     public required SceneObject Pad { get; init; }
 
     public required SceneObject Bought { get; init; }
@@ -256,6 +258,7 @@ public sealed class PlaceholderEffects : SceneScript
 
     float _time;
     int _turn = -1;
+    int _burst = -1;
 
     protected override void OnStart() => Bought.SetActive(false);
 
@@ -270,9 +273,14 @@ public sealed class PlaceholderEffects : SceneScript
             var isBought = turn % 2 == 1;
             Pad.SetActive(!isBought);
             Bought.SetActive(isBought);
-            Replay(isBought ? Poof : Burst);
-            if (!isBought)
-                Replay(Sparkle);
+            if (isBought)
+                Replay(Poof);
+        }
+        if ((int)(_time / BURST_PERIOD) is var burst && burst != _burst)
+        {
+            _burst = burst;
+            Replay(Burst);
+            Replay(Sparkle);
         }
         if (Bought.ActiveSelf)
             Bought.Transform.LocalScale = new Vector3(EffectArt.PopIn.Evaluate(Math.Min(into / EffectArt.POP_IN_SECONDS, 1)));

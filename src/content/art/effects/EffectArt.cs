@@ -37,16 +37,17 @@ public static class EffectArt
         MaxParticles = 32,
     };
 
-    /// <summary>Green notes and gold glints thrown up and falling back, as a heap is emptied or a payout lands.</summary>
+    /// <summary>Bundles of notes thrown up tumbling and falling back, as a heap is emptied or a payout lands: the cash
+    /// item's own mesh at a little over half its size.</summary>
     public static EffectSettings CashBurst(ArtKit kit) => new()
     {
         Duration = 0.3f,
         Lifetime = new FloatRange(0.6f, 0.9f),
         Speed = new FloatRange(2.5f, 4),
-        Size = new FloatRange(0.14f, 0.24f),
-        Rotation = new VectorRange(Vector3.Zero, new Vector3(0, 0, MathF.Tau)),
-        AngularVelocity = new VectorRange(new Vector3(0, 0, -6), new Vector3(0, 0, 6)),
-        Color = Palette.Lighter(Palette.Cash, 0.2f),
+        Size = new FloatRange(0.5f, 0.7f),
+        Rotation = new VectorRange(Vector3.Zero, new Vector3(MathF.Tau)),
+        AngularVelocity = new VectorRange(new Vector3(-9, -6, -9), new Vector3(9, 6, 9)),
+        Mesh = kit.Items.Cash,
         Gravity = 0.8f,
         Drag = 0.8f,
         Bursts = [new ParticleBurst(0, 12)],
