@@ -107,6 +107,11 @@ public static class PlaceholderCrowd
         Pad(PadArt.BuildWorkingPad(kit, pads, Icon.Glass), ArtShowcase.BarSpot + BarArt.PickupStand + new Vector3(-1.4f, 0, 0), null, 0);
         Pad(PadArt.BuildAtmPad(kit, pads), ArtShowcase.AtmSpot + AtmArt.UserStand, "+35", 0.9f);
 
+        // Outside, everyone who works or plays here lined up along the pavement, left of the door: each look once.
+        var lineup = Looks.All.Where(look => look.Role != Role.Player).ToList();
+        for (var i = 0; i < lineup.Count; i++)
+            Stand(root, lineup[i], new Vector3(-2.6f - 0.75f * i, 0, FloorPlan.NEAR - 2.2f), 180);
+
         new SceneObject("Reactions", root).Add(new PlaceholderReactions { Players = [.. players], Spinners = [.. spinners] });
 
         // A machine bought on its pad pops in with a poof and goes again; cash bursts and sparkles over a heap.

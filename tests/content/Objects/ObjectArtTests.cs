@@ -51,7 +51,7 @@ public sealed class ObjectArtTests
             new(SceneTableArt.Seats[0].X - ChairArt.CHAIR_DEPTH / 2, 0, -SceneTableArt.DIAMETER / 2),
             new(SceneTableArt.Seats[1].X + ChairArt.CHAIR_DEPTH / 2, SceneTableArt.TABLE_HEIGHT + 0.175f, SceneTableArt.DIAMETER / 2)),
         ["swing doors"] = (k => SwingDoorArt.Build(k, null, Vector3.Zero, 0).Root, SwingDoorArt.TRIANGLE_BUDGET,
-            new(-SwingDoorArt.WIDTH / 2 - 0.13f, 0, -0.15f), new(SwingDoorArt.WIDTH / 2 + 0.13f, SwingDoorArt.LEAF_LIFT + SwingDoorArt.LEAF_HEIGHT, 0.15f)),
+            new(-SwingDoorArt.WIDTH / 2 - 0.13f, 0, -0.15f), new(SwingDoorArt.WIDTH / 2 + 0.13f, FloorPlan.DIVIDER_HEIGHT + 0.145f, 0.15f)),
         ["floor lamp"] = (k => LampArt.BuildFloorLamp(k, null, Vector3.Zero), LampArt.FLOOR_LAMP_TRIANGLE_BUDGET,
             new(-0.26f, 0, -0.26f), new(0.26f, LampArt.FLOOR_LAMP_HEIGHT, 0.26f)),
         ["bush"] = (k => PlantArt.BuildBush(k, null, Vector3.Zero), PlantArt.BUSH_TRIANGLE_BUDGET,
