@@ -29,6 +29,7 @@ public static class PlaceholderInterface
         var counter = UiArt.BuildMoneyCounter(atlas, t);
         counter.Amount.Text = "1280$";
         UiArt.BuildSoundButton(atlas, t);
+        var joystick = UiArt.BuildJoystick(atlas, t);
         var offline = UiArt.BuildOfflineIncomePopup(atlas, t);
         offline.Texts[0].Text = "+350";
         var gold = UiArt.BuildGoldChipPopup(atlas, t);
@@ -40,12 +41,13 @@ public static class PlaceholderInterface
             Balloons = [.. holders],
             Popups = [offline, gold],
             Splash = splash,
+            Joystick = joystick,
         });
     }
 }
 
-/// <summary>Plays the stand-in interface: dissolves the splash, keeps balloons over their targets, and shows the popups
-/// in turn with their show and hide motions.</summary>
+/// <summary>Plays the stand-in interface: dissolves the splash, keeps balloons over their targets, shows the popups
+/// in turn with their show and hide motions, and puts the joystick under a finger that drags.</summary>
 public sealed class PlaceholderShow : SceneScript
 {
     const float SPLASH_HOLD = 1.6f;
@@ -70,6 +72,10 @@ public sealed class PlaceholderShow : SceneScript
 
     public required SplashParts Splash { get; init; }
 
+    public required JoystickParts Joystick { get; init; }
+
+    Vector2 _dragOrigin;
+
     float _time;
     bool _isPortrait;
 
@@ -89,6 +95,31 @@ public sealed class PlaceholderShow : SceneScript
         Splash.Root.SceneObject.SetActive(progress < 1);
         PlacePopups();
         PlaceBalloons();
+        PlaceJoystick();
+    }
+
+    void PlaceJoystick()
+    {
+        var scale = Canvas.Scaling.ScaleFor(new Vector2(Screen.Width, Screen.Height));
+        if (Input.PointerWentDown)
+            _dragOrigin = Input.PointerPosition / scale;
+        var isHeld = Input.IsPointerHeld;
+        Joystick.StickBackground.SceneObject.SetActive(isHeld);
+        Joystick.Stick.SceneObject.SetActive(isHeld);
+        if (!isHeld)
+            return;
+        // The knob follows the finger as far as the base's rim.
+        var reach = (UiPieces.JOYSTICK_BASE_SIZE - UiPieces.JOYSTICK_KNOB_SIZE) / 2f;
+        var pull = Input.PointerPosition / scale - _dragOrigin;
+        if (pull.Length() > reach)
+            pull = Vector2.Normalize(pull) * reach;
+        foreach (var rect in (ReadOnlySpan<UIRect>)[Joystick.StickBackground, Joystick.Stick])
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+        }
+        Joystick.StickBackground.AnchoredPosition = _dragOrigin;
+        Joystick.Stick.AnchoredPosition = _dragOrigin + pull;
     }
 
     void Fit()
