@@ -20,7 +20,7 @@ public static class PlaceholderCrowd
     static readonly int s_isMoving = AnimatorParameter.Id(CharacterAnimation.IS_MOVING);
 
     /// <summary>Builds the crowd and says which balloon stands over whom.</summary>
-    public static List<(BalloonKind Kind, Transform Over)> Build(ArtKit kit)
+    public static List<(BalloonKind Kind, Transform Over)> Build(ArtKit kit, Transform player)
     {
         var balloons = new List<(BalloonKind, Transform)>();
         var root = new SceneObject("Crowd").Transform;
@@ -124,6 +124,7 @@ public static class PlaceholderCrowd
         burst.Transform.LocalPosition = heap;
         var sparkle = EffectArt.Build(kit, "Sparkle", root, EffectArt.Sparkle(kit), glints: true);
         sparkle.Transform.LocalPosition = heap;
+        var flights = EffectArt.Build(kit, "Cash Flights", root, EffectArt.CashView(kit));
         new SceneObject("Effects", root).Add(new PlaceholderEffects
         {
             Pad = slotPad.Root,
@@ -131,6 +132,9 @@ public static class PlaceholderCrowd
             Poof = poof,
             Burst = burst,
             Sparkle = sparkle,
+            Flights = flights,
+            From = heap,
+            Player = player,
         });
         return balloons;
     }
@@ -244,7 +248,7 @@ public sealed class PlaceholderReactions : SceneScript
 }
 
 /// <summary>Buys and takes back the machine on its pad in turn, with the poof and the pop-in, and now and then bursts
-/// cash out of a heap.</summary>
+/// cash out of a heap and flies a handful of it to the player on arcs pulled in ever harder.</summary>
 public sealed class PlaceholderEffects : SceneScript
 {
     const float PERIOD = 3.5f;
@@ -260,6 +264,20 @@ public sealed class PlaceholderEffects : SceneScript
     public required ParticleSystem Burst { get; init; }
 
     public required ParticleSystem Sparkle { get; init; }
+
+    public required ParticleSystem Flights { get; init; }
+
+    /// <summary>Where the flights leave from, in world metres.</summary>
+    public required Vector3 From { get; init; }
+
+    public required Transform Player { get; init; }
+
+    /// <summary>Metres the flights rise above the straight line at their highest.</summary>
+    const float ARC_HEIGHT = 1.4f;
+
+    const int FLIGHTS = 6;
+
+    readonly Particle[] _particles = new Particle[64];
 
     float _time;
     int _turn = -1;
@@ -286,9 +304,29 @@ public sealed class PlaceholderEffects : SceneScript
             _burst = burst;
             Replay(Burst);
             Replay(Sparkle);
+            Flights.Transform.Position = From;
+            Flights.Emit(FLIGHTS);
         }
         if (Bought.ActiveSelf)
             Bought.Transform.LocalScale = new Vector3(EffectArt.PopIn.Evaluate(Math.Min(into / EffectArt.POP_IN_SECONDS, 1)));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var count = Flights.GetParticles(_particles);
+        var target = Player.Position + new Vector3(0, 0.7f, 0);
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref _particles[i];
+            var age = p.Age01;
+            // Each bundle leaves a little to its own side of the heap and arcs up, then the pull takes it in.
+            var side = ((p.Seed % 1000) / 1000f - 0.5f) * 1.6f;
+            var start = From + new Vector3(side, 0, ((p.Seed / 1000 % 1000) / 1000f - 0.5f) * 0.6f);
+            var pull = EffectArt.MagnetPull.Evaluate(age);
+            p.Position = Vector3.Lerp(start, target, pull) + new Vector3(0, ARC_HEIGHT * 4 * pull * (1 - pull) + 0.6f * age * (1 - age), 0);
+            p.Velocity = Vector3.Zero;
+        }
+        Flights.SetParticles(_particles.AsSpan(0, count));
     }
 
     static void Replay(ParticleSystem system)

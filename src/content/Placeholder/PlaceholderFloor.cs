@@ -26,7 +26,7 @@ public static class PlaceholderFloor
         var body = Characters.Build(Looks.Player, player.Transform);
         var walker = player.Add(new PlaceholderWalker { Animator = body.Animator });
 
-        var balloons = PlaceholderCrowd.Build(kit);
+        var balloons = PlaceholderCrowd.Build(kit, player.Transform);
 
         var eye = new SceneObject("Main camera");
         eye.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
