@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillfen.Engine;
 
 namespace Quillfen.Content.Art;
@@ -57,6 +58,7 @@ public static class IconArt
     {
         var parts = Sketch(icon);
         var scale = 2 * REACH / size;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Vector2 ToIcon(Vector2 pixel) => new((pixel.X - left) * scale - REACH, (pixel.Y - bottom) * scale - REACH);
         var silhouette = Sdf.Union([.. parts.Select(part => part.Shape)]);
         canvas.Paint(silhouette.Grown(OUTLINE), Palette.Ink, left, bottom, size, size, ToIcon, scale);
@@ -325,7 +327,8 @@ public static class IconArt
             s.Add((Scaled(shape, c, 0.4f), color));
     }
 
-    static Distance Scaled(Distance shape, Vector2 centre, float factor) => p => shape((p - centre) / factor) * factor;
+    static Distance Scaled(Distance shape, Vector2 centre, float factor) =>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => shape((p - centre) / factor) * factor;
 
     static void Speaker(List<(Distance, Color)> s)
     {
