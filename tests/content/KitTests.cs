@@ -26,7 +26,7 @@ public sealed class KitTests(ITestOutputHelper output)
     {
         // Time is reported, not asserted: the kit is built once at start, the floor's objects when the level loads.
         var clock = Stopwatch.StartNew();
-        var kit = new ArtKit();
+        var kit = ArtKit.BuildAll();
         var kitTime = clock.Elapsed;
         var triangles = 0;
         var renderers = 0;
@@ -41,7 +41,7 @@ public sealed class KitTests(ITestOutputHelper output)
         }))
         {
         }
-        output.WriteLine($"Kit: {kit.Meshes.Count} meshes, {kit.Meshes.Sum(MeshChecks.TriangleCount)} triangles, built in {kitTime.TotalMilliseconds:F0} ms.");
+        output.WriteLine($"Kit: {kit.Meshes.Count} meshes, {kit.Meshes.Sum(MeshChecks.TriangleCount)} triangles, built with all the painted art, sounds and characters in {kitTime.TotalMilliseconds:F0} ms.");
         output.WriteLine($"Floor: {renderers} renderers, {triangles} triangles, placed in {floorTime.TotalMilliseconds:F0} ms.");
         Assert.InRange(triangles, 20_000, FLOOR_TRIANGLE_BUDGET);
     }

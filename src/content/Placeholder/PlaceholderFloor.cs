@@ -5,8 +5,8 @@ using Quillfen.Engine;
 
 namespace Quillfen.Content;
 
-/// <summary>A stand-in for the casino's scenes until they exist: the art's showcase floor, the player walking it,
-/// a camera that follows, the sun, and a wallet on the interface.</summary>
+/// <summary>A stand-in for the casino's scenes until they exist: the art's showcase floor with people at work on it,
+/// the player walking it, a camera that follows, the sun, and the interface's art.</summary>
 public static class PlaceholderFloor
 {
     public static void Build(Scene scene)
@@ -18,7 +18,7 @@ public static class PlaceholderFloor
         lighting.AmbientColor = new Color(0.56f, 0.55f, 0.66f);
         lighting.ShadowStrength = 0.7f;
 
-        var kit = new ArtKit();
+        var kit = ArtKit.BuildAll();
         ArtShowcase.Build(kit, parent: null);
 
         var player = new SceneObject("Player");
@@ -26,12 +26,14 @@ public static class PlaceholderFloor
         var body = Characters.Build(Looks.Player, player.Transform);
         var walker = player.Add(new PlaceholderWalker { Animator = body.Animator });
 
+        var balloons = PlaceholderCrowd.Build(kit, player.Transform);
+
         var eye = new SceneObject("Main camera");
         eye.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
-        eye.Add(new Camera { FieldOfView = 40, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
+        var camera = eye.Add(new Camera { FieldOfView = 40, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
         eye.Add(new AudioListener());
         eye.Add(new PlaceholderFollower { Target = walker.Transform, Distance = 17 });
 
-        PlaceholderWallet.Build();
+        PlaceholderInterface.Build(kit, camera, balloons);
     }
 }

@@ -68,13 +68,22 @@ public sealed class PlaceholderWalker : SceneScript
 }
 
 /// <summary>Keeps the stand-in camera looking down on its target from behind.</summary>
+/// <remarks>A stored "placeholder.camera.mm" takes the camera that many millimetres back instead, to look over
+/// the whole floor.</remarks>
 public sealed class PlaceholderFollower : SceneScript
 {
+    const string DISTANCE_KEY = "placeholder.camera.mm";
+
     public required Transform Target { get; init; }
 
     /// <summary>Metres from the target along the camera's view.</summary>
     public required float Distance { get; init; }
 
+    float _distance;
+
+    protected override void OnStart() =>
+        _distance = Preferences.Contains(DISTANCE_KEY) ? Preferences.GetInteger(DISTANCE_KEY) / 1000f : Distance;
+
     protected override void OnLateUpdate() =>
-        Transform.Position = Target.Position + new Vector3(0, 0.8f, 0) - Transform.Forward * Distance;
+        Transform.Position = Target.Position + new Vector3(0, 0.8f, 0) - Transform.Forward * _distance;
 }

@@ -51,7 +51,8 @@ public sealed class EffectArtTests
         for (var i = 0; i < 6; i++)
             scene.Step();
         Assert.True(system!.ParticleCount > 0, $"{name} shows nothing a tenth of a second in.");
-        Assert.NotNull(system.SharedMaterial!.MainTexture);
+        // Particles are drawn as a mesh, or as a textured quad.
+        Assert.True(settings.Mesh is not null || system.SharedMaterial!.MainTexture is not null, $"{name} has nothing to draw its particles with.");
         if (settings.IsLooping)
             return;
         for (var i = 0; i < 120; i++)

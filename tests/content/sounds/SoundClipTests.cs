@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Project.Sound;
 using Quillfen.Content.Art;
 using Xunit.Abstractions;
 
@@ -85,6 +86,16 @@ public sealed class SoundClipTests(ITestOutputHelper output)
             }
         }
         output.WriteLine($"The closest two, {closest.Pair}, are {closest.Distance:F3} apart.");
+    }
+
+    [Fact]
+    public void Every_kind_of_sound_the_game_plays_has_a_clip_of_its_own()
+    {
+        var kinds = Enum.GetValues<SoundType>().Where(kind => kind != SoundType.None).ToList();
+        var clips = kinds.Select(Clips.For).ToList();
+        Assert.Equal(kinds.Count, clips.Distinct().Count());
+        Assert.All(clips, clip => Assert.Contains(clip, Clips.All));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Clips.For(SoundType.None));
     }
 
     [Fact]

@@ -74,6 +74,34 @@ public sealed class InterfaceArtTests(ITestOutputHelper output)
         Assert.Equal((Atlas[Icon.Coin].X, Atlas[Icon.Coin].Y), (coin.X, coin.Y));
     }
 
+    public static TheoryData<string> PieceNames =>
+        [.. Enum.GetValues<Icon>().Select(UiAtlas.IconName), .. UiPieces.All.Select(piece => piece.Name)];
+
+    [Theory]
+    [MemberData(nameof(PieceNames))]
+    public void Every_piece_paints_tile_by_tile_what_it_paints_pixel_by_pixel_and_nothing_outside_its_rectangle(string name)
+    {
+        const int MARGIN = 6;
+        var piece = Enum.GetValues<Icon>().Select(icon => new Piece(UiAtlas.IconName(icon), UiAtlas.ICON_SIZE, UiAtlas.ICON_SIZE,
+            (c, x, y) => IconArt.Paint(c, icon, x, y, UiAtlas.ICON_SIZE))).Concat(UiPieces.All).Single(p => p.Name == name);
+        var tiled = new PixelCanvas(piece.Width + 2 * MARGIN, piece.Height + 2 * MARGIN);
+        var everyPixel = new PixelCanvas(tiled.Width, tiled.Height, asksEveryPixel: true);
+        piece.Paint(tiled, MARGIN, MARGIN);
+        piece.Paint(everyPixel, MARGIN, MARGIN);
+        for (var y = 0; y < tiled.Height; y++)
+        {
+            for (var x = 0; x < tiled.Width; x++)
+            {
+                var (a, b) = (tiled[x, y], everyPixel[x, y]);
+                var inside = x >= MARGIN && y >= MARGIN && x < MARGIN + piece.Width && y < MARGIN + piece.Height;
+                Assert.True(inside || b.A == 0, $"'{name}' paints outside its rectangle at ({x}, {y}).");
+                var differs = MathF.Abs(a.A - b.A) > 1 / 512f
+                    || (b.A > 0.01f && MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B))) > 1 / 256f);
+                Assert.False(differs, $"'{name}' at ({x}, {y}) is {a} tile by tile but {b} pixel by pixel.");
+            }
+        }
+    }
+
     [Fact]
     public void The_splash_shows_the_name_and_the_steering_line_and_dissolves_through_one_material()
     {
@@ -123,6 +151,12 @@ public sealed class InterfaceArtTests(ITestOutputHelper output)
                 // The pivot is the tail's tip: the balloon stands over its target and turns about it.
                 Assert.Equal(new Vector2(0.5f, 0), balloon.Root.Pivot);
                 balloonIcons.Add(balloon.Icon.Sprite!);
+                // The icon sits in the balloon's round head, above its tail.
+                var (outer, inner) = (new Vector2[4], new Vector2[4]);
+                balloon.Root.GetScreenCorners(outer);
+                balloon.Icon.SceneObject.GetScript<UIRect>()!.GetScreenCorners(inner);
+                Assert.True(inner[0].X >= outer[0].X && inner[0].Y >= outer[0].Y && inner[2].X <= outer[2].X && inner[2].Y <= outer[2].Y,
+                    $"The {kind} balloon's icon spans {inner[0]} to {inner[2]}, outside the balloon's {outer[0]} to {outer[2]}.");
             }
             Assert.Equal(5, balloonIcons.Count);
             var offline = UiArt.BuildOfflineIncomePopup(atlas, t);

@@ -31,6 +31,7 @@ public static class BuildingArt
         var meshes = kit.Building;
         var root = ArtNode.Group("Casino", parent);
         ArtNode.Draw("Street", root.Transform, meshes.Street, kit.Materials.Painted);
+        ArtNode.Draw("Grounds", root.Transform, meshes.Grounds, kit.Materials.Painted);
         ArtNode.Draw("Floor", root.Transform, meshes.Floor, kit.Materials.Painted);
         ArtNode.Draw("Walls", root.Transform, meshes.Walls, kit.Materials.Painted);
         var entrance = EntranceArt.Build(kit, root.Transform);

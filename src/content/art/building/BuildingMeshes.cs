@@ -26,6 +26,7 @@ public sealed class BuildingMeshes
         StreetLampLight = shelf.Make("Street Lamp Light", LampArt.WriteStreetLampLight);
         Bush = shelf.Make("Bush", PlantArt.WriteBush);
         Palm = shelf.Make("Palm", PlantArt.WritePalm);
+        Grounds = shelf.Make("Grounds", PlantArt.WriteGrounds);
         RopePost = shelf.Make("Rope Post", RopeArt.WritePost);
         RopeSpan = shelf.Make("Rope", RopeArt.WriteSpan);
     }
@@ -67,6 +68,9 @@ public sealed class BuildingMeshes
     public Mesh Bush { get; }
 
     public Mesh Palm { get; }
+
+    /// <summary>The lawn and trees round the casino's sides and back.</summary>
+    public Mesh Grounds { get; }
 
     public Mesh RopePost { get; }
 

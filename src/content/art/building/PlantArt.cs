@@ -17,6 +17,23 @@ public static class PlantArt
 
     public const int PALM_TRIANGLE_BUDGET = 200;
 
+    /// <summary>How far the lawn round the casino's sides and back reaches out from its walls, in metres.</summary>
+    public const float LAWN_WIDTH = 5;
+
+    /// <summary>Where the round garden trees stand on the lawn, in world metres: a row behind the far wall and one down
+    /// each side, outside, where nobody walks behind them.</summary>
+    public static readonly Vector3[] TreeSpots =
+    [
+        .. Enumerable.Range(0, 13).Select(i => new Vector3(-18 + 3 * i, 0, FloorPlan.BACK + 2.2f + (i % 2) * 1.1f)),
+        .. Enumerable.Range(0, 8).Select(i => new Vector3(FloorPlan.LEFT - 2.2f - (i % 2) * 1.1f, 0, -9.5f + 3 * i)),
+        .. Enumerable.Range(0, 8).Select(i => new Vector3(FloorPlan.RIGHT + 2.2f + (i % 2) * 1.1f, 0, -9.5f + 3 * i)),
+    ];
+
+    /// <summary>Metres to the top of a garden tree of the middle size; the others are a tenth smaller or larger.</summary>
+    public const float TREE_HEIGHT = 2.76f;
+
+    public const int GROUNDS_TRIANGLE_BUDGET = 4_200;
+
     public static SceneObject BuildBush(ArtKit kit, Transform? parent, Vector3 position) =>
         ArtNode.Draw("Bush", parent, kit.Building.Bush, kit.Materials.Painted, position);
 
@@ -34,6 +51,37 @@ public static class PlantArt
             new(POT_RADIUS, 0.4f, pot), new(POT_RADIUS * 0.85f, 0.4f, Palette.Darker(Palette.Wood, 0.3f)),
             new(0, 0.38f, Palette.Darker(Palette.Wood, 0.3f)),
         ], 8, shading: Shading.Smooth);
+    }
+
+    /// <summary>The lawn round the casino's sides and back, and its trees: each a short trunk under three balls of
+    /// leaves, in one mesh, since none of it moves.</summary>
+    internal static void WriteGrounds(MeshBuilder b)
+    {
+        var lawn = Palette.Mix(Palette.Felt, Palette.Ink, 0.35f);
+        var outer = FloorPlan.WALL_THICKNESS / 2;
+        var depth = 0.1f;
+        // Behind the far wall, then down either side as far as the pavement.
+        var back = FloorPlan.BACK + outer;
+        b.Box(new Vector3(FloorPlan.WIDTH + 2 * (LAWN_WIDTH + outer), depth, LAWN_WIDTH), lawn,
+            Pose.At(0, -depth / 2 - 0.005f, back + LAWN_WIDTH / 2));
+        var sideLength = FloorPlan.DEPTH + 2 * outer;
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
+        {
+            b.Box(new Vector3(LAWN_WIDTH, depth, sideLength), lawn,
+                Pose.At(side * (FloorPlan.WIDTH / 2 + outer + LAWN_WIDTH / 2), -depth / 2 - 0.005f, 0));
+        }
+        for (var i = 0; i < TreeSpots.Length; i++)
+        {
+            var leaf = i % 3 == 0 ? Palette.Felt : Palette.Mix(Palette.Felt, Palette.Teal, 0.3f);
+            var scale = 0.9f + 0.1f * (i % 3);
+            using (b.Group(Pose.At(TreeSpots[i]).Scaled(scale)))
+            {
+                b.Cylinder(0.12f, 0.8f, 5, Palette.Wood);
+                b.Sphere(new Vector3(0.85f, 0.75f, 0.85f), 7, 3, Palette.Darker(leaf, 0.12f), Pose.At(0, 1.45f, 0));
+                b.Sphere(new Vector3(0.6f), 6, 3, leaf, Pose.At(0.18f, 2.0f, -0.12f));
+                b.Sphere(new Vector3(0.36f), 6, 3, Palette.Lighter(leaf, 0.15f), Pose.At(0.05f, TREE_HEIGHT - 0.36f, -0.05f));
+            }
+        }
     }
 
     internal static void WriteBush(MeshBuilder b)

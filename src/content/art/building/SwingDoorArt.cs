@@ -23,7 +23,7 @@ public static class SwingDoorArt
 
     public const float RIGHT_LEAF_OPEN_YAW = 90;
 
-    public const int TRIANGLE_BUDGET = 400;
+    public const int TRIANGLE_BUDGET = 560;
 
     public static SwingDoorParts Build(ArtKit kit, Transform? parent, Vector3 position, float yawDegrees)
     {
@@ -50,6 +50,10 @@ public static class SwingDoorArt
                 Pose.At(middle + new Vector3(0, -LEAF_HEIGHT / 2 + 0.07f, side * 0.026f)).Turned(0, side > 0 ? 180 : 0, 0));
         }
         b.Cylinder(0.02f, LEAF_HEIGHT, 5, Palette.Gold, Pose.At(0.02f, LEAF_LIFT, 0));
+        // A broad cream rail along the top, unlike the walls' gold caps, so that from above, where a leaf is seen end on,
+        // the doorway still reads.
+        b.Box(new Vector3(length + 0.02f, 0.035f, 0.1f), Palette.Cream, Pose.At(middle + new Vector3(0, LEAF_HEIGHT / 2 + 0.012f, 0)), 0.014f,
+            Shading.Smooth);
     }
 
     internal static void WritePosts(MeshBuilder b)
@@ -61,6 +65,7 @@ public static class SwingDoorArt
                 Pose.At(at + new Vector3(0, (FloorPlan.DIVIDER_HEIGHT - 0.02f) / 2, 0)), 0.02f, Shading.Smooth);
             b.Box(new Vector3(0.16f, 0.06f, 0.3f), Palette.Gold, Pose.At(at + new Vector3(0, FloorPlan.DIVIDER_HEIGHT - 0.02f, 0)), 0.02f,
                 Shading.Smooth);
+            b.Sphere(new Vector3(0.075f), 8, 5, Palette.Lighter(Palette.Gold, 0.2f), Pose.At(at + new Vector3(0, FloorPlan.DIVIDER_HEIGHT + 0.07f, 0)));
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Quillfen.Engine;
 
@@ -7,7 +8,8 @@ namespace Quillfen.Content.Art.Characters;
 /// plays the shared controller.</summary>
 public static class Characters
 {
-    static readonly Dictionary<Look, Mesh> s_meshes = [];
+    // Looks may be asked for from more than one thread while the art is built.
+    static readonly ConcurrentDictionary<Look, Mesh> s_meshes = [];
 
     /// <summary>The one material every character is drawn with; the colours are in the meshes' corners.</summary>
     public static Material Material { get; } = new("Characters", ShaderKind.LIT);
@@ -28,19 +30,18 @@ public static class Characters
     }
 
     /// <summary>The skinned mesh of a look, built on first use and shared by every character wearing it.</summary>
-    public static Mesh MeshOf(Look look)
-    {
-        if (!s_meshes.TryGetValue(look, out var mesh))
-            s_meshes[look] = mesh = CharacterMesh.Build(look);
-        return mesh;
-    }
+    public static Mesh MeshOf(Look look) => s_meshes.GetOrAdd(look, CharacterMesh.Build);
 
     /// <summary>Builds every look's mesh and the animator's clips now, so that none is built during play.</summary>
+    /// <remarks>The clips and the looks are made all at once, on every core.</remarks>
     public static void Prepare()
     {
-        _ = CharacterAnimation.Controller;
-        foreach (var look in Looks.All)
-            MeshOf(look);
+        var missing = Looks.All.Where(look => !s_meshes.ContainsKey(look)).ToArray();
+        var built = new Mesh[missing.Length];
+        Parallel.Invoke(() => _ = CharacterAnimation.Controller,
+            () => Parallel.For(0, missing.Length, i => built[i] = CharacterMesh.Build(missing[i])));
+        for (var i = 0; i < missing.Length; i++)
+            s_meshes.TryAdd(missing[i], built[i]);
     }
 }
 

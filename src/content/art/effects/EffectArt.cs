@@ -23,30 +23,31 @@ public static class EffectArt
         Duration = 0.2f,
         Lifetime = new FloatRange(0.5f, 0.8f),
         Speed = new FloatRange(1.2f, 2.4f),
-        Size = new FloatRange(0.35f, 0.6f),
+        Size = new FloatRange(0.4f, 0.68f),
         Rotation = new VectorRange(Vector3.Zero, new Vector3(0, 0, MathF.Tau)),
         AngularVelocity = new VectorRange(new Vector3(0, 0, -1.5f), new Vector3(0, 0, 1.5f)),
         Color = Palette.Cream,
         Drag = 3.5f,
         Gravity = -0.15f,
-        Bursts = [new ParticleBurst(0, 14)],
+        Bursts = [new ParticleBurst(0, 18)],
         Shape = EmitterShape.Sphere(0.25f),
         SizeOverLifetime = new Curve(new CurveKey(0, 0.4f, 0, 3), new CurveKey(0.35f, 1), new CurveKey(1, 0.8f)),
-        AlphaOverLifetime = new Curve(new CurveKey(0, 0.9f), new CurveKey(0.5f, 0.7f), new CurveKey(1, 0)),
+        AlphaOverLifetime = new Curve(new CurveKey(0, 1), new CurveKey(0.55f, 0.85f), new CurveKey(1, 0)),
         StopAction = StopAction.Deactivate,
         MaxParticles = 32,
     };
 
-    /// <summary>Green notes and gold glints thrown up and falling back, as a heap is emptied or a payout lands.</summary>
+    /// <summary>Bundles of notes thrown up tumbling and falling back, as a heap is emptied or a payout lands: the cash
+    /// item's own mesh at a little over half its size.</summary>
     public static EffectSettings CashBurst(ArtKit kit) => new()
     {
         Duration = 0.3f,
         Lifetime = new FloatRange(0.6f, 0.9f),
         Speed = new FloatRange(2.5f, 4),
-        Size = new FloatRange(0.14f, 0.24f),
-        Rotation = new VectorRange(Vector3.Zero, new Vector3(0, 0, MathF.Tau)),
-        AngularVelocity = new VectorRange(new Vector3(0, 0, -6), new Vector3(0, 0, 6)),
-        Color = Palette.Lighter(Palette.Cash, 0.2f),
+        Size = new FloatRange(0.5f, 0.7f),
+        Rotation = new VectorRange(Vector3.Zero, new Vector3(MathF.Tau)),
+        AngularVelocity = new VectorRange(new Vector3(-9, -6, -9), new Vector3(9, 6, 9)),
+        Mesh = kit.Items.Cash,
         Gravity = 0.8f,
         Drag = 0.8f,
         Bursts = [new ParticleBurst(0, 12)],
@@ -141,11 +142,14 @@ public sealed class EffectTextures
     public EffectTextures()
     {
         var puff = new PixelCanvas(SIZE, SIZE);
+        // A round, soft-edged ball of cloud lit from the top left, so a poof reads as toy puffs rather than haze.
         puff.Shade(0, 0, SIZE, SIZE, at =>
         {
             var d = (at - new Vector2(0.5f)).Length() * 2;
-            var a = Math.Clamp(1 - d, 0, 1);
-            return Color.White.WithAlpha(MathF.Sqrt(a) * Math.Clamp(1.2f - d * 0.6f, 0, 1));
+            var edge = Math.Clamp((1 - d) / 0.18f, 0, 1);
+            var light = Math.Clamp(1 - (at - new Vector2(0.34f, 0.68f)).Length() * 1.3f, 0, 1);
+            var shade = 0.8f + 0.2f * light;
+            return new Color(shade, shade, shade, edge * edge * (3 - 2 * edge));
         });
         Puff = puff.ToTexture("Puff");
         var glint = new PixelCanvas(SIZE, SIZE);

@@ -14,7 +14,7 @@ public static class BarArt
 
     public const float COUNTER_DEPTH = 0.8f;
 
-    public const float COUNTER_HEIGHT = 0.78f;
+    public const float COUNTER_HEIGHT = 0.64f;
 
     /// <summary>How far behind the counter's middle the back bar stands, and its height, in metres.</summary>
     public const float BACK_BAR_OFFSET = 1.45f;

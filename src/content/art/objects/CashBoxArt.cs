@@ -13,7 +13,7 @@ public static class CashBoxArt
 
     public const float DEPTH = 0.7f;
 
-    public const float HEIGHT = 0.74f;
+    public const float HEIGHT = Characters.CharacterRig.COUNTER_HEIGHT;
 
     /// <summary>Where the cashier stands, behind the counter, looking along −z: local metres.</summary>
     public static readonly Vector3 CashierStand = new(0, 0, 0.72f);

@@ -7,8 +7,9 @@ namespace Quillfen.Content.Art;
 /// <remarks>A seat stands on its origin; whoever sits faces +z, over its front, towards what they sit at.</remarks>
 public static class ChairArt
 {
-    /// <summary>The height of the top of a seat's cushion, in metres: where a sitter's hips go.</summary>
-    public const float SEAT_HEIGHT = 0.34f;
+    /// <summary>The height of the top of a seat's cushion, in metres: where a sitter's hips go. Seated characters' thighs
+    /// rest at this height with their feet on the floor, so it is theirs.</summary>
+    public const float SEAT_HEIGHT = Characters.CharacterRig.SEAT_HEIGHT;
 
     public const float STOOL_RADIUS = 0.18f;
 
@@ -17,7 +18,7 @@ public static class ChairArt
 
     public const float CHAIR_DEPTH = 0.48f;
 
-    public const float CHAIR_HEIGHT = 0.72f;
+    public const float CHAIR_HEIGHT = 0.56f;
 
     public const int STOOL_TRIANGLE_BUDGET = 110;
 

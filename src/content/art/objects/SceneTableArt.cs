@@ -11,7 +11,7 @@ public static class SceneTableArt
     /// <summary>Across the round top, and its height, in metres.</summary>
     public const float DIAMETER = 0.9f;
 
-    public const float TABLE_HEIGHT = 0.6f;
+    public const float TABLE_HEIGHT = 0.44f;
 
     /// <summary>Where the two guests sit, left and right, on the floor: local metres.</summary>
     public static readonly Vector3[] Seats = [new(-0.72f, 0, 0), new(0.72f, 0, 0)];

@@ -7,7 +7,7 @@ namespace Quillfen.Content.Art;
 public static class TableKit
 {
     /// <summary>The height of a gaming table's felt, in metres: where cards, chips and the wheel rest.</summary>
-    public const float FELT_HEIGHT = 0.62f;
+    public const float FELT_HEIGHT = Characters.CharacterRig.TABLE_HEIGHT;
 
     /// <summary>A padded rail along a closed outline laid flat at <paramref name="height"/>.</summary>
     public static void WriteRail(MeshBuilder b, ReadOnlySpan<Vector2> outline, float height, float radius, Color color)

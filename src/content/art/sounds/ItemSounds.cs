@@ -74,18 +74,19 @@ static class ItemSounds
         return clip.Finish(brightness: 7_000);
     }
 
-    /// <summary>A glass set down on a tray: a clear, short clink that rings on.</summary>
+    /// <summary>A glass set down on a tray: a clear, short clink that rings on a little, its top kept soft, since a
+    /// waiter's tray fills glass by glass all evening.</summary>
     public static float[] GlassIn()
     {
-        var clip = new SoundBuffer(0.45);
+        var clip = new SoundBuffer(0.34);
         // A rim's overtones fall at uneven ratios; the near-twin of the tone makes it shimmer as it dies.
         var clink = Voices.Ping(0.0005,
-            (GLASS_RING, 1, 0.085),
-            (GLASS_RING * 1.006, 0.35, 0.085),
-            (GLASS_RING * 2.32, 0.45, 0.05),
-            (GLASS_RING * 4.25, 0.2, 0.025));
+            (GLASS_RING, 1, 0.06),
+            (GLASS_RING * 1.006, 0.35, 0.06),
+            (GLASS_RING * 2.32, 0.4, 0.035),
+            (GLASS_RING * 4.25, 0.12, 0.015));
         clip.Add(0, clink);
-        return clip.Finish();
+        return clip.Finish(brightness: 9_000);
     }
 
     /// <summary>A chip meeting a chip: its ring and a hard, short edge of noise, scaled in pitch and strength.</summary>

@@ -1,3 +1,4 @@
+using Project.Sound;
 using Quillfen.Engine;
 
 namespace Quillfen.Content.Art;
@@ -13,17 +14,25 @@ public sealed class SoundClips
 
     public SoundClips()
     {
-        SlotsWin = Make("Slots Win", SlotSounds.Win());
-        SlotsLose = Make("Slots Lose", SlotSounds.Lose());
-        Roulette = Make("Roulette", TableSounds.Roulette());
-        Cards = Make("Cards", TableSounds.Card());
-        TakeAndDropItems = Make("Chip On Stock", ItemSounds.ChipOnStock());
-        TakeCashHeap = Make("Take Cash Heap", ItemSounds.CashHeap());
-        Poof = Make("Poof", PoofSound.Build());
-        ChipIn = Make("Chip In", ItemSounds.ChipIn());
-        ChipOut = Make("Chip Out", ItemSounds.ChipOut());
-        CashIn = Make("Cash In", ItemSounds.CashIn());
-        GlassIn = Make("Glass In", ItemSounds.GlassIn());
+        // Each clip is made on its own, so they are all made at once.
+        Func<float[]>[] makers =
+        [
+            SlotSounds.Win, SlotSounds.Lose, TableSounds.Roulette, TableSounds.Card, ItemSounds.ChipOnStock, ItemSounds.CashHeap,
+            PoofSound.Build, ItemSounds.ChipIn, ItemSounds.ChipOut, ItemSounds.CashIn, ItemSounds.GlassIn,
+        ];
+        var samples = new float[makers.Length][];
+        Parallel.For(0, makers.Length, i => samples[i] = makers[i]());
+        SlotsWin = Make("Slots Win", samples[0]);
+        SlotsLose = Make("Slots Lose", samples[1]);
+        Roulette = Make("Roulette", samples[2]);
+        Cards = Make("Cards", samples[3]);
+        TakeAndDropItems = Make("Chip On Stock", samples[4]);
+        TakeCashHeap = Make("Take Cash Heap", samples[5]);
+        Poof = Make("Poof", samples[6]);
+        ChipIn = Make("Chip In", samples[7]);
+        ChipOut = Make("Chip Out", samples[8]);
+        CashIn = Make("Cash In", samples[9]);
+        GlassIn = Make("Glass In", samples[10]);
     }
 
     /// <summary>Bells climbing: a slot round that will pay has begun.</summary>
@@ -58,6 +67,20 @@ public sealed class SoundClips
 
     /// <summary>A glass arriving on a tray.</summary>
     public AudioClip GlassIn { get; }
+
+    /// <summary>The clip that goes with a kind of sound the game plays.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="type"/> is <see cref="SoundType.None"/> or unknown.</exception>
+    public AudioClip For(SoundType type) => type switch
+    {
+        SoundType.SlotsWin => SlotsWin,
+        SoundType.SlotsLose => SlotsLose,
+        SoundType.Roulette => Roulette,
+        SoundType.Cards => Cards,
+        SoundType.TakeAndDropItems => TakeAndDropItems,
+        SoundType.TakeCashHeap => TakeCashHeap,
+        SoundType.Poof => Poof,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No clip goes with this kind of sound."),
+    };
 
     /// <summary>Every clip, in the order above.</summary>
     public IReadOnlyList<AudioClip> All => _all;

@@ -38,7 +38,8 @@ static class TableSounds
             clip.Add(at, t => s * (tick(t) + 0.6 * scrape(t)));
             strength *= 0.95;
         }
-        return clip.Finish();
+        // The ticks' edges are softened so that a hall of wheels patters rather than clicks.
+        return clip.Finish(brightness: 9_000);
     }
 
     public static float[] Card()
@@ -50,6 +51,7 @@ static class TableSounds
         var landing = Voices.Ping(0.001, (170, 1, 0.012), (340, 0.3, 0.008));
         clip.Add(0, flick);
         clip.Add(0.03, t => 0.35 * landing(t));
-        return clip.Finish(brightness: 14_000);
+        // A deal plays this card by card, so the paper's top is kept soft.
+        return clip.Finish(brightness: 9_000);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillfen.Engine;
 
 namespace Quillfen.Content.Art;
@@ -57,6 +58,7 @@ public static class IconArt
     {
         var parts = Sketch(icon);
         var scale = 2 * REACH / size;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Vector2 ToIcon(Vector2 pixel) => new((pixel.X - left) * scale - REACH, (pixel.Y - bottom) * scale - REACH);
         var silhouette = Sdf.Union([.. parts.Select(part => part.Shape)]);
         canvas.Paint(silhouette.Grown(OUTLINE), Palette.Ink, left, bottom, size, size, ToIcon, scale);
@@ -146,8 +148,12 @@ public static class IconArt
                 Add(Sdf.Box(0, 0.35f, 0.32f, 0.5f, 0.06f), Palette.Lighter(Palette.Teal, 0.7f));
                 Add(Sdf.Box(0, 0.27f, 0.26f, 0.28f, 0.04f), Palette.Gold);
                 break;
+            // Each member of staff is drawn in the colours of their uniform.
             case Icon.Cashier:
-                Person(s, Palette.Red, Palette.Cream);
+                Person(s, Palette.Darker(Palette.Cash, 0.25f), Palette.White);
+                Add(Sdf.Box(-0.12f, 0.6f, 0.96f, 0.17f, 0.08f), Palette.Darker(Palette.Cash, 0.3f));
+                Add(Sdf.Ellipse(new Vector2(-0.12f, 0.5f), new Vector2(0.56f, 0.1f)).Within(Sdf.Box(-0.12f, 0.38f, 1.4f, 0.24f)),
+                    Palette.Darker(Palette.Cash, 0.45f));
                 Badge(s, Icon.Coin);
                 break;
             case Icon.Collector:
@@ -155,9 +161,8 @@ public static class IconArt
                 Badge(s, Icon.Cash);
                 break;
             case Icon.Croupier:
-                Person(s, Palette.Ink, Palette.White);
-                Add(Sdf.Polygon(new(-0.2f, -0.18f), new(0, -0.26f), new(-0.2f, -0.34f)), Palette.Red);
-                Add(Sdf.Polygon(new(0.2f, -0.18f), new(0, -0.26f), new(0.2f, -0.34f)), Palette.Red);
+                Person(s, Palette.Red, Palette.White);
+                BowTie(s, Palette.Ink);
                 Badge(s, Icon.Chip);
                 break;
             case Icon.Barman:
@@ -165,7 +170,8 @@ public static class IconArt
                 Badge(s, Icon.Glass);
                 break;
             case Icon.Waiter:
-                Person(s, Palette.Teal, Palette.White);
+                Person(s, Palette.White, Palette.Cream);
+                BowTie(s, Palette.Ink);
                 Add(Sdf.Stroke(0.14f, new(0.35f, -0.45f), new(0.62f, -0.05f)), Skin);
                 Add(Sdf.Ellipse(new Vector2(0.6f, 0.05f), new Vector2(0.32f, 0.08f)), Palette.Steel);
                 Add(Sdf.Box(0.55f, 0.25f, 0.16f, 0.3f, 0.04f), Palette.Pink);
@@ -306,6 +312,12 @@ public static class IconArt
         s.Add((Sdf.Circle(-0.12f, 0.4f, 0.44f).Within(Sdf.Box(-0.12f, 0.78f, 1.2f, 0.6f)), Palette.Ink));
     }
 
+    static void BowTie(List<(Distance, Color)> s, Color color)
+    {
+        s.Add((Sdf.Polygon(new(-0.32f, -0.14f), new(-0.12f, -0.22f), new(-0.32f, -0.3f)), color));
+        s.Add((Sdf.Polygon(new(0.08f, -0.14f), new(-0.12f, -0.22f), new(0.08f, -0.3f)), color));
+    }
+
     // A smaller icon in a cream disc at the bottom right, saying what the member of staff works with.
     static void Badge(List<(Distance, Color)> s, Icon inner)
     {
@@ -315,7 +327,8 @@ public static class IconArt
             s.Add((Scaled(shape, c, 0.4f), color));
     }
 
-    static Distance Scaled(Distance shape, Vector2 centre, float factor) => p => shape((p - centre) / factor) * factor;
+    static Distance Scaled(Distance shape, Vector2 centre, float factor) =>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => shape((p - centre) / factor) * factor;
 
     static void Speaker(List<(Distance, Color)> s)
     {

@@ -1,22 +1,37 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillfen.Content.Art;
 
 /// <summary>The flat shapes that icons and panels are made of, as signed distances, and ways to combine them.</summary>
 public static class Sdf
 {
-    public static Distance Circle(Vector2 centre, float radius) => p => Vector2.Distance(p, centre) - radius;
+    public static Distance Circle(Vector2 centre, float radius) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, centre) - radius;
 
     public static Distance Circle(float x, float y, float radius) => Circle(new Vector2(x, y), radius);
 
-    /// <summary>An ellipse, near enough: the distance is exact on the edge and close near it, which is all a soft
-    /// edge and an outline need.</summary>
-    public static Distance Ellipse(Vector2 centre, Vector2 radii) => p =>
+    /// <summary>An ellipse with its true distance, so that painting may judge whole tiles by it.</summary>
+    /// <remarks>The nearest point of the edge is found by walking along it: each step takes the circle that touches
+    /// the edge at the current point and moves to where the line to the given point crosses it. Three steps are
+    /// closer than a pixel needs.</remarks>
+    public static Distance Ellipse(Vector2 centre, Vector2 radii) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
-        var d = p - centre;
-        var k0 = (d / radii).Length();
-        var k1 = (d / (radii * radii)).Length();
-        return k1 <= 0 ? -Math.Min(radii.X, radii.Y) : k0 * (k0 - 1) / k1;
+        var d = Vector2.Abs(p - centre);
+        var (a, b) = (radii.X, radii.Y);
+        var t = new Vector2(MathF.Sqrt(0.5f));
+        for (var i = 0; i < 3; i++)
+        {
+            var onEdge = new Vector2(a * t.X, b * t.Y);
+            var evolute = new Vector2((a * a - b * b) * t.X * t.X * t.X / a, (b * b - a * a) * t.Y * t.Y * t.Y / b);
+            var toEdge = onEdge - evolute;
+            var toPoint = d - evolute;
+            var length = toPoint.Length();
+            var next = length <= 0 ? t : (toPoint * toEdge.Length() / length + evolute) / radii;
+            next = Vector2.Clamp(next, Vector2.Zero, Vector2.One);
+            t = next.Length() <= 0 ? t : Vector2.Normalize(next);
+        }
+        var distance = Vector2.Distance(d, t * radii);
+        return (d / radii).LengthSquared() < 1 ? -distance : distance;
     };
 
     /// <summary>A rectangle of <paramref name="size"/> round its centre, corners rounded by <paramref name="radius"/>,
@@ -25,7 +40,7 @@ public static class Sdf
     {
         var half = size / 2 - new Vector2(radius);
         var (sin, cos) = MathF.SinCos(-float.DegreesToRadians(degrees));
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var d = p - centre;
             d = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
@@ -41,7 +56,7 @@ public static class Sdf
     public static Distance Stroke(float width, params Vector2[] points)
     {
         var half = width / 2;
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var best = float.MaxValue;
             for (var i = 0; i + 1 < points.Length; i++)
@@ -66,7 +81,7 @@ public static class Sdf
     }
 
     /// <summary>A filled polygon of any shape, its corners in either order.</summary>
-    public static Distance Polygon(params Vector2[] corners) => p =>
+    public static Distance Polygon(params Vector2[] corners) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         var best = float.MaxValue;
         var inside = false;
@@ -81,12 +96,12 @@ public static class Sdf
     };
 
     /// <summary>The shape's outline as a band <paramref name="width"/> across, centred on its edge.</summary>
-    public static Distance Outline(this Distance shape, float width) => p => MathF.Abs(shape(p)) - width / 2;
+    public static Distance Outline(this Distance shape, float width) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(shape(p)) - width / 2;
 
     /// <summary>The shape grown outwards by <paramref name="amount"/>: a border round it.</summary>
-    public static Distance Grown(this Distance shape, float amount) => p => shape(p) - amount;
+    public static Distance Grown(this Distance shape, float amount) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => shape(p) - amount;
 
-    public static Distance Union(params Distance[] shapes) => p =>
+    public static Distance Union(params Distance[] shapes) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         var best = float.MaxValue;
         foreach (var shape in shapes)
@@ -95,14 +110,15 @@ public static class Sdf
     };
 
     /// <summary>What of <paramref name="shape"/> lies outside <paramref name="cut"/>.</summary>
-    public static Distance Minus(this Distance shape, Distance cut) => p => Math.Max(shape(p), -cut(p));
+    public static Distance Minus(this Distance shape, Distance cut) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Math.Max(shape(p), -cut(p));
 
     /// <summary>What of <paramref name="shape"/> lies inside <paramref name="mask"/>.</summary>
-    public static Distance Within(this Distance shape, Distance mask) => p => Math.Max(shape(p), mask(p));
+    public static Distance Within(this Distance shape, Distance mask) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Math.Max(shape(p), mask(p));
 
     /// <summary>The shape moved by <paramref name="offset"/>.</summary>
-    public static Distance Moved(this Distance shape, Vector2 offset) => p => shape(p - offset);
+    public static Distance Moved(this Distance shape, Vector2 offset) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => shape(p - offset);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;

@@ -31,30 +31,9 @@ public sealed class SplashArt
 
     public SplashArt()
     {
-        var backdrop = new PixelCanvas(BACKDROP_SIZE, BACKDROP_SIZE);
-        backdrop.Shade(0, 0, BACKDROP_SIZE, BACKDROP_SIZE, at =>
-        {
-            var d = (at - new Vector2(0.5f, 0.55f)).Length() * 1.6f;
-            return Palette.Mix(Palette.Plum, Palette.Ink, Math.Clamp(d, 0, 1));
-        });
-        Backdrop = backdrop.ToTexture("Splash Backdrop");
-
-        const float PEN = 0.2f;
-        var nameWidth = StrokeLetters.Width(NAME, PEN) * NAME_HEIGHT;
-        var subtitleWidth = StrokeLetters.Width(SUBTITLE, PEN) * SUBTITLE_HEIGHT;
-        var width = (int)MathF.Ceiling(Math.Max(nameWidth, subtitleWidth)) + 48;
-        var height = NAME_HEIGHT + SUBTITLE_HEIGHT + 116;
-        var title = new PixelCanvas(width, height);
-        var name = StrokeLetters.Letters(NAME, new Vector2((width - nameWidth) / 2, SUBTITLE_HEIGHT + 60), NAME_HEIGHT, PEN);
-        var subtitle = StrokeLetters.Letters(SUBTITLE, new Vector2((width - subtitleWidth) / 2, 24), SUBTITLE_HEIGHT, PEN);
-        Words(title, name, Palette.Gold, 12);
-        Words(title, subtitle, Palette.Pink, 9);
-        Title = title.ToTexture("Splash Title");
-
-        var hintWidth = StrokeLetters.Width(HOW_TO_STEER, 0.16f) * HINT_HEIGHT;
-        var hint = new PixelCanvas((int)MathF.Ceiling(hintWidth) + 24, HINT_HEIGHT + 24);
-        Words(hint, StrokeLetters.Letters(HOW_TO_STEER, new Vector2(12, 12), HINT_HEIGHT, 0.16f), Palette.Cream, 0);
-        Hint = hint.ToTexture("Splash Hint");
+        PixelTexture? backdrop = null, title = null, hint = null;
+        Parallel.Invoke(() => backdrop = PaintBackdrop(), () => title = PaintTitle(), () => hint = PaintHint());
+        (Backdrop, Title, Hint) = (backdrop!, title!, hint!);
         Material.SetFloat(ShaderProperty.Id(PROGRESS_PROPERTY), 0);
     }
 
@@ -67,6 +46,40 @@ public sealed class SplashArt
 
     /// <summary>The one material the splash's images share; the splash script writes "_Progress" into it.</summary>
     public Material Material { get; } = new("Splash", SPLASH_SHADER) { IsTransparent = true };
+
+    static PixelTexture PaintBackdrop()
+    {
+        var backdrop = new PixelCanvas(BACKDROP_SIZE, BACKDROP_SIZE);
+        backdrop.Shade(0, 0, BACKDROP_SIZE, BACKDROP_SIZE, at =>
+        {
+            var d = (at - new Vector2(0.5f, 0.55f)).Length() * 1.6f;
+            return Palette.Mix(Palette.Plum, Palette.Ink, Math.Clamp(d, 0, 1));
+        });
+        return backdrop.ToTexture("Splash Backdrop");
+    }
+
+    static PixelTexture PaintTitle()
+    {
+        const float PEN = 0.2f;
+        var nameWidth = StrokeLetters.Width(NAME, PEN) * NAME_HEIGHT;
+        var subtitleWidth = StrokeLetters.Width(SUBTITLE, PEN) * SUBTITLE_HEIGHT;
+        var width = (int)MathF.Ceiling(Math.Max(nameWidth, subtitleWidth)) + 48;
+        var height = NAME_HEIGHT + SUBTITLE_HEIGHT + 116;
+        var title = new PixelCanvas(width, height);
+        var name = StrokeLetters.Letters(NAME, new Vector2((width - nameWidth) / 2, SUBTITLE_HEIGHT + 60), NAME_HEIGHT, PEN);
+        var subtitle = StrokeLetters.Letters(SUBTITLE, new Vector2((width - subtitleWidth) / 2, 24), SUBTITLE_HEIGHT, PEN);
+        Words(title, name, Palette.Gold, 12);
+        Words(title, subtitle, Palette.Pink, 9);
+        return title.ToTexture("Splash Title");
+    }
+
+    static PixelTexture PaintHint()
+    {
+        var hintWidth = StrokeLetters.Width(HOW_TO_STEER, 0.16f) * HINT_HEIGHT;
+        var hint = new PixelCanvas((int)MathF.Ceiling(hintWidth) + 24, HINT_HEIGHT + 24);
+        Words(hint, StrokeLetters.Letters(HOW_TO_STEER, new Vector2(12, 12), HINT_HEIGHT, 0.16f), Palette.Cream, 0);
+        return hint.ToTexture("Splash Hint");
+    }
 
     // Shadow, outline and fill each go down for the whole line before the next, so no letter's outline covers its
     // neighbour's fill; each letter is painted only across its own span.

@@ -91,7 +91,7 @@ public static class UiArt
         rect.SizeDelta = UiPieces.BalloonSize;
         var group = rect.SceneObject.Add(new CanvasGroup { BlocksRaycasts = false });
         rect.SceneObject.Add(new UIImage { Sprite = atlas[isPointer ? UiPieces.POINTER_BALLOON : UiPieces.BALLOON], RaycastTarget = false });
-        var icon = Image("Icon", rect.Transform, atlas[BalloonIcon(kind)], UiPieces.BalloonIconCentre - UiPieces.BalloonSize * new Vector2(0.5f, 0),
+        var icon = Image("Icon", rect.Transform, atlas[BalloonIcon(kind)], UiPieces.BalloonIconCentre - UiPieces.BalloonSize / 2,
             new Vector2(UiPieces.BALLOON_ICON_SIZE));
         icon.RaycastTarget = false;
         return new BalloonParts(rect, group, icon);

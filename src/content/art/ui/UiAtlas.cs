@@ -33,8 +33,8 @@ public sealed class UiAtlas
         pieces.AddRange(UiPieces.All);
         var height = Pack(pieces);
         var canvas = new PixelCanvas(WIDTH, height);
-        foreach (var piece in pieces)
-            piece.Paint(canvas, piece.X, piece.Y);
+        // Each piece paints only inside its own rectangle, so they can all be painted at once.
+        Parallel.ForEach(pieces, piece => piece.Paint(canvas, piece.X, piece.Y));
         Texture = canvas.ToTexture("Interface Atlas");
         foreach (var piece in pieces)
             _sprites.Add(piece.Name, new Sprite(piece.Name, Texture, piece.X, piece.Y, piece.Width, piece.Height, piece.Pivot));
@@ -104,6 +104,7 @@ public sealed class UiAtlas
 }
 
 /// <summary>One painted piece of the atlas: its name, size in pixels, pivot, and how it is painted at its place.</summary>
+/// <remarks>A piece paints nothing outside its own rectangle: the atlas paints them all at once.</remarks>
 public sealed class Piece(string name, int width, int height, Action<PixelCanvas, int, int> paint, Vector2? pivot = null)
 {
     public string Name { get; } = name;

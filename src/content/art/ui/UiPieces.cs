@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillfen.Engine;
 
 namespace Quillfen.Content.Art;
@@ -121,7 +122,7 @@ public static class UiPieces
     ];
 
     static void Paint(PixelCanvas canvas, int x, int y, Vector2 size, Distance shape, Color color) =>
-        canvas.Paint(shape, color, x, y, (int)size.X, (int)size.Y, p => p - new Vector2(x, y), 1);
+        canvas.Paint(shape, color, x, y, (int)size.X, (int)size.Y, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => p - new Vector2(x, y), 1);
 
     static void Button(PixelCanvas c, int x, int y, int size, Color color)
     {
