@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Project;
 using Quillfen.ECS;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
@@ -30,6 +31,8 @@ public sealed class TestGame : IDisposable
         // A test that failed halfway left its game running; it must not fail every test after it too.
         if (Engine.Engine.TryGetCurrent(out var leftOver))
             leftOver.Close();
+        // The game always has the casino's types; tests that add systems by hand must be able to name them too.
+        AOTFixSystem.Register();
         _options = options;
         _scenes = scenes;
         foreach (var fragment in options.ExpectedErrors)

@@ -1,3 +1,4 @@
+using Project.Behavior;
 using Quillfen.ECS.Feature.Behavior;
 using Quillfen.ECS.Feature.GameCore;
 
@@ -19,10 +20,17 @@ public sealed class BehaviorFeatureTests
                 typeof(SequencerBehaviorSystem), typeof(SelectorBehaviorSystem), typeof(ParallelBehaviorSystem), typeof(SwitchBehaviorSystem),
                 typeof(FailureBehaviorSystem), typeof(SucceedBehaviorSystem), typeof(InverterBehaviorSystem),
                 typeof(RepeatBehaviorSystem), typeof(TimeoutBehaviorSystem), typeof(UntilWithCooldownBehaviorSystem),
-                typeof(LogMessageSystem), typeof(WaitBehaviorSystem), typeof(ProbeLeafSystem),
+                typeof(LogMessageSystem), typeof(WaitBehaviorSystem),
+                typeof(MoveToWaypointBehaviorSystem), typeof(RememberExitPointBehaviorSystem), typeof(ExitBehaviorSystem),
+                typeof(UnlockWaypointBehaviorSystem), typeof(WaitCashApproveBehaviorSystem), typeof(GamingBehaviorSystem),
+                typeof(DrinkBehaviorSystem), typeof(DancingBehaviorSystem), typeof(FindCashHeapBehaviorSystem),
+                typeof(TakeFromInventoryBehaviorSystem), typeof(RoutineBarmanBehaviorSystem), typeof(RoutineCashierBehaviorSystem),
+                typeof(RoutineCroupierBehaviorSystem), typeof(RoutineCollector_TakeBehaviorSystem), typeof(RoutineCollector_PutBehaviorSystem),
+                typeof(RoutineWaiter_IsNeedTakeBehaviorSystem), typeof(RoutineWaiter_TakeBehaviorSystem), typeof(RoutineWaiter_PutBehaviorSystem),
+                typeof(ProbeLeafSystem),
             ],
             systems.Skip(start).Select(s => s.GetType()));
-        Assert.Equal(ActionBehaviors.Systems, systems.TakeLast(3));
+        Assert.Equal(ActionBehaviors.Systems, systems.Skip(start + 13));
     }
 
     [Fact]
@@ -38,7 +46,7 @@ public sealed class BehaviorFeatureTests
 
         using var second = BehaviorGame.Start();
 
-        Assert.Equal(3, ActionBehaviors.Systems.Count);
+        Assert.Equal(21, ActionBehaviors.Systems.Count);
         Assert.Empty(ActionBehaviors.Systems.Intersect(earlier));
         Assert.Equal(earlierCount, second.Game.Systems.GetAllSystems().Count);
     }

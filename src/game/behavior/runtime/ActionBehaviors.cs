@@ -1,3 +1,5 @@
+using Project.Behavior;
+
 namespace Quillfen.ECS.Feature.Behavior;
 
 /// <summary>The registered leaf systems, which the behaviour feature adds after its own systems, in registration order.</summary>
@@ -8,6 +10,24 @@ public static class ActionBehaviors
     [
         LogMessageSystem.Initialize,
         WaitBehaviorSystem.Initialize,
+        MoveToWaypointBehaviorSystem.Initialize,
+        RememberExitPointBehaviorSystem.Initialize,
+        ExitBehaviorSystem.Initialize,
+        UnlockWaypointBehaviorSystem.Initialize,
+        WaitCashApproveBehaviorSystem.Initialize,
+        GamingBehaviorSystem.Initialize,
+        DrinkBehaviorSystem.Initialize,
+        DancingBehaviorSystem.Initialize,
+        FindCashHeapBehaviorSystem.Initialize,
+        TakeFromInventoryBehaviorSystem.Initialize,
+        RoutineBarmanBehaviorSystem.Initialize,
+        RoutineCashierBehaviorSystem.Initialize,
+        RoutineCroupierBehaviorSystem.Initialize,
+        RoutineCollector_TakeBehaviorSystem.Initialize,
+        RoutineCollector_PutBehaviorSystem.Initialize,
+        RoutineWaiter_IsNeedTakeBehaviorSystem.Initialize,
+        RoutineWaiter_TakeBehaviorSystem.Initialize,
+        RoutineWaiter_PutBehaviorSystem.Initialize,
     ];
 
     public static List<BehaviorSystemBase> Systems { get; } = [];

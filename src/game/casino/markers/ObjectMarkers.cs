@@ -30,6 +30,9 @@ public struct ATMMarker : IECSArchetypeComponent<ATMMarker>
 
     /// <summary>The current most it holds, rewritten every frame from its settings.</summary>
     public double Max;
+
+    /// <summary>Cash items paid out that have not reached their receiver yet; at a restart they are back in <see cref="Cash"/>.</summary>
+    public double InFlight;
 }
 
 /// <summary>The stage on which the singer performs.</summary>

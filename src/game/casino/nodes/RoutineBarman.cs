@@ -9,3 +9,17 @@ public struct RoutineBarmanBehavior : IECSComponent<RoutineBarmanBehavior>, IBeh
     /// <summary>Least seconds between two actions.</summary>
     public float Cooldown;
 }
+
+/// <summary>The authored barman's shift; its entities carry a copy of its settings.</summary>
+public sealed class RoutineBarmanNode : ActionNode<RoutineBarmanBehavior>;
+
+/// <summary>Marks the barman as working for as long as the node runs; the bar pours for a working barman on its waypoint.</summary>
+public sealed class RoutineBarmanBehaviorSystem : EmployeeRoutineSystem<RoutineBarmanBehavior>
+{
+    public static void Initialize() => ActionBehaviors.Add(new RoutineBarmanBehaviorSystem());
+
+    protected override float GetCooldown(ref RoutineBarmanBehavior behavior) => behavior.Cooldown;
+
+    protected override BehaviorStatusType Process(int behaviorE, ref RoutineBarmanBehavior behavior, int targetE, Blackboard blackboard) =>
+        BehaviorStatusType.Running;
+}

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Project;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
@@ -21,8 +20,6 @@ sealed class Shop : IDisposable
 
     Shop(MemoryPreferenceStorage preferences, MemoryRecordStorage records)
     {
-        // The products here are the casino's objects, and the selectors name their markers.
-        AOTFixSystem.Register();
         Preferences = preferences;
         Records = records;
         _game = TestGame.StartFeatures(() =>

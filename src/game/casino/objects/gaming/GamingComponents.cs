@@ -1,5 +1,6 @@
 using Quillfen.ECS;
 using Quillfen.Engine;
+using Quillfen.EntityStore;
 using Quillfen.SDK.Runtime.Utils;
 
 namespace Project.InteractableObjects;
@@ -36,7 +37,9 @@ public struct GamingChipsAnimation : IECSArchetypeComponent<GamingChipsAnimation
 /// A round in progress at a gaming object: when it started, who started it, whether it has a winner, and who staked.
 /// The component owns its two lists; <see cref="Release"/> frees them when the round ends. Not saved.
 /// </summary>
-public struct GameIsRunning(float startTime, float duration, int starterE) : IECSComponent<GameIsRunning>
+/// <remarks>The starter and the players are held with their generations: any of them may be deleted during the round,
+/// and its id given to someone else at once.</remarks>
+public struct GameIsRunning(float startTime, float duration, EcsPackedEntity starterE) : IECSComponent<GameIsRunning>
 {
     /// <summary>Game clock when the round started, seconds.</summary>
     public float StartTime = startTime;
@@ -44,13 +47,13 @@ public struct GameIsRunning(float startTime, float duration, int starterE) : IEC
     /// <summary>The object's round length at the start, seconds.</summary>
     public float Duration = duration;
 
-    public int StarterE = starterE;
+    public EcsPackedEntity StarterE = starterE;
 
     /// <summary>Whether the round has a winner; drawn at the start.</summary>
     public bool IsWin;
 
     /// <summary>The entities that staked, in the order of the client places.</summary>
-    public NativeList<int> Players = new(AllocatorKind.Persistent);
+    public NativeList<EcsPackedEntity> Players = new(AllocatorKind.Persistent);
 
     /// <summary>Index by index with <see cref="Players"/>: true only at the winner's place.</summary>
     public NativeList<bool> Winners = new(AllocatorKind.Persistent);

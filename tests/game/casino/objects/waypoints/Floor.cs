@@ -1,5 +1,4 @@
 using System.Numerics;
-using Project;
 using Project.InteractableObjects;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
@@ -16,7 +15,6 @@ sealed class Floor : IDisposable
     /// <summary>With <paramref name="measure"/>, what the three systems allocate in their run is measured.</summary>
     public Floor(RunAllocation? measure = null)
     {
-        AOTFixSystem.Register();
         _game = TestGame.StartSystems(() => measure is null
             ? [new WaypointSystem(), new QueueSystem(), new QueueFixSystem()]
             : [measure.Open, new WaypointSystem(), new QueueSystem(), new QueueFixSystem(), measure.Close]);
