@@ -23,6 +23,7 @@ sealed class Brain
     [
         new FollowFinger(),
         new ChaseThief(),
+        new TakeGoldChip(),
         new EmptyAtm(),
         new ServeCashBox(),
         new CarryChips(),

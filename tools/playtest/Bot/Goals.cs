@@ -2,6 +2,7 @@ using System.Numerics;
 using Project;
 using Project.Common;
 using Project.InteractableObjects;
+using Project.LevelBonus;
 using Project.Tutor;
 using Quillfen.ECS.Feature.GameCore;
 
@@ -38,6 +39,20 @@ sealed class ChaseThief : IGoal
         var thief = floor.Nearest(Walkers.Thieves(floor.World));
         point = thief >= 0 ? floor.PositionOf(thief) : default;
         return thief >= 0;
+    }
+}
+
+/// <summary>Picks up a gold chip lying on the floor before it fades.</summary>
+sealed class TakeGoldChip : IGoal
+{
+    public string Name => "take a gold chip";
+
+    public bool TryAim(Floor floor, out Vector3 point)
+    {
+        var chips = floor.Pool<GoldChip>();
+        var chip = floor.Nearest(floor.World.Filter<GoldChip>().End(), e => chips.Get(e) is { IsOpen: false, IsTaken: false });
+        point = chip >= 0 ? floor.PositionOf(chip) : default;
+        return chip >= 0;
     }
 }
 

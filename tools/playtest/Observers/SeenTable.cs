@@ -1,6 +1,5 @@
 using Project;
 using Project.Common;
-using Project.InteractableObjects;
 using Quillfen.EntityStore;
 
 namespace Quillfen.Playtest;
@@ -15,7 +14,7 @@ sealed class SeenTable
         new RoundObserver<BlackjackTableMarker>("blackjack_rounds"),
         new RoundObserver<PokerTableMarker>("poker_rounds"),
         new ArrivalObserver("drinks", static w => w.Filter<HasGlass>().Inc<ClientMarker>().End()),
-        new ArrivalObserver("dances", static w => w.Filter<InDanceArea>().Inc<ClientMarker>().End()),
+        new DanceObserver(),
         new AtmPayoutObserver(),
         new ThievesCaughtObserver(),
         new GoldChipObserver(),
