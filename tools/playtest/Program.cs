@@ -21,5 +21,21 @@ play.SetAction(parsed =>
     return new PlayRun(new PlayOptions(host, parsed.GetValue(minutes)), Console.Out, Console.Error).Run();
 });
 
-var root = new RootCommand("Plays Quillfen Casino by itself and measures it.") { play };
+var benchWindow = new Option<bool>("--window") { Description = "Also measure drawing and start-up in the window." };
+var bench = new Command("bench", "Measure the game's speed and print the figures, the last line as JSON.") { benchWindow };
+bench.SetAction(parsed => new BenchRun(parsed.GetValue(benchWindow), Console.Out, Console.Error).Run());
+
+var soak = new Command("soak", "Run the game for hours of game time and check that what it holds stays level.") { hours };
+soak.SetAction(parsed =>
+{
+    var length = parsed.GetValue(hours);
+    if (length <= 0)
+    {
+        Console.Error.WriteLine("--hours must be above 0.");
+        return 2;
+    }
+    return new SoakRun(length, Console.Out, Console.Error).Run();
+});
+
+var root = new RootCommand("Plays Quillfen Casino by itself and measures it.") { play, bench, soak };
 return root.Parse(args).Invoke();

@@ -3,7 +3,11 @@ using Quillfen.Content;
 namespace Quillfen.Playtest;
 
 /// <summary>How a run of the game is hosted: its seed, its frame rate, where its data is kept and whether it is shown.</summary>
-sealed record HostOptions(int Seed, int FramesPerSecond, string? DataDirectory, bool HasWindow);
+/// <remarks>A window keeps real time unless <see cref="IsPaced"/> is off, when it draws as fast as it can.</remarks>
+sealed record HostOptions(int Seed, int FramesPerSecond, string? DataDirectory, bool HasWindow)
+{
+    public bool IsPaced { get; init; } = true;
+}
 
 /// <summary>The real game, started from the content's own setup and stepped by hand at a fixed frame time.</summary>
 /// <remarks>
@@ -74,7 +78,8 @@ sealed class GameHost : IDisposable
         if (_window is null)
             return;
         _window.Draw();
-        _window.Pace(_options.FramesPerSecond);
+        if (_options.IsPaced)
+            _window.Pace(_options.FramesPerSecond);
     }
 
     /// <summary>Closes the game cleanly and starts it again on the same data, as a player quitting and coming back.</summary>

@@ -12,6 +12,9 @@ sealed class PlaytestLog(TextWriter echo) : ILogSink
 
     public int ErrorCount { get; private set; }
 
+    /// <summary>What the window said it draws with, once it has opened.</summary>
+    public string? Renderer { get; private set; }
+
     public int WarningCount { get; private set; }
 
     /// <summary>Prefixed to each echoed line: the game time of the frame in which it was written.</summary>
@@ -29,7 +32,11 @@ sealed class PlaytestLog(TextWriter echo) : ILogSink
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Info)
+        {
+            if (message.StartsWith("OpenGL ", StringComparison.Ordinal))
+                Renderer = message;
             return;
+        }
         lock (_lock)
         {
             if (level == LogLevel.Warning)
