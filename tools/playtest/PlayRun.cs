@@ -5,7 +5,9 @@ using System.Text.Json;
 namespace Quillfen.Playtest;
 
 /// <summary>What a play run is asked for.</summary>
-sealed record PlayOptions(HostOptions Host, double Minutes);
+/// <remarks>With <see cref="RestartMinutes"/> above 0 the game is closed and started again that often, as a player
+/// who keeps coming back, and each restart is checked to keep the progress.</remarks>
+sealed record PlayOptions(HostOptions Host, double Minutes, double RestartMinutes = 0);
 
 /// <summary>Plays the game as a person does until the level is complete or the time is up, then sums the run up.</summary>
 /// <remarks>The last line written is one JSON object; everything before it is the timeline, for people.</remarks>
@@ -32,8 +34,18 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
         output.WriteLine($"Playing with seed {options.Host.Seed} at {options.Host.FramesPerSecond} frames a second for at most {options.Minutes} minutes of game time.");
         host.Start();
         var lastGoal = (string?)null;
+        var restarts = new RestartCheck(log);
+        var nextRestart = options.RestartMinutes > 0 ? options.RestartMinutes * 60 : double.MaxValue;
         while (host.GameSeconds < end && !_purchases.IsComplete && !host.QuitRequested)
         {
+            if (host.GameSeconds >= nextRestart)
+            {
+                nextRestart += options.RestartMinutes * 60;
+                restarts.BeforeRestart(_purchases.BoughtCount, _world.Current is { } old ? new Floor(old).Wallet : 0);
+                output.WriteLine($"{Clock(host.GameSeconds)}  the game restarts.");
+                host.Restart();
+                _brain.Restarted();
+            }
             _brain.Act(_world.Current, host.GameSeconds, host.FrameSeconds, input);
             host.Step(input);
             input.Clear();
@@ -47,6 +59,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
                 _tutorial.Follow(world);
                 watchdog.Follow(world);
                 _brain.Follow(world);
+                restarts.WorldIsUp(host.GameSeconds);
                 output.WriteLine($"{Clock(host.GameSeconds)}  the game world is up: {_purchases.BoughtCount} of {_purchases.ProductCount} products bought.");
             }
             else
@@ -55,6 +68,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
                 _purchases.Look(world, host.GameSeconds, p => output.WriteLine(
                     $"{Clock(p.Seconds)}  bought {p.Name} for {p.Price.ToString("0.##", CultureInfo.InvariantCulture)} ({_purchases.BoughtCount} of {_purchases.ProductCount})"));
                 watchdog.Look(world, host.GameSeconds);
+                restarts.Look(host.GameSeconds, _purchases.BoughtCount, new Floor(world).Wallet);
             }
             var wasDone = _tutorial.CompletedAt is not null;
             _tutorial.Look(host.GameSeconds, isNew);

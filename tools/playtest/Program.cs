@@ -6,9 +6,10 @@ var fps = new Option<int>("--fps") { Description = "Frames a game second; each f
 var minutes = new Option<double>("--minutes") { Description = "The most game minutes to play.", DefaultValueFactory = _ => 60 };
 var dataDir = new Option<string?>("--data-dir") { Description = "Start from, and leave, the save in this folder, as the game keeps it.", HelpName = "DIR" };
 var window = new Option<bool>("--window") { Description = "Show the game in its window, in real time." };
+var restartEvery = new Option<double>("--restart-every") { Description = "Close and start the game again every N game minutes, checking that it keeps the progress.", HelpName = "N" };
 var hours = new Option<double>("--hours") { Description = "Game hours to run.", DefaultValueFactory = _ => 8 };
 
-var play = new Command("play", "Play the level as a person does and sum the run up in one JSON line.") { seed, fps, minutes, dataDir, window };
+var play = new Command("play", "Play the level as a person does and sum the run up in one JSON line.") { seed, fps, minutes, dataDir, window, restartEvery };
 play.SetAction(parsed =>
 {
     var rate = parsed.GetValue(fps);
@@ -18,7 +19,7 @@ play.SetAction(parsed =>
         return 2;
     }
     var host = new HostOptions(parsed.GetValue(seed), rate, parsed.GetValue(dataDir), parsed.GetValue(window));
-    return new PlayRun(new PlayOptions(host, parsed.GetValue(minutes)), Console.Out, Console.Error).Run();
+    return new PlayRun(new PlayOptions(host, parsed.GetValue(minutes), parsed.GetValue(restartEvery)), Console.Out, Console.Error).Run();
 });
 
 var benchWindow = new Option<bool>("--window") { Description = "Also measure drawing and start-up in the window." };

@@ -44,6 +44,14 @@ sealed class Brain
 
     public void Follow(EcsWorld world) => _floor = new Floor(world);
 
+    /// <summary>The game started again: it holds no keys, and its floor is new.</summary>
+    public void Restarted()
+    {
+        _floor = null;
+        _strollStart = null;
+        _steering.Forget();
+    }
+
     /// <summary>Decides this frame's keys and adds them to <paramref name="input"/>.</summary>
     public void Act(EcsWorld? world, double seconds, double frameSeconds, InputFrame input)
     {

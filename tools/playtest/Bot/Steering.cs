@@ -49,6 +49,15 @@ sealed class Steering
         Hold(input, null);
     }
 
+    /// <summary>Forgets the path and the held keys, for a game that started again and holds nothing.</summary>
+    public void Forget()
+    {
+        _goal = null;
+        _route.Clear();
+        _pending = null;
+        _held.Clear();
+    }
+
     /// <summary>Holds the keys that take the player from <paramref name="from"/> a step toward <paramref name="goal"/>.</summary>
     /// <remarks>The turn is the game's turn of the steering, in degrees; the step is how far the player goes in one
     /// frame, so that it doesn't overshoot the goal; the seconds are the game time, to notice when it gets nowhere.</remarks>
