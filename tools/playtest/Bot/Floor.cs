@@ -38,6 +38,9 @@ sealed class Floor(EcsWorld world)
 
     public bool Has<T>(int e) where T : struct => World.GetPool<T>().Has(e);
 
+    /// <summary>The object works for the player: it is bought, or has no price at all.</summary>
+    public bool IsBought(int e) => Has<IsBought>(e) || (!Has<CanBeBoughtBySoftCurrency>(e) && !Has<CanBeBoughtByHardCurrency>(e));
+
     /// <summary>Where the entity stands: its own position, or its nearest ancestor's.</summary>
     public Vector3 PositionOf(int e)
     {

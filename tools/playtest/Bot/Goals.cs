@@ -94,7 +94,7 @@ sealed class CarryChips : IGoal
             return TryArea<AddChipsArea>(floor, hungry, out point);
         if (!floor.CarriesNothing)
             return false;
-        var safe = floor.Nearest(floor.World.Filter<SafeBoxMarker>().Inc<IsBought>().End());
+        var safe = floor.Nearest(floor.World.Filter<SafeBoxMarker>().End(), floor.IsBought);
         return safe >= 0 && TryArea<TakeFromInventoryArea>(floor, safe, out point);
     }
 
@@ -123,22 +123,25 @@ sealed class CarryGlasses : IGoal
             return CarryChips.TryArea<Area>(floor, table, out point);
         if (!floor.CarriesNothing)
             return false;
-        var bar = floor.Nearest(floor.World.Filter<BarMarker>().Inc<IsBought>().End(), e => floor.InventoryCount(e, out _) > 0);
+        var bar = floor.Nearest(floor.World.Filter<BarMarker>().End(), e => floor.IsBought(e) && floor.InventoryCount(e, out _) > 0);
         return bar >= 0 && CarryChips.TryArea<TakeFromInventoryArea>(floor, bar, out point);
     }
 }
 
-/// <summary>Stands at the ATM once it has whole cash to pay out.</summary>
+/// <summary>Stands at the ATM once its area has switched on, which it does when the ATM is full enough to pay out.</summary>
 sealed class EmptyAtm : IGoal
 {
     public string Name => "empty the ATM";
 
     public bool TryAim(Floor floor, out Vector3 point)
     {
-        point = default;
-        var atm = floor.Nearest(floor.World.Filter<ATMMarker>().Inc<IsBought>().End(), e => floor.Pool<ATMMarker>().Get(e).Cash >= 1);
-        return atm >= 0 && CarryChips.TryArea<ATMInteractingArea>(floor, atm, out point);
+        var atm = floor.Nearest(floor.World.Filter<ATMMarker>().Inc<IsBought>().End(), e => IsOn(floor, e));
+        var area = atm >= 0 ? floor.FindBelow<ATMInteractingArea>(atm) : -1;
+        point = area >= 0 ? floor.PositionOf(area) : default;
+        return area >= 0;
     }
+
+    static bool IsOn(Floor floor, int atm) => floor.FindBelow<ATMInteractingArea>(atm) is >= 0 and var area && floor.Has<AreaIsEnabled>(area);
 }
 
 /// <summary>Collects a cash heap: only a full one, or any at all once nothing else is worth doing.</summary>
