@@ -52,6 +52,13 @@ sealed class Brain
         _steering.Forget();
     }
 
+    /// <summary>Lets go of every key and does nothing.</summary>
+    public void Rest(InputFrame input)
+    {
+        Goal = null;
+        _steering.Stop(input);
+    }
+
     /// <summary>Decides this frame's keys and adds them to <paramref name="input"/>.</summary>
     public void Act(EcsWorld? world, double seconds, double frameSeconds, InputFrame input)
     {

@@ -8,8 +8,8 @@ namespace Quillfen.Playtest;
 
 /// <summary>Measures the game's speed: a table for people, then one JSON line with the figures.</summary>
 /// <remarks>
-/// Every figure but the store's is taken on whatever floor the game starts on, with the bot playing. Until the game
-/// has its world, that is the stand-in scene, and the table says so.
+/// The bot first buys the whole floor, then keeps playing while the figures are taken. Until the game has its world
+/// the figures are the stand-in scene's, and the table says so.
 /// </remarks>
 sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
 {
@@ -57,6 +57,7 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
             using var host = new GameHost(new HostOptions(Seed: 1, RATE, folder, HasWindow: false), log);
             host.Start();
             var bot = new BotPlayer(host);
+            output.WriteLine(bot.BuyEverything());
             var meter = new FrameMeter();
             Action<Action> measure = meter.Measure;
             var warming = Stopwatch.StartNew();

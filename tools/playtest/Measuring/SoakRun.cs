@@ -4,9 +4,9 @@ using System.Text.Json;
 
 namespace Quillfen.Playtest;
 
-/// <summary>Runs the game for hours of game time with the bot playing and checks that what it holds stays level.</summary>
+/// <summary>Buys the whole floor, then lets the casino run by itself for hours of game time and checks that what it holds stays level.</summary>
 /// <remarks>
-/// A census is taken every game hour. The end's entities (of all five worlds) and managed heap are set against the
+/// A census is taken every game hour of the run by itself. The end's entities (of all five worlds) and managed heap are set against the
 /// first hour's, after which the floor is full; the data folder's size is in the table, to show it stays bounded.
 /// </remarks>
 sealed class SoakRun(double hours, TextWriter output, TextWriter report)
@@ -25,10 +25,13 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
             using var host = new GameHost(new HostOptions(Seed: 1, RATE, folder, HasWindow: false), log);
             host.Start();
             var bot = new BotPlayer(host);
+            output.WriteLine(bot.BuyEverything());
+            bot.IsResting = true;
+            var start = host.GameSeconds;
             // The first census is the first hour's, or half the run's when it is shorter.
             var firstAt = Math.Min(3600, hours * 1800);
-            var end = hours * 3600;
-            var next = firstAt;
+            var end = start + hours * 3600;
+            var next = start + firstAt;
             Census? first = null;
             Census? last = null;
             output.WriteLine(Census.Header);
@@ -37,7 +40,7 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
                 bot.Play();
                 if (host.GameSeconds < next && host.GameSeconds < end)
                     continue;
-                last = Census.Take(host.Engine, host.GameSeconds, folder);
+                last = Census.Take(host.Engine, host.GameSeconds - start, folder);
                 first ??= last;
                 output.WriteLine(last.Row());
                 next += 3600;
