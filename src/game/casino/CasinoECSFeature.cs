@@ -1,7 +1,12 @@
+using Project.Balloon;
+using Project.Characters;
+using Project.InteractableObjects;
 using Project.LevelBonus;
 using Project.OfflineIncome;
 using Project.SceneSaver;
 using Project.Sound;
+using Project.Thief;
+using Project.Tutor;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 
@@ -14,12 +19,21 @@ namespace Project;
 /// <remarks>The casino service reads the inventory service when it is made, so the core game comes before this in the list.</remarks>
 public sealed class CasinoECSFeature : ECSFeatureBase
 {
+    /// <summary>Its clients' settings go to client spawning.</summary>
+    public required CharactersConfig CharactersConfig { get; init; }
+
+    public required BalloonConfig BalloonConfig { get; init; }
+
     public required SoundConfig SoundConfig { get; init; }
 
     /// <summary>Its gold-chip settings go to the gold-chip systems.</summary>
     public required LevelBonusConfig BonusConfig { get; init; }
 
+    public required InteractiveObjectsConfig InteractiveObjectsConfig { get; init; }
+
     public required SceneSaverConfig SceneSaverConfig { get; init; }
+
+    public required ThiefConfig ThiefConfig { get; init; }
 
     public required OfflineIncomeConfig OfflineIncomeConfig { get; init; }
 
@@ -28,9 +42,15 @@ public sealed class CasinoECSFeature : ECSFeatureBase
         systems.Add(new CreateGameServiceSystem<CasinoService>([]));
         CasinoFeature[] parts =
         [
+            new CharactersCasinoFeature(CharactersConfig),
+            new InteractableObjectsFeature(InteractiveObjectsConfig),
+            new CharacterAnimatorFeature(),
+            new BalloonECSFeature(BalloonConfig),
             new SoundFeature(SoundConfig),
             new LevelBonusFeature(BonusConfig),
+            new TutorFeature(),
             new SceneSaverFeature(SceneSaverConfig),
+            new ThiefFeature(ThiefConfig),
             new OfflineIncomeFeature(OfflineIncomeConfig),
         ];
         foreach (var part in parts)

@@ -100,7 +100,10 @@ public sealed class InventoryTests
         Assert.True(Service.TryGetInventory(first, out _));
     }
 
-    static TestGame Start() => TestGame.StartFeatures(() => [new TranslationECSFeature(), new GameCoreECSFeature()]);
+    static TestGame Start()
+    {
+        return TestGame.StartFeatures(() => [new TranslationECSFeature(), new GameCoreECSFeature()]);
+    }
 
     static int Owner(EcsWorld world, int capacity, params ECSEntityArchetype[] items)
     {

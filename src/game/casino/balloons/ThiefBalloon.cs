@@ -1,0 +1,57 @@
+using System.Numerics;
+using Project.Thief;
+using Quillfen.ECS.Feature.Translation;
+using Quillfen.Engine;
+using Quillfen.EntityStore;
+
+namespace Project.Balloon;
+
+/// <summary>A pointer toward the thief while it walks, undisguised, outside the visible part of the screen.</summary>
+public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(config)
+{
+    EcsFilter _thiefFilter = null!;
+    EcsPool<ThiefView> _thiefPool = null!;
+    EcsPool<Position> _positionPool = null!;
+    List<int> _cache = null!;
+
+    protected override Template<Balloon> BalloonTemplate => _config.ThiefBalloon;
+
+    protected override BalloonIdleAnimation? IdleAnimation => null;
+
+    protected override bool IsVisibleAsPointer => true;
+
+    public override void Init(IEcsSystems systems)
+    {
+        base.Init(systems);
+        if (!IsInitialized)
+            return;
+        _thiefFilter = _world.Filter<ThiefView>().End();
+        _thiefPool = _world.GetPool<ThiefView>();
+        _positionPool = _world.GetPool<Position>();
+        _cache = [];
+    }
+
+    protected override int GetCount()
+    {
+        _cache.Clear();
+        var offset = _config.ThiefBalloonOffset;
+        foreach (var viewE in _thiefFilter)
+        {
+            if (!_positionPool.Has(viewE))
+                continue;
+            var worldPoint = _positionPool.Get(viewE).Value + offset;
+            var isInside = _uiManager.WorldPointToLocalPointInRectangle(worldPoint, _parent, out _, _config.DetectOffsets);
+            if (!_world.GetParent(viewE, out var thiefE) || !_world.IsEntityAlive(thiefE))
+                continue;
+            if (_thiefPool.Get(viewE).IsFake || isInside)
+                continue;
+            _cache.Add(viewE);
+        }
+
+        return _cache.Count;
+    }
+
+    protected override int GetE(int i) => _cache[i];
+
+    protected override Vector3 GetOffset() => _config.ThiefBalloonOffset;
+}

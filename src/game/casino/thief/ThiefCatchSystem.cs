@@ -1,0 +1,120 @@
+using Project.Sound;
+using Quillfen.ECS;
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.ECS.Feature.Translation;
+using Quillfen.Engine;
+using Quillfen.EntityStore;
+using Quillfen.SDK;
+
+namespace Project.Thief;
+
+/// <summary>
+/// A thief the player touches vanishes in a puff, and a moment later the cash it carried flies back to the player's
+/// wallet: one cash item for each whole unit it held.
+/// </summary>
+/// <remarks>
+/// A thief is caught once, however many of the player's contacts its trigger lists in the frame. Everything that
+/// outlives the frame is kept packed, since a deleted entity's id is handed on at once.
+/// </remarks>
+public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsRunSystem
+{
+    const float POOF_SCALE = 2;
+
+    /// <summary>Seconds of real time between the catch and the cash's flight; they pass while the game is paused too.</summary>
+    const float RETURN_DELAY = 0.1f;
+
+    readonly ThiefConfig _config = config;
+    EntityViewService _viewService = null!;
+    SoundService _soundService = null!;
+    BuyService _buyService = null!;
+    EcsWorld _world = null!;
+    EcsFilter _thiefFilter = null!;
+    EcsPool<PlayerMarker> _playerPool = null!;
+    EcsPool<PhysicsTrigger> _triggerPool = null!;
+    EcsPool<HasWallet> _hasWalletPool = null!;
+    EcsPool<Position> _positionPool = null!;
+
+    public void Init(IEcsSystems systems)
+    {
+        _viewService = EntityViewService.Default!;
+        _soundService = SoundService.Default!;
+        _buyService = BuyService.Default;
+        _world = systems.GetWorld()!;
+        _thiefFilter = _world.Filter<ThiefMarker>().End();
+        _playerPool = _world.GetPool<PlayerMarker>();
+        _triggerPool = _world.GetPool<PhysicsTrigger>();
+        _hasWalletPool = _world.GetPool<HasWallet>();
+        _positionPool = _world.GetPool<Position>();
+    }
+
+    public void Run(IEcsSystems systems)
+    {
+        foreach (var thiefE in _thiefFilter)
+        {
+            if (!_world.IsEntityAlive(thiefE) || !_triggerPool.TryGetChild(thiefE, out var touchE))
+                continue;
+            if (TryFindPlayer(in _triggerPool.Get(touchE), out var playerE))
+                Catch(thiefE, playerE);
+        }
+    }
+
+    /// <summary>The first player among those whose touch reached the thief in this frame.</summary>
+    bool TryFindPlayer(in PhysicsTrigger touch, out int playerE)
+    {
+        var entered = touch.OnEnter;
+        for (var i = 0; i < entered.Length; i++)
+        {
+            if (!entered[i].Unpack(_world, out var colliderE))
+                continue;
+            if (_world.GetParent(colliderE, out playerE) && _world.IsEntityAlive(playerE) && _playerPool.Has(playerE))
+                return true;
+        }
+
+        playerE = -1;
+        return false;
+    }
+
+    void Catch(int thiefE, int playerE)
+    {
+        if (_hasWalletPool.Has(thiefE))
+        {
+            var count = (int)Math.Truncate(_hasWalletPool.Get(thiefE).SoftCurrencyCount);
+            var cash = ListPool<EcsPackedEntity>.Take();
+            for (var i = 0; i < count; i++)
+                cash.Add(_world.PackEntity(_config.CashArchetype.NewEntityWithTranslation(_world, thiefE)));
+            var player = _world.PackEntity(playerE);
+            Tween.DelayedCall(RETURN_DELAY, () => ReturnCash(player, cash)).UseUnscaledTime();
+        }
+
+        if (_positionPool.Has(thiefE))
+            FXManager.I.PlayerOnShot(_config.PoofParticle, _positionPool.Get(thiefE).Value + _config.PoofOffset, POOF_SCALE);
+        _world.DelEntity(thiefE);
+    }
+
+    void ReturnCash(EcsPackedEntity player, List<EcsPackedEntity> cash)
+    {
+        if (_world.IsAlive())
+        {
+            if (player.Unpack(_world, out var playerE) && _positionPool.Has(playerE))
+                _soundService.Play(SoundType.TakeCashHeap, _positionPool.Get(playerE).Value);
+            foreach (var item in cash)
+            {
+                if (!item.Unpack(_world, out var itemE))
+                    continue;
+                _viewService.MagnetToPoint(itemE, _config.MagnetToPointConfig.New(player, () => OnCashArrived(player, item)));
+            }
+        }
+
+        ListPool<EcsPackedEntity>.Return(cash);
+    }
+
+    /// <summary>Pays the item's value into the player's wallet and deletes the item; a second particle of the same item finds it gone.</summary>
+    void OnCashArrived(EcsPackedEntity player, EcsPackedEntity item)
+    {
+        if (!_world.IsAlive() || !item.Unpack(_world, out var itemE))
+            return;
+        if (player.Unpack(_world, out var playerE))
+            _buyService.AddOtherWallet(playerE, itemE, withSave: true);
+        _world.DelEntity(itemE);
+    }
+}
