@@ -1,6 +1,7 @@
 using System.Numerics;
 using Project;
 using Project.InteractableObjects;
+using Project.Tutor;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
@@ -60,15 +61,36 @@ public sealed class GoalTests : IDisposable
     }
 
     /// <summary>An area of the object, a step in front of it, under a view as the game's are.</summary>
-    Vector3 Area<TArea>(int owner) where TArea : struct
+    Vector3 AreaOf<TArea>(int owner) where TArea : struct
     {
         var view = Placed(_floor.PositionOf(owner), owner);
         var at = _floor.PositionOf(owner) + new Vector3(0, 0, -1);
-        _world.GetPool<TArea>().Add(Placed(at, view));
+        var area = Placed(at, view);
+        _world.GetPool<Area>().Add(area);
+        _world.GetPool<TArea>().Add(area);
         return at;
     }
 
     Vector3? Aim(IGoal goal) => goal.TryAim(_floor, out var point) ? point : null;
+
+    [Fact]
+    public void The_finger_on_an_object_leads_to_its_nearest_area_and_a_finger_on_an_unpayable_pad_waits()
+    {
+        var safe = Object<SafeBoxMarker>(new Vector3(-5, 0, 0));
+        var fetch = AreaOf<TakeFromInventoryArea>(safe);
+        var finger = Placed(new Vector3(-5, 0, 0));
+        _world.GetPool<TutorWaypoint>().Add(finger);
+        _world.GetPool<TutorWaypointIsEnable>().Add(finger);
+
+        Assert.Equal(fetch, Aim(new FollowFinger()));
+
+        var product = Placed(new Vector3(8, 0, 0));
+        var pad = AreaOf<BuyingArea>(product);
+        _world.GetPool<Position>().Get(finger).Value = pad;
+        Assert.Null(Aim(new FollowFinger()));
+        _world.GetPool<HasWallet>().Get(_player).SoftCurrencyCount = 5;
+        Assert.Equal(pad, Aim(new FollowFinger()));
+    }
 
     [Fact]
     public void The_cheapest_pad_that_can_be_paid_off_now_wins_and_part_payments_count()
@@ -80,7 +102,7 @@ public sealed class GoalTests : IDisposable
             _world.GetPool<CanBeBought>().Add(product);
             _world.GetPool<CanBeBoughtBySoftCurrency>().Add(product).Value = price;
             _world.GetPool<BoughtPiece>().Add(product).Soft = paid;
-            return Area<BuyingArea>(product);
+            return AreaOf<BuyingArea>(product);
         }
         Offer(1, 90, 0);
         var halfPaid = Offer(2, 150, 80);
@@ -98,12 +120,12 @@ public sealed class GoalTests : IDisposable
     public void Chips_are_fetched_from_the_safe_box_empty_handed_and_taken_to_the_object_without_any()
     {
         var safe = Object<SafeBoxMarker>(new Vector3(-5, 0, 0));
-        var fetch = Area<TakeFromInventoryArea>(safe);
+        var fetch = AreaOf<TakeFromInventoryArea>(safe);
         var stocked = Object<GamingObjectMarker>(new Vector3(2, 0, 0));
         _world.GetPool<HasGameChips>().Add(stocked);
-        Area<AddChipsArea>(stocked);
+        AreaOf<AddChipsArea>(stocked);
         var hungry = Object<GamingObjectMarker>(new Vector3(6, 0, 0));
-        var feed = Area<AddChipsArea>(hungry);
+        var feed = AreaOf<AddChipsArea>(hungry);
 
         Assert.Equal(fetch, Aim(new CarryChips()));
 
@@ -118,9 +140,9 @@ public sealed class GoalTests : IDisposable
     public void Hands_full_of_glasses_fetch_no_chips()
     {
         var safe = Object<SafeBoxMarker>(new Vector3(-5, 0, 0));
-        Area<TakeFromInventoryArea>(safe);
+        AreaOf<TakeFromInventoryArea>(safe);
         var hungry = Object<GamingObjectMarker>(new Vector3(6, 0, 0));
-        Area<AddChipsArea>(hungry);
+        AreaOf<AddChipsArea>(hungry);
 
         Items<GlassMarker>(_carried, 1);
 
@@ -145,7 +167,7 @@ public sealed class GoalTests : IDisposable
     public void The_cash_box_is_served_only_while_clients_wait_and_no_cashier_works()
     {
         var box = Object<CashBoxMarker>(new Vector3(0, 0, 8));
-        var till = Area<InteractingArea>(box);
+        var till = AreaOf<InteractingArea>(box);
         var line = Placed(new Vector3(0, 0, 9), box);
         ref var queue = ref _world.GetPool<Queue>().Add(line);
         queue.Value = new NativeList<EcsPackedEntity>(AllocatorKind.Persistent);

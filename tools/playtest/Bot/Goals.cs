@@ -17,15 +17,45 @@ interface IGoal
 }
 
 /// <summary>Walks to wherever the tutorial's finger points while a step is on.</summary>
+/// <remarks>
+/// The finger points at a pad, or at an object; at an object the bot stands on the object's area nearest the
+/// finger, as a player would. A finger on a pad that the wallet can't pay anything towards is left for later.
+/// </remarks>
 sealed class FollowFinger : IGoal
 {
+    /// <summary>Metres from the finger within which an area counts as the one it means.</summary>
+    const float REACH = 3;
+
     public string Name => "follow the finger";
 
     public bool TryAim(Floor floor, out Vector3 point)
     {
+        point = default;
         var finger = floor.Nearest(floor.World.Filter<TutorWaypoint>().Inc<TutorWaypointIsEnable>().End());
-        point = finger >= 0 ? floor.PositionOf(finger) : default;
-        return finger >= 0;
+        // A step without a target leaves the finger at the origin.
+        if (finger < 0 || floor.PositionOf(finger) is var at && at == Vector3.Zero)
+            return false;
+        var area = NearestArea(floor, at);
+        if (area >= 0 && floor.Has<BuyingArea>(area) && floor.Wallet < 1)
+            return false;
+        point = area >= 0 ? floor.PositionOf(area) : at;
+        return true;
+    }
+
+    static int NearestArea(Floor floor, Vector3 at)
+    {
+        var best = -1;
+        var bestDistance = REACH;
+        foreach (var e in floor.World.Filter<Area>().End())
+        {
+            var distance = Vector3.Distance(floor.PositionOf(e), at);
+            if (distance <= bestDistance)
+            {
+                best = e;
+                bestDistance = distance;
+            }
+        }
+        return best;
     }
 }
 
