@@ -16,6 +16,9 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
     /// <summary>Game seconds a character may want to walk without moving before it counts as stuck.</summary>
     public const double STUCK_SECONDS = 30;
 
+    /// <summary>Game seconds the bot may get no nearer to its goal before it says so: a pad or a chore out of reach.</summary>
+    const double OUT_OF_REACH_SECONDS = 15;
+
     readonly GameWorld _world = new();
     readonly SeenTable _seen = new();
     readonly PurchaseTimeline _purchases = new();
@@ -34,6 +37,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
         output.WriteLine($"Playing with seed {options.Host.Seed} at {options.Host.FramesPerSecond} frames a second for at most {options.Minutes} minutes of game time.");
         host.Start();
         var lastGoal = (string?)null;
+        var isOutOfReachTold = false;
         var restarts = new RestartCheck(log);
         var nextRestart = options.RestartMinutes > 0 ? options.RestartMinutes * 60 : double.MaxValue;
         while (host.GameSeconds < end && !_purchases.IsComplete && !host.QuitRequested)
@@ -75,8 +79,16 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
             if (!wasDone && _tutorial.CompletedAt is { } done)
                 output.WriteLine($"{Clock(done)}  the tutorial is complete.");
             if (_brain.Goal != lastGoal && _brain.Goal is { } goal)
+            {
                 report.WriteLine($"{Clock(host.GameSeconds)}  goal: {goal}");
+                isOutOfReachTold = false;
+            }
             lastGoal = _brain.Goal;
+            if (!isOutOfReachTold && _brain.SecondsWithoutProgress > OUT_OF_REACH_SECONDS)
+            {
+                isOutOfReachTold = true;
+                output.WriteLine($"{Clock(host.GameSeconds)}  the bot gets no nearer to its goal: {_brain.Goal}.");
+            }
         }
 
         var seconds = host.GameSeconds;

@@ -42,6 +42,9 @@ sealed class Brain
     /// <summary>The goal being followed, or null while there is nothing to do.</summary>
     public string? Goal { get; private set; }
 
+    /// <summary>Game seconds the player has been steered toward the goal without getting nearer.</summary>
+    public double SecondsWithoutProgress => _steering.SecondsWithoutProgress;
+
     public void Follow(EcsWorld world) => _floor = new Floor(world);
 
     /// <summary>The game started again: it holds no keys, and its floor is new.</summary>

@@ -40,9 +40,13 @@ sealed class Steering
     /// <summary>The player is on the goal and holds no key.</summary>
     public bool IsThere { get; private set; }
 
+    /// <summary>Game seconds the player has been steered without getting any nearer; 0 while it gets on or stands.</summary>
+    public double SecondsWithoutProgress { get; private set; }
+
     /// <summary>Lets go of every key, as when the bot has nowhere to go.</summary>
     public void Stop(InputFrame input)
     {
+        SecondsWithoutProgress = 0;
         _goal = null;
         _route.Clear();
         _pending = null;
@@ -71,6 +75,7 @@ sealed class Steering
         IsThere = Flat(goal - from).Length() <= Math.Max(GOAL_REACHED, stepMetres * 0.6f);
         if (IsThere || _route.Count == 0)
         {
+            SecondsWithoutProgress = 0;
             Hold(input, null);
             return;
         }
@@ -81,18 +86,19 @@ sealed class Steering
         {
             _progressAt = from;
             _progressSince = seconds;
+            SecondsWithoutProgress = 0;
         }
         else if (seconds - _progressSince > NO_PROGRESS_SECONDS)
         {
+            SecondsWithoutProgress += seconds - _progressSince;
             Plan(from, goal, seconds);
         }
         Hold(input, Choose(Flat(_route[_corner] - from), turnDegrees));
     }
 
+    // The old route is kept while the new one is searched for, so a player chasing a moving goal doesn't stop.
     void Plan(Vector3 from, Vector3 goal, double seconds)
     {
-        _route.Clear();
-        _corner = 0;
         _progressAt = from;
         _progressSince = seconds;
         if (WalkGrid.Active is { } grid)
@@ -102,6 +108,8 @@ sealed class Steering
             return;
         }
         _pending = null;
+        _route.Clear();
+        _corner = 0;
         _route.Add(goal);
     }
 
