@@ -19,6 +19,9 @@ sealed class Steering
     /// <summary>Metres from the goal at which the player counts as standing on it.</summary>
     const float GOAL_REACHED = 0.2f;
 
+    /// <summary>The most points of the path skipped in one frame for one in plain sight.</summary>
+    const int LOOK_AHEAD = 64;
+
     /// <summary>Game seconds of holding keys without getting anywhere after which the path is planned again.</summary>
     const double NO_PROGRESS_SECONDS = 2;
 
@@ -82,6 +85,12 @@ sealed class Steering
 
         while (_corner < _route.Count - 1 && Flat(_route[_corner] - from).Length() <= Math.Max(CORNER_REACHED, stepMetres))
             _corner++;
+        // The path runs from cell to cell; aim at the furthest point in plain sight, as a person would.
+        if (WalkGrid.Active is { } grid)
+        {
+            for (var ahead = 0; ahead < LOOK_AHEAD && _corner < _route.Count - 1 && !grid.IsLineBlocked(from, _route[_corner + 1]); ahead++)
+                _corner++;
+        }
         if (Flat(from - _progressAt).Length() > CORNER_REACHED)
         {
             _progressAt = from;
@@ -120,10 +129,10 @@ sealed class Steering
         _pending = null;
         _route.Clear();
         _corner = 0;
-        if (path.HasError || path.Points.Count == 0)
-            _route.Add(goal);
-        else
+        if (!path.HasError)
             _route.AddRange(path.Points);
+        // The path ends on the centre of the goal's cell; the goal itself is the last point.
+        _route.Add(goal);
     }
 
     static Key[] Choose(Vector2 way, float turnDegrees)
