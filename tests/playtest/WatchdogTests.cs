@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.ECS.Feature.Navigation;
 using Quillfen.ECS.Feature.Translation;
+using Quillfen.Engine;
 using Quillfen.EntityStore;
 
 namespace Quillfen.Playtest.Tests;
@@ -77,5 +78,24 @@ public sealed class WatchdogTests : IDisposable
         RunFor(0, 3);
 
         Assert.Equal(1, _log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_scene_object_whose_pose_is_not_a_number_counts_as_an_error_once()
+    {
+        SceneObject? lost = null;
+        using var engine = new Engine.Engine(new EngineSetup
+        {
+            Scenes = new SceneCatalogue([new SceneDefinition("One", _ => lost = new SceneObject("Lost", new SceneObject("Parent").Transform))]),
+            Log = _log,
+        });
+        engine.Start();
+        lost!.Transform.LocalPosition = new Vector3(0, float.NaN, 0);
+
+        _watchdog.LookAtScene();
+        _watchdog.LookAtScene();
+
+        Assert.Equal(1, _log.ErrorCount);
+        Assert.Contains("Lost", _echo.ToString());
     }
 }

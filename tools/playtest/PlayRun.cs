@@ -53,6 +53,8 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
             _brain.Act(_world.Current, host.GameSeconds, host.FrameSeconds, input);
             host.Step(input);
             input.Clear();
+            if (host.Frames % options.Host.FramesPerSecond == 0)
+                watchdog.LookAtScene();
             var isNew = _world.Refresh();
             if (_world.Current is not { } world)
                 continue;

@@ -18,6 +18,7 @@ sealed class Watchdog(PlaytestLog log, TextWriter report, double stuckSeconds)
     readonly HashSet<long> _reported = [];
     readonly List<long> _gone = [];
     readonly HashSet<long> _wanting = [];
+    readonly HashSet<SceneObject> _brokenObjects = [];
     EcsFilter? _withPath;
     EcsFilter? _withDestination;
     EcsFilter? _posed;
@@ -33,6 +34,22 @@ sealed class Watchdog(PlaytestLog log, TextWriter report, double stuckSeconds)
         _posed = world.Filter<Position>().End();
         _walkers.Clear();
         _reported.Clear();
+    }
+
+    /// <summary>Looks at every scene object of the active scene for a pose that is not a number; reports each once.</summary>
+    /// <remarks>Views, particles and the camera are scene objects with no entity of their own, so the world's poses miss them.</remarks>
+    public void LookAtScene()
+    {
+        foreach (var root in Scenes.ActiveScene.RootObjects)
+            LookAt(root.Transform);
+    }
+
+    void LookAt(Transform transform)
+    {
+        if ((!IsNumber(transform.Position) || !IsNumber(transform.Rotation)) && _brokenObjects.Add(transform.SceneObject))
+            log.Fault($"The scene object {transform.SceneObject.Name} has a pose that is not a number.");
+        for (var i = 0; i < transform.ChildCount; i++)
+            LookAt(transform.GetChild(i));
     }
 
     public void Look(EcsWorld world, double seconds)
