@@ -49,6 +49,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
                 output.WriteLine($"{Clock(host.GameSeconds)}  the game restarts.");
                 host.Restart();
                 _brain.Restarted();
+                _world.Forget();
             }
             _brain.Act(_world.Current, host.GameSeconds, host.FrameSeconds, input);
             host.Step(input);

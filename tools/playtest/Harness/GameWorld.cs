@@ -24,6 +24,9 @@ sealed class GameWorld
         return true;
     }
 
+    /// <summary>Lets go of the world of a game that has closed, until the next look finds the new one.</summary>
+    public void Forget() => Current = null;
+
     /// <summary>The entity's packed identity as one number, for remembering it across frames.</summary>
     public static long Key(EcsWorld world, int entity) => ((long)world.GetEntityGen(entity) << 32) | (uint)entity;
 }
