@@ -86,6 +86,9 @@ public sealed class Engine : IDisposable
     /// <summary>How many scene objects are alive.</summary>
     public int ObjectCount => Objects.Count;
 
+    /// <summary>How many tweens are live, sequence members among them.</summary>
+    public int TweenCount => Tweens.Count;
+
     internal ClockState ClockState { get; }
 
     internal RandomState RandomState { get; }

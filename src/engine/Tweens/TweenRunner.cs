@@ -11,6 +11,9 @@ sealed class TweenRunner(ClockState clock)
     readonly List<TweenNode> _tweens = [];
     readonly Stack<TweenNode> _spare = new();
 
+    /// <summary>Tweens in the list: live ones, and ended ones until the next sweep.</summary>
+    public int Count => _tweens.Count;
+
     public TweenNode Make(TweenKind kind, Transform? target, float duration)
     {
         var node = _spare.Count > 0 ? _spare.Pop() : new TweenNode();

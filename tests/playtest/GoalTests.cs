@@ -1,0 +1,186 @@
+using System.Numerics;
+using Project;
+using Project.InteractableObjects;
+using Project.Tutor;
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.ECS.Feature.Translation;
+using Quillfen.Engine;
+using Quillfen.EntityStore;
+
+namespace Quillfen.Playtest.Tests;
+
+/// <summary>A floor put together by hand: a player with a wallet and an inventory, and objects with areas below them.</summary>
+public sealed class GoalTests : IDisposable
+{
+    readonly EcsWorld _world = new();
+    readonly Floor _floor;
+    readonly int _player;
+    readonly int _carried;
+
+    public GoalTests()
+    {
+        _floor = new Floor(_world);
+        _player = Placed(Vector3.Zero);
+        _world.GetPool<PlayerMarker>().Add(_player);
+        _world.GetPool<HasWallet>().Add(_player);
+        _carried = Inventory(_player, 10);
+    }
+
+    public void Dispose() => _world.Destroy();
+
+    int Placed(Vector3 at, int parent = -1)
+    {
+        var e = _world.NewEntity();
+        _world.GetPool<Position>().Add(e).Value = at;
+        if (parent >= 0)
+            _world.SetParent(e, parent);
+        return e;
+    }
+
+    int Inventory(int owner, int capacity)
+    {
+        var e = _world.NewEntity();
+        _world.SetParent(e, owner);
+        _world.GetPool<Inventory>().Add(e);
+        _world.GetPool<InventoryCapacity>().Add(e).Value = capacity;
+        return e;
+    }
+
+    void Items<TMarker>(int inventory, int count) where TMarker : struct
+    {
+        for (var i = 0; i < count; i++)
+            _world.GetPool<TMarker>().Add(Placed(Vector3.Zero, inventory));
+    }
+
+    int Object<TMarker>(Vector3 at) where TMarker : struct
+    {
+        var e = Placed(at);
+        _world.GetPool<TMarker>().Add(e);
+        _world.GetPool<IsBought>().Add(e);
+        return e;
+    }
+
+    /// <summary>An area of the object, a step in front of it, under a view as the game's are.</summary>
+    Vector3 AreaOf<TArea>(int owner) where TArea : struct
+    {
+        var view = Placed(_floor.PositionOf(owner), owner);
+        var at = _floor.PositionOf(owner) + new Vector3(0, 0, -1);
+        var area = Placed(at, view);
+        _world.GetPool<Area>().Add(area);
+        _world.GetPool<TArea>().Add(area);
+        return at;
+    }
+
+    Vector3? Aim(IGoal goal) => goal.TryAim(_floor, out var point) ? point : null;
+
+    [Fact]
+    public void The_finger_on_an_object_leads_to_its_nearest_area_and_a_finger_on_an_unpayable_pad_waits()
+    {
+        var safe = Object<SafeBoxMarker>(new Vector3(-5, 0, 0));
+        var fetch = AreaOf<TakeFromInventoryArea>(safe);
+        var finger = Placed(new Vector3(-5, 0, 0));
+        _world.GetPool<TutorWaypoint>().Add(finger);
+        _world.GetPool<TutorWaypointIsEnable>().Add(finger);
+
+        Assert.Equal(fetch, Aim(new FollowFinger()));
+
+        var product = Placed(new Vector3(8, 0, 0));
+        var pad = AreaOf<BuyingArea>(product);
+        _world.GetPool<Position>().Get(finger).Value = pad;
+        Assert.Null(Aim(new FollowFinger()));
+        _world.GetPool<HasWallet>().Get(_player).SoftCurrencyCount = 5;
+        Assert.Equal(pad, Aim(new FollowFinger()));
+    }
+
+    [Fact]
+    public void The_cheapest_pad_that_can_be_paid_off_now_wins_and_part_payments_count()
+    {
+        _world.GetPool<HasWallet>().Get(_player).SoftCurrencyCount = 100;
+        Vector3 Offer(float x, double price, double paid)
+        {
+            var product = Placed(new Vector3(x, 0, 0));
+            _world.GetPool<CanBeBought>().Add(product);
+            _world.GetPool<CanBeBoughtBySoftCurrency>().Add(product).Value = price;
+            _world.GetPool<BoughtPiece>().Add(product).Soft = paid;
+            return AreaOf<BuyingArea>(product);
+        }
+        Offer(1, 90, 0);
+        var halfPaid = Offer(2, 150, 80);
+        var tooDear = Offer(3, 300, 0);
+
+        Assert.Equal(halfPaid, Aim(new BuyCheapest(onlyAffordable: true)));
+
+        _world.GetPool<HasWallet>().Get(_player).SoftCurrencyCount = 50;
+        Assert.Null(Aim(new BuyCheapest(onlyAffordable: true)));
+        Assert.Equal(halfPaid, Aim(new BuyCheapest(onlyAffordable: false)));
+        Assert.NotEqual(tooDear, Aim(new BuyCheapest(onlyAffordable: false)));
+    }
+
+    [Fact]
+    public void Chips_are_fetched_from_the_safe_box_empty_handed_and_taken_to_the_object_without_any()
+    {
+        var safe = Object<SafeBoxMarker>(new Vector3(-5, 0, 0));
+        var fetch = AreaOf<TakeFromInventoryArea>(safe);
+        var stocked = Object<GamingObjectMarker>(new Vector3(2, 0, 0));
+        _world.GetPool<HasGameChips>().Add(stocked);
+        AreaOf<AddChipsArea>(stocked);
+        var hungry = Object<GamingObjectMarker>(new Vector3(6, 0, 0));
+        var feed = AreaOf<AddChipsArea>(hungry);
+
+        Assert.Equal(fetch, Aim(new CarryChips()));
+
+        Items<ChipMarker>(_carried, 3);
+        Assert.Equal(feed, Aim(new CarryChips()));
+
+        _world.GetPool<HasGameChips>().Add(hungry);
+        Assert.Null(Aim(new CarryChips()));
+    }
+
+    [Fact]
+    public void Hands_full_of_glasses_fetch_no_chips()
+    {
+        var safe = Object<SafeBoxMarker>(new Vector3(-5, 0, 0));
+        AreaOf<TakeFromInventoryArea>(safe);
+        var hungry = Object<GamingObjectMarker>(new Vector3(6, 0, 0));
+        AreaOf<AddChipsArea>(hungry);
+
+        Items<GlassMarker>(_carried, 1);
+
+        Assert.Null(Aim(new CarryChips()));
+    }
+
+    [Fact]
+    public void Only_a_nearly_full_heap_is_worth_a_trip_until_nothing_else_is()
+    {
+        var heap = Object<CashHeapMarker>(new Vector3(4, 0, 4));
+        var cash = Inventory(heap, 10);
+        Items<CashMarker>(cash, 3);
+
+        Assert.Null(Aim(new CollectHeap(onlyFull: true)));
+        Assert.Equal(new Vector3(4, 0, 4), Aim(new CollectHeap(onlyFull: false)));
+
+        Items<CashMarker>(cash, 5);
+        Assert.Equal(new Vector3(4, 0, 4), Aim(new CollectHeap(onlyFull: true)));
+    }
+
+    [Fact]
+    public void The_cash_box_is_served_only_while_clients_wait_and_no_cashier_works()
+    {
+        var box = Object<CashBoxMarker>(new Vector3(0, 0, 8));
+        var till = AreaOf<InteractingArea>(box);
+        var line = Placed(new Vector3(0, 0, 9), box);
+        ref var queue = ref _world.GetPool<Queue>().Add(line);
+        queue.Value = new NativeList<EcsPackedEntity>(AllocatorKind.Persistent);
+
+        Assert.Null(Aim(new ServeCashBox()));
+
+        queue.Value.Add(_world.PackEntity(Placed(new Vector3(0, 0, 10))));
+        Assert.Equal(till, Aim(new ServeCashBox()));
+
+        var cashier = Placed(new Vector3(1, 0, 8));
+        _world.GetPool<CashierMarker>().Add(cashier);
+        _world.GetPool<MovementSpeed>().Add(cashier).Value = 3;
+        Assert.Null(Aim(new ServeCashBox()));
+        queue.Value.Dispose();
+    }
+}

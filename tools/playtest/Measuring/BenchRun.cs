@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+
+namespace Quillfen.Playtest;
+
+/// <summary>Measures the game's speed: a table for people, then one JSON line with the figures.</summary>
+/// <remarks>
+/// The bot first buys the whole floor, then keeps playing while the figures are taken. Until the game has its world
+/// the figures are the stand-in scene's, and the table says so.
+/// </remarks>
+sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
+{
+    const int RATE = 60;
+    const int WARM_FRAMES = 600;
+
+    /// <summary>Wall seconds the game runs before anything is measured, so the code it runs is fully compiled by then.</summary>
+    const double WARM_SECONDS = 3;
+    const int MEASURED_FRAMES = 3600;
+    const int CROWD_SMALL = 50;
+    const int CROWD_LARGE = 500;
+    const int CROWD_WARM_FRAMES = 120;
+    const int CROWD_FRAMES = 600;
+    const int DRAWN_FRAMES = 600;
+
+    readonly List<(string Key, string What, double? Value, string Target, string Note)> _rows = [];
+
+    public int Run()
+    {
+        var errors = 0;
+        if (hasWindow)
+            errors += MeasureWindow();
+        else
+        {
+            Add("draw_fps", "frames drawn a second, 1280x720", null, "30 or more", "needs --window");
+            Add("start_seconds", "launch to the first frame that takes input", null, "2 or less", "needs --window");
+        }
+        Add("store_vs_arrays", "filter pass over 100,000 entities against two plain arrays", StoreVsArrays.Measure(), "3 or less", "");
+        errors += MeasureHeadless();
+
+        output.WriteLine($"{"key",-18} {"measured",10}  {"target",-11} what");
+        foreach (var (key, what, value, target, note) in _rows)
+            output.WriteLine($"{key,-18} {Text(value),10}  {target,-11} {what}{(note.Length > 0 ? $" ({note})" : "")}");
+        output.WriteLine(Summary());
+        output.Flush();
+        return errors > 0 ? 1 : 0;
+    }
+
+    int MeasureHeadless()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+        try
+        {
+            var log = new PlaytestLog(report);
+            using var host = new GameHost(new HostOptions(Seed: 1, RATE, folder, HasWindow: false), log);
+            host.Start();
+            var bot = new BotPlayer(host);
+            output.WriteLine(bot.BuyEverything());
+            var meter = new FrameMeter();
+            Action<Action> measure = meter.Measure;
+            var warming = Stopwatch.StartNew();
+            for (var i = 0; i < WARM_FRAMES || warming.Elapsed.TotalSeconds < WARM_SECONDS; i++)
+                bot.Play();
+            for (var i = 0; i < MEASURED_FRAMES; i++)
+                bot.Play(measure);
+            var floor = bot.HasWorld ? "" : "stand-in scene";
+            Add("realtime_factor", "game seconds a wall second of stepping, 60 fps, saving to disk", MEASURED_FRAMES / (double)RATE / meter.TotalSeconds, "30 or more", floor);
+            Add("frame_p99_ms", "99th percentile of the same frames", meter.Percentile(0.99), "2 or less", floor);
+            Add("bytes_per_frame", "mean allocation of the same frames", meter.MeanBytes, "16,000 or less", floor);
+
+            var around = Vector3.Zero;
+            var small = CrowdCost(bot, meter, measure, CROWD_SMALL, 0, around);
+            var large = CrowdCost(bot, meter, measure, CROWD_LARGE - CROWD_SMALL, CROWD_SMALL, around);
+            Add("crowd_cost_ratio", "frame cost with 500 extra walkers over that with 50", large / small, "10 or less",
+                bot.HasWorld ? "scene characters without rules" : "stand-in scene; scene characters without rules");
+            return log.ErrorCount;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static double CrowdCost(BotPlayer bot, FrameMeter meter, Action<Action> measure, int count, int firstIndex, Vector3 around)
+    {
+        Crowd.Add(count, firstIndex, around);
+        for (var i = 0; i < CROWD_WARM_FRAMES; i++)
+            bot.Play();
+        meter.Clear();
+        for (var i = 0; i < CROWD_FRAMES; i++)
+            bot.Play(measure);
+        return meter.MeanMilliseconds;
+    }
+
+    int MeasureWindow()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+        try
+        {
+            var log = new PlaytestLog(report);
+            using var host = new GameHost(new HostOptions(Seed: 1, RATE, folder, HasWindow: true) { IsPaced = false }, log);
+            host.Start();
+            var bot = new BotPlayer(host);
+            bot.Play();
+            var started = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < DRAWN_FRAMES; i++)
+                bot.Play();
+            var fps = DRAWN_FRAMES / clock.Elapsed.TotalSeconds;
+            var on = (log.Renderer ?? "an unknown renderer") + (bot.HasWorld ? "" : "; stand-in scene");
+            Add("draw_fps", "frames drawn a second, 1280x720, shadows on", fps, "30 or more", on);
+            Add("start_seconds", "launch to the first frame that takes input", started, "2 or less", bot.HasWorld ? "" : "stand-in scene");
+            return log.ErrorCount;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    void Add(string key, string what, double? value, string target, string note) => _rows.Add((key, what, value, target, note));
+
+    string Summary()
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            foreach (var key in (string[])["realtime_factor", "frame_p99_ms", "bytes_per_frame", "crowd_cost_ratio", "store_vs_arrays", "draw_fps", "start_seconds"])
+            {
+                var row = _rows.Find(r => r.Key == key);
+                if (row.Value is { } value)
+                    json.WriteNumber(key, Math.Round(value, 3));
+                else
+                    json.WriteNull(key);
+            }
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    static string Text(double? value) => value is { } v ? v.ToString(v >= 100 ? "0" : "0.00", CultureInfo.InvariantCulture) : "-";
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Quillfen.ECS;
+using Quillfen.ECS.Feature.Behavior;
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.EntityStore;
+
+namespace Quillfen.Playtest;
+
+/// <summary>How much the running game holds at one moment: entities of each world, scene objects, tweens, sources, heap and data.</summary>
+sealed record Census(
+    double GameHours,
+    int GameEntities,
+    int TweenEntities,
+    int EventEntities,
+    int BufferedEventEntities,
+    int BehaviorEntities,
+    int SceneObjects,
+    int Tweens,
+    int AudioSources,
+    long HeapBytes,
+    long DataBytes)
+{
+    /// <summary>The entities of all five worlds together.</summary>
+    public int Entities => GameEntities + TweenEntities + EventEntities + BufferedEventEntities + BehaviorEntities;
+
+    public static string Header => "  hour   game  tween  event  bufev  behav  objects  tweens  sources   heap MB   data KB";
+
+    /// <summary>Counts now; the heap is measured after a full collection, so only what is still held counts.</summary>
+    public static Census Take(Quillfen.Engine.Engine engine, double gameSeconds, string? dataFolder)
+    {
+        var game = ECSStatic.World is { } world && world.IsAlive() ? world : null;
+        return new Census(
+            gameSeconds / 3600,
+            Count(game),
+            Count(game is null ? null : TweenService.Default?.TweenWorld),
+            Count(game is null ? null : EventsBus.Default?.GetEventsWorld()),
+            Count(game is null ? null : EventsBuffer.Default?.GetEventsWorld()),
+            Count(game is null ? null : BehaviorTreeService.Default?.BehaviorWorld),
+            engine.ObjectCount,
+            engine.TweenCount,
+            CountSources(),
+            GC.GetTotalMemory(forceFullCollection: true),
+            FolderBytes(dataFolder));
+    }
+
+    public string Row() => string.Create(CultureInfo.InvariantCulture,
+        $"{GameHours,6:0.00} {GameEntities,6} {TweenEntities,6} {EventEntities,6} {BufferedEventEntities,6} {BehaviorEntities,6} {SceneObjects,8} {Tweens,7} {AudioSources,8} {HeapBytes / 1048576.0,9:0.0} {DataBytes / 1024.0,9:0.0}");
+
+    static int Count(EcsWorld? world) => world is not null && world.IsAlive() ? world.GetEntitiesCount() : 0;
+
+    // Sources live on scene objects of the active scene.
+    static int CountSources()
+    {
+        var sources = new List<AudioSource>();
+        var count = 0;
+        foreach (var root in Scenes.ActiveScene.RootObjects)
+        {
+            root.GetScriptsInChildren(sources, includeInactive: true);
+            count += sources.Count;
+            sources.Clear();
+        }
+        return count;
+    }
+
+    static long FolderBytes(string? folder)
+    {
+        if (folder is null || !Directory.Exists(folder))
+            return 0;
+        var bytes = 0L;
+        foreach (var file in new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories))
+            bytes += file.Length;
+        return bytes;
+    }
+}
