@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.PlayerInput;
+using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.SDK.Runtime.Utils;
 
@@ -182,6 +184,31 @@ public sealed class PlayerInputTests
         var input = InputOf(game, player);
         Assert.True(input.IsTouch && !input.IsTouchDown);
         Assert.Equal(Vector2.Zero, input.TouchDownScreenPosition);
+    }
+
+    [Fact]
+    public void A_player_archetype_with_input_and_speeds_walks_and_turns_while_a_key_is_held_and_stops_when_it_is_let_go()
+    {
+        var player = new ECSEntityArchetype
+        {
+            Name = "Player",
+            Components = [new PlayerMarker(), new RawInput(), new MovementXZByInput(), new MovementSpeed(2), new RotationSpeed(3600)],
+        };
+        using var game = TestGame.StartFeatures(() => [new PlayerInputECSFeature(), new GameCoreECSFeature()], TestGameOptions.ExactFrames);
+        var e = player.NewEntity(game.World);
+        game.Step();
+
+        game.Step(Frame(f => f.KeyDown(Key.D)), seconds: 0.1);
+        game.Step(seconds: 0.1);
+        var walked = game.World.GetPool<Position>().Get(e).Value;
+        Near(new Vector3(0.4f, 0, 0), walked);
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, game.World.GetPool<Rotation>().Get(e).Value));
+        Assert.True(MovementService.Default!.IsMoving(e));
+
+        game.Step(Frame(f => f.KeyUp(Key.D)), seconds: 0.1);
+        game.Step(seconds: 0.1);
+        Assert.Equal(walked, game.World.GetPool<Position>().Get(e).Value);
+        Assert.False(MovementService.Default.IsMoving(e));
     }
 
     static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-5f) =>
