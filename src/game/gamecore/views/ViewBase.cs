@@ -90,4 +90,15 @@ public abstract class ViewBase<T> : ViewBase, IViewTemplate where T : ViewBase
             pool.AddRaw(e, component);
         }
     }
+
+    /// <summary>Lets each authored component that draws its own debug shapes draw them at this view's object.</summary>
+    /// <remarks>For looking at views while building a level; the running game never asks for it.</remarks>
+    public void DrawGizmos()
+    {
+        foreach (var component in Components)
+        {
+            if (component is ICanDrawGizmo drawer)
+                drawer.OnDrawGizmo(Transform);
+        }
+    }
 }
