@@ -37,6 +37,7 @@ public abstract class ViewBase : SceneScript
     /// <summary>Adds the authored <see cref="Components"/> to <paramref name="e"/>.</summary>
     public abstract void AddComponents(EcsWorld world, int e);
 
+    // Hooks for a view class of its own to fill; the views of this game leave them empty and nothing calls them.
     public virtual void Show() { }
 
     public virtual void Hide() { }
