@@ -16,26 +16,26 @@ namespace Quillfen.Content.Trees;
 /// </remarks>
 static class Places
 {
-    public static readonly FilterSelector ForClients = With(typeof(Waypoint), typeof(ClientMarker));
-    public static readonly FilterSelector ChairsForClients = With(typeof(Waypoint), typeof(ClientMarker), typeof(WaypointWaitMarker));
-    public static readonly FilterSelector SeatsForClients = Select([typeof(Waypoint), typeof(ClientMarker)], [typeof(WaypointWaitMarker)]);
+    public static readonly FilterSelector ForClients = With<Waypoint>().And<ClientMarker>();
+    public static readonly FilterSelector ChairsForClients = With<Waypoint>().And<ClientMarker>().And<WaypointWaitMarker>();
+    public static readonly FilterSelector SeatsForClients = With<Waypoint>().And<ClientMarker>().Not<WaypointWaitMarker>();
 
-    public static readonly FilterSelector CashBoxes = With(typeof(CashBoxMarker));
-    public static readonly FilterSelector GamingObjects = With(typeof(GamingObjectMarker));
-    public static readonly FilterSelector DryGamingObjects = Select([typeof(GamingObjectMarker)], [typeof(HasGameChips)]);
-    public static readonly FilterSelector SceneTables = With(typeof(SceneTableMarker));
-    public static readonly FilterSelector BareSceneTables = Select([typeof(SceneTableMarker)], [typeof(HasGlasses)]);
-    public static readonly FilterSelector Bars = With(typeof(BarMarker));
-    public static readonly FilterSelector SafeBoxes = With(typeof(SafeBoxMarker));
-    public static readonly FilterSelector Stages = With(typeof(SceneMarker));
-    public static readonly FilterSelector Roulettes = With(typeof(RouletteMarker));
-    public static readonly FilterSelector BlackjackTables = With(typeof(BlackjackTableMarker));
-    public static readonly FilterSelector PokerTables = With(typeof(PokerTableMarker));
-    public static readonly FilterSelector StreetEnds = With(typeof(SpawnPoint), typeof(ClientMarker));
-    public static readonly FilterSelector AnythingBought = With(typeof(IsBought));
+    public static readonly FilterSelector CashBoxes = With<CashBoxMarker>();
+    public static readonly FilterSelector GamingObjects = With<GamingObjectMarker>();
+    public static readonly FilterSelector DryGamingObjects = With<GamingObjectMarker>().Not<HasGameChips>();
+    public static readonly FilterSelector SceneTables = With<SceneTableMarker>();
+    public static readonly FilterSelector BareSceneTables = With<SceneTableMarker>().Not<HasGlasses>();
+    public static readonly FilterSelector Bars = With<BarMarker>();
+    public static readonly FilterSelector SafeBoxes = With<SafeBoxMarker>();
+    public static readonly FilterSelector Stages = With<SceneMarker>();
+    public static readonly FilterSelector Roulettes = With<RouletteMarker>();
+    public static readonly FilterSelector BlackjackTables = With<BlackjackTableMarker>();
+    public static readonly FilterSelector PokerTables = With<PokerTableMarker>();
+    public static readonly FilterSelector StreetEnds = With<SpawnPoint>().And<ClientMarker>();
+    public static readonly FilterSelector AnythingBought = With<IsBought>();
 
-    public static FilterSelector For<TStaff>() where TStaff : struct => With(typeof(Waypoint), typeof(TStaff));
+    public static FilterSelector For<TStaff>() where TStaff : struct => With<Waypoint>().And<TStaff>();
 
-    public static readonly FilterSelector ShowPlaces = With(typeof(Waypoint), typeof(SingerMarker), typeof(WaypointAddTags));
-    public static readonly FilterSelector RestPlaces = Select([typeof(Waypoint), typeof(SingerMarker)], [typeof(WaypointAddTags)]);
+    public static readonly FilterSelector ShowPlaces = With<Waypoint>().And<SingerMarker>().And<WaypointAddTags>();
+    public static readonly FilterSelector RestPlaces = With<Waypoint>().And<SingerMarker>().Not<WaypointAddTags>();
 }

@@ -79,10 +79,27 @@ static class TreeParts
     /// <summary>Succeeds when the character carries nothing; fails when it carries anything or has no stack.</summary>
     public static RoutineWaiter_IsNeedTakeNode CarriesNothing() => new() { Name = "carries nothing" };
 
-    /// <summary>What carries every one of <paramref name="types"/>.</summary>
-    public static FilterSelector With(params Type[] types) => Select(types, []);
+    /// <summary>What carries <typeparamref name="T"/>; say more with <see cref="Kinds.And{T}"/> and <see cref="Kinds.Not{T}"/>.</summary>
+    public static Kinds With<T>() where T : struct => new Kinds().And<T>();
 
-    /// <summary>What carries every one of <paramref name="types"/> and not <paramref name="not"/>.</summary>
-    public static FilterSelector Select(Type[] types, Type[] not) =>
-        new([.. types.Select(t => new ClassTypeReference(t))], [.. not.Select(t => new ClassTypeReference(t))]);
+    /// <summary>A choice of component types that an entity carries, and of those it does not, for a filter.</summary>
+    public sealed class Kinds
+    {
+        readonly List<ClassTypeReference> _inc = [];
+        readonly List<ClassTypeReference> _exc = [];
+
+        public Kinds And<T>() where T : struct
+        {
+            _inc.Add(ClassTypeReference.Of<T>());
+            return this;
+        }
+
+        public Kinds Not<T>() where T : struct
+        {
+            _exc.Add(ClassTypeReference.Of<T>());
+            return this;
+        }
+
+        public static implicit operator FilterSelector(Kinds kinds) => new([.. kinds._inc], [.. kinds._exc]);
+    }
 }
