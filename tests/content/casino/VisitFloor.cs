@@ -92,6 +92,12 @@ sealed class VisitFloor : IDisposable
         /// <summary>Whether a client in view may turn into a thief, from the first bought gaming object on.</summary>
         public bool Thieves { get; init; }
 
+        /// <summary>The chips that each gaming object holds at the start.</summary>
+        public int Stock { get; init; } = SLOT_STOCK;
+
+        /// <summary>The cash items on the heap at the start.</summary>
+        public int HeapCash { get; init; }
+
         public MemoryPreferenceStorage Storage { get; init; } = new();
 
         public int Seed { get; init; }
@@ -233,6 +239,9 @@ sealed class VisitFloor : IDisposable
     public int VisitorOf(int waypointE) =>
         Has<WaypointHasVisitor>(waypointE) && Get<WaypointHasVisitor>(waypointE).Value.Unpack(World, out var visitorE) ? visitorE : -1;
 
+    /// <summary>The cash box's pad, where the player changes cash.</summary>
+    public static readonly Vector3 CashBoxPad = new(-4, 0, -2.6f);
+
     /// <summary>Walks the player to a point at once, as the pointer would over a few frames.</summary>
     public void PutPlayer(Vector3 at) => Get<Position>(Player).Value = at;
 
@@ -284,10 +293,12 @@ sealed class VisitFloor : IDisposable
             .Place<ClientMarker>(new Vector3(0, 0, 0.5f), 180);
         plan.Object("Cash Box", new Vector3(-4, 0, -5), Kind(new CashBoxMarker { ChipArchetype = Chip }, new InteractableObject(), new IsBought()))
             .Line<ClientMarker>(new Vector3(0, 0, -1.2f), step: 1, length: 3)
-            .Place<CashierMarker>(new Vector3(0, 0, 1.2f), 180);
+            .Place<CashierMarker>(new Vector3(0, 0, 1.2f), 180)
+            .Pad(new Vector3(0, 0, 2.4f), new Area { InteractDelay = 0.2f, CanInteractInMove = true }, new InteractingArea());
         plan.Object("Cash Heap", new Vector3(-1, 0, -6), Kind(
                 new CashHeapMarker { MagnetConfig = new ViewParticleMagnetToPointConfig { Curve = Curve.Linear(0, 0.5f, 1, 0.5f) }, CashArchetype = Cash },
-                new InteractableObject { Cooldown = 1 }, new HasInventory { Capacity = 60, Items = [] }, new IsBought()))
+                new InteractableObject { Cooldown = 1 }, new HasInventory { Capacity = 60, Items = [.. Enumerable.Repeat(Cash, options.HeapCash)] },
+                new IsBought()))
             .Pad(Vector3.Zero, new Area { InteractDelay = 0.3f, CanInteractInMove = true }, new InteractingArea());
         plan.Object("Safe Box", new Vector3(5, 0, -5), Kind(new SafeBoxMarker { ChipArchetype = Chip }, new InteractableObject(), new IsBought()))
             .Anchor(new Vector3(0, 1, 0), new CashMarker(), new SpawnPoint())
@@ -297,10 +308,10 @@ sealed class VisitFloor : IDisposable
             .Place<ClientMarker>(new Vector3(0, 0, 0.5f), -90, extra: [new WaypointWaitMarker()], tags: [ClassTypeReference.Of<OnChair>()]);
 
         // Hall.
-        plan.Object("Slot Machine", new Vector3(-5, 0, 0), Gaming(new SlotMachineMarker(), duration: 1, cooldown: 0.5f))
+        plan.Object("Slot Machine", new Vector3(-5, 0, 0), Gaming(new SlotMachineMarker(), duration: 1, cooldown: 0.5f, options.Stock))
             .Place<ClientMarker>(new Vector3(0, 0, 1), 180)
             .Place<CollectorMarker>(new Vector3(1.2f, 0, 0), -90);
-        plan.Object("Roulette", new Vector3(1, 0, 0), Gaming(new RouletteMarker(), duration: 1.5f, cooldown: 0.5f))
+        plan.Object("Roulette", new Vector3(1, 0, 0), Gaming(new RouletteMarker(), duration: 1.5f, cooldown: 0.5f, options.Stock))
             .Place<ClientMarker>(new Vector3(-0.8f, 0, 1.2f), 180)
             .Place<ClientMarker>(new Vector3(0.8f, 0, 1.2f), 180)
             .Place<CroupierMarker>(new Vector3(0, 0, -1.2f))
@@ -411,9 +422,9 @@ sealed class VisitFloor : IDisposable
 
     static ECSEntityArchetype Kind(params IECSComponent[] components) => new() { Components = [.. components] };
 
-    static ECSEntityArchetype Gaming(IECSComponent marker, float duration, float cooldown) => Kind(
+    static ECSEntityArchetype Gaming(IECSComponent marker, float duration, float cooldown, int stock) => Kind(
         marker, new GamingObjectMarker(), new InteractableObject(), new GamingDuration { Value = duration },
-        new GamingCooldown { Value = cooldown }, new WinChance01 { Value = 0.5f }, new GameChipsCount { Value = SLOT_STOCK },
+        new GamingCooldown { Value = cooldown }, new WinChance01 { Value = 0.5f }, new GameChipsCount { Value = stock },
         new IsBought());
 
     static ECSEntityArchetype CashOf(string name, double worth) => new()
