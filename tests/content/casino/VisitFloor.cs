@@ -225,6 +225,14 @@ sealed class VisitFloor : IDisposable
 
     public int Player => Entity("Player");
 
+    /// <summary>The member of staff of the kind <typeparamref name="TStaff"/> that a hire put on the floor.</summary>
+    public int Hired<TStaff>() where TStaff : struct
+    {
+        foreach (var e in World.Filter<TStaff>().Inc<BehaviorTreeIsConnected>().Exc<Waypoint>().End())
+            return e;
+        throw new InvalidOperationException($"No {typeof(TStaff).Name} is on the floor.");
+    }
+
     /// <summary>The waypoint of the named object whose kind is <typeparamref name="TKind"/>, the n-th of them.</summary>
     public int Place<TKind>(string objectName, int n = 0) where TKind : struct
     {
@@ -352,11 +360,12 @@ sealed class VisitFloor : IDisposable
 
         plan.Character("Player", PlayerCorner, Kind(new PlayerMarker(), new HasWallet(), new HasInventory { Capacity = 15, Items = [] }));
 
-        var staffAt = new Vector3(8, 0, 0);
+        // Staff are hired at their pads by the east wall: each hire puts its employee on the floor where it stands.
+        var hireAt = new Vector3(8, 0, 0);
         foreach (var name in options.Staff)
         {
-            plan.Character(name, staffAt, Staff(name, trees[name]));
-            staffAt.Z += 1;
+            plan.Object($"Hire {name}", hireAt, Kind(new BuyEmployeeMarker { EmployeeArchetype = Staff(name, trees[name]) }, new IsBought()));
+            hireAt.Z += 1;
         }
 
         plan.Finish();
@@ -364,7 +373,11 @@ sealed class VisitFloor : IDisposable
 
     static ECSEntityArchetype Staff(string name, BehaviourTree tree)
     {
-        var components = new List<IECSComponent>(Walker(3.2f)) { new ConnectToBehaviorTree { BehaviourTree = tree } };
+        var components = new List<IECSComponent>(Walker(3.2f))
+        {
+            new ConnectToBehaviorTree { BehaviourTree = tree },
+            new CreateView { Templates = [new ViewScriptTemplate(Body(name))] },
+        };
         switch (name)
         {
             case "Cashier":
