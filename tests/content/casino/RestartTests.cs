@@ -11,7 +11,7 @@ public sealed class RestartTests
     public void Cash_on_the_heap_and_clients_waiting_in_line_are_there_after_a_restart_and_the_clients_finish_their_visits()
     {
         var storage = new Quillfen.Engine.MemoryPreferenceStorage();
-        var floor = VisitFloor.Open(new VisitFloor.Options { Storage = storage, SpawnInterval = 1, Staff = ["Roulette croupier"] });
+        var floor = VisitFloor.Open(new VisitFloor.Options { Storage = storage, SpawnInterval = 1, Staff = ["Roulette croupier", "Blackjack croupier", "Poker croupier"] });
         try
         {
             // Three clients come; the player changes the first one's purse, and the others wait in line.

@@ -35,7 +35,7 @@ namespace Quillfen.Content.Tests.Casino;
 /// </summary>
 /// <remarks>
 /// <para>The lobby holds the street end where clients come and go, a cash box with a line of three, its heap, the safe
-/// box and two chairs; the hall a slot machine and a roulette wheel; the lounge, behind a wall with a gap, the bar, a
+/// box and two chairs; the hall a slot machine, a roulette wheel, a blackjack and a poker table; the lounge, behind a wall with a gap, the bar, a
 /// scene table, the stage and its dance floor. Staff come only when a test hires them, and clients only when it lets
 /// them in. The player stands in a corner until a test moves it.</para>
 /// <para>Frames are a sixteenth of a second. The places open a few frames after the start, as on the real floor.</para>
@@ -112,6 +112,8 @@ sealed class VisitFloor : IDisposable
             ["Cashier"] = StaffTrees.Cashier(),
             ["Collector"] = StaffTrees.Collector(StaffTrees.ChipFlight()),
             ["Roulette croupier"] = StaffTrees.RouletteCroupier(),
+            ["Blackjack croupier"] = StaffTrees.BlackjackCroupier(),
+            ["Poker croupier"] = StaffTrees.PokerCroupier(),
             ["Barman"] = StaffTrees.Barman(),
             ["Waiter"] = StaffTrees.Waiter(),
             ["Singer"] = StaffTrees.Singer(),
@@ -152,6 +154,8 @@ sealed class VisitFloor : IDisposable
 
     public MemoryLog Log => _game.Log;
 
+    public ECSSystems Systems => _game.Systems;
+
     public float Time => TimeService.Default!.Time;
 
     /// <summary>Lets clients in, one every spawn interval, or stops them.</summary>
@@ -163,6 +167,9 @@ sealed class VisitFloor : IDisposable
 
     /// <summary>Steps for <paramref name="seconds"/> of game time.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FRAME));
+
+    /// <summary>The bytes this thread allocates over <paramref name="frames"/> frames, the engine's own included.</summary>
+    public long AllocatedOver(int frames) => _game.AllocatedOver(frames);
 
     public void Dispose() => _game.Dispose();
 
@@ -333,6 +340,15 @@ sealed class VisitFloor : IDisposable
             .Place<CroupierMarker>(new Vector3(0, 0, -1.2f))
             .Place<CollectorMarker>(new Vector3(1.8f, 0, 0), -90);
 
+        plan.Object("Blackjack", new Vector3(5, 0, 0.5f), Gaming(new BlackjackTableMarker(), duration: 1.5f, cooldown: 0.5f, options.Stock))
+            .Place<ClientMarker>(new Vector3(0, 0, 1.2f), 180)
+            .Place<CroupierMarker>(new Vector3(0, 0, -1.2f))
+            .Place<CollectorMarker>(new Vector3(-1.6f, 0, 0), 90);
+        plan.Object("Poker", new Vector3(-1.5f, 0, -1.8f), Gaming(new PokerTableMarker(), duration: 1.5f, cooldown: 0.5f, options.Stock))
+            .Place<ClientMarker>(new Vector3(0, 0, 1.2f), 180)
+            .Place<CroupierMarker>(new Vector3(0, 0, -1.2f))
+            .Place<CollectorMarker>(new Vector3(1.6f, 0, 0), -90);
+
         // The wall between the hall and the lounge, with a gap in the middle.
         plan.Wall(new Vector3(-6, 0, 2.5f), new Vector2(8, 0.3f));
         plan.Wall(new Vector3(6, 0, 2.5f), new Vector2(8, 0.3f));
@@ -388,6 +404,12 @@ sealed class VisitFloor : IDisposable
                 break;
             case "Roulette croupier":
                 components.AddRange([new CroupierMarker(), new CroupierRouletteMarker()]);
+                break;
+            case "Blackjack croupier":
+                components.AddRange([new CroupierMarker(), new CroupierBlackjackMarker()]);
+                break;
+            case "Poker croupier":
+                components.AddRange([new CroupierMarker(), new CroupierPokerMarker()]);
                 break;
             case "Barman":
                 components.Add(new BarmanMarker());

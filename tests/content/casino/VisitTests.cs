@@ -7,7 +7,7 @@ namespace Quillfen.Content.Tests.Casino;
 
 public sealed class VisitTests
 {
-    static readonly string[] s_fullStaff = ["Cashier", "Roulette croupier", "Barman", "Waiter", "Singer"];
+    static readonly string[] s_fullStaff = ["Cashier", "Roulette croupier", "Blackjack croupier", "Poker croupier", "Barman", "Waiter", "Singer"];
 
     [Fact]
     public void A_client_changes_its_purse_plays_every_chip_drinks_dances_tips_and_leaves_by_the_street()
