@@ -1,6 +1,9 @@
 using System.Numerics;
 using Project;
 using Project.Common;
+using Project.InteractableObjects;
+using Project.Thief;
+using Quillfen.ECS.Feature.Behavior;
 using Quillfen.EntityStore;
 
 namespace Quillfen.Content.Tests.Casino;
@@ -50,6 +53,43 @@ public sealed class VisitTests
         Assert.True(left, "The client never left.");
         Assert.Equal(tipsBefore + 1, floor.ItemsOf(heap));
         Assert.True(Vector3.Distance(lastSeen, VisitFloor.Street) < 1, $"The client vanished at {lastSeen}, away from the street.");
+    }
+
+    [Fact]
+    public void After_a_busy_spell_with_thieves_every_client_has_left_and_every_client_place_and_line_is_free_again()
+    {
+        using var floor = VisitFloor.Open(new VisitFloor.Options
+        {
+            Staff = [.. s_fullStaff, "Collector"],
+            Stock = 0,
+            Thieves = true,
+            HeapCash = 2,
+            SpawnInterval = 1,
+        });
+        var trees = BehaviorTreeService.Default!.BehaviorWorld;
+        floor.Step(32);
+        var staffNodes = trees.GetEntitiesCount();
+        var visits = new HashSet<(int, int)>();
+
+        // Three minutes of clients, every one that turns thief caught within a few seconds, then two with the door shut.
+        floor.LetClientsIn(true);
+        for (var frame = 0; frame < 300 * 16; frame++)
+        {
+            if (frame == 180 * 16)
+                floor.LetClientsIn(false);
+            floor.Step();
+            foreach (var c in floor.Clients())
+                visits.Add((c, floor.World.GetEntityGen(c)));
+            var thieves = floor.All<ThiefMarker>();
+            floor.PutPlayer(thieves.Count > 0 && frame % (3 * 16) == 0 ? floor.PositionOf(thieves[0]) : VisitFloor.PlayerCorner);
+        }
+
+        Assert.True(visits.Count > 40, $"Only {visits.Count} clients came.");
+        Assert.Empty(floor.Clients());
+        Assert.Equal(staffNodes, trees.GetEntitiesCount());
+        foreach (var place in floor.World.Filter<Waypoint>().Inc<ClientMarker>().End())
+            Assert.False(floor.Has<WaypointIsLocked>(place) || floor.Has<WaypointHasVisitor>(place), $"Place {place} is still taken.");
+        Assert.Equal(0, floor.Get<Queue>(floor.Place<ClientMarker>("Cash Box")).Value.Length);
     }
 
     /// <summary>Lets clients in until one comes, and shuts the door behind it.</summary>
