@@ -154,7 +154,6 @@ sealed class VisitFloor : IDisposable
 
     public MemoryLog Log => _game.Log;
 
-    public ECSSystems Systems => _game.Systems;
 
     public float Time => TimeService.Default!.Time;
 
@@ -167,9 +166,6 @@ sealed class VisitFloor : IDisposable
 
     /// <summary>Steps for <paramref name="seconds"/> of game time.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FRAME));
-
-    /// <summary>The bytes this thread allocates over <paramref name="frames"/> frames, the engine's own included.</summary>
-    public long AllocatedOver(int frames) => _game.AllocatedOver(frames);
 
     public void Dispose() => _game.Dispose();
 
