@@ -1,0 +1,65 @@
+using Project;
+using Project.Common;
+using Project.InteractableObjects;
+
+namespace Quillfen.Content.Tests.Casino;
+
+public sealed class StaffTests
+{
+    static readonly string[] s_allStaff = ["Cashier", "Collector", "Roulette croupier", "Barman", "Waiter", "Singer"];
+
+    [Fact]
+    public void Hired_staff_find_their_places_though_the_floor_opens_them_late_and_each_works_there()
+    {
+        using var floor = VisitFloor.Open(new VisitFloor.Options { Staff = s_allStaff, Stock = 0 });
+        var slot = floor.Entity("Slot Machine");
+        var roulette = floor.Entity("Roulette");
+        var table = floor.Entity("Scene Table");
+        var shows = 0;
+        var breaks = 0;
+        var wasOn = false;
+        var glassesServed = 0;
+        var roundsAtRoulette = 0;
+
+        void Watch()
+        {
+            var on = CasinoService.Default!.IsScenePerformance();
+            shows += on && !wasOn ? 1 : 0;
+            breaks += !on && wasOn ? 1 : 0;
+            wasOn = on;
+            glassesServed = Math.Max(glassesServed, floor.Count<GlassMarker>(table));
+            roundsAtRoulette += floor.Has<GameIsRunning>(roulette) ? 1 : 0;
+        }
+
+        for (var i = 0; i < 28 * 16; i++)
+        {
+            floor.Step();
+            Watch();
+        }
+
+        // Each stands on a place of its own kind, and those who work by a routine have started it.
+        Assert.Equal(floor.Entity("Cashier"), floor.VisitorOf(floor.Place<CashierMarker>("Cash Box")));
+        Assert.Equal(floor.Entity("Roulette croupier"), floor.VisitorOf(floor.Place<CroupierMarker>("Roulette")));
+        Assert.Equal(floor.Entity("Barman"), floor.VisitorOf(floor.Place<BarmanMarker>("Bar")));
+        Assert.True(floor.Has<EmployeeRoutine>(floor.Entity("Cashier")));
+        Assert.True(floor.Has<EmployeeRoutine>(floor.Entity("Barman")));
+
+        // The collector has carried chips from the safe box to both dry games, the barman poured and the waiter
+        // served the lounge's table, and the singer is on.
+        Assert.True(floor.Get<GameChipsCount>(slot).Value > 0, "The slot machine got no chips.");
+        Assert.True(floor.Get<GameChipsCount>(roulette).Value > 0, "The roulette wheel got no chips.");
+        Assert.True(glassesServed > 0, "No glass reached the scene table.");
+        Assert.Equal((1, 1), (shows, breaks));
+
+        // Clients come; the wheel spins for those who sit at it though the player is far away: the croupier runs it.
+        floor.LetClientsIn(true);
+        for (var i = 0; i < 60 * 16; i++)
+        {
+            floor.Step();
+            Watch();
+        }
+
+        Assert.True(roundsAtRoulette > 0, "The roulette wheel never spun.");
+        Assert.True(shows >= 2 && breaks >= 2, $"The singer put on {shows} shows with {breaks} breaks.");
+    }
+}
