@@ -59,8 +59,7 @@ public sealed class CasinoArchetypes
 
         // Places that come with the floor: their waypoints are active from the start.
         WaitingArea = Kind("Waiting Area", new IsBought());
-        Street = Kind("Street", new IsBought());
-        ClientSpawn = Kind("Client Spawn", new SpawnPoint(), new ClientMarker());
+        ClientSpawn = Kind("Client Spawn", new SpawnPoint(), new ClientMarker(), new IsBought());
 
         Player = Kind("Player", new PlayerMarker(), new HasWallet { SoftCurrencyCount = Balance.Money.START_WALLET },
             Inventory(Balance.Carrying.PLAYER_CAPACITY), new MovementSpeed(Balance.Carrying.PLAYER_SPEED), new MovementXZByInput(),
@@ -124,9 +123,6 @@ public sealed class CasinoArchetypes
 
     public ECSEntityArchetype WaitingArea { get; }
 
-    /// <summary>The pavement outside, whose waypoints are where clients leave.</summary>
-    public ECSEntityArchetype Street { get; }
-
     public ECSEntityArchetype ClientSpawn { get; }
 
     public ECSEntityArchetype Player { get; }
@@ -156,7 +152,7 @@ public sealed class CasinoArchetypes
     public IEnumerable<ECSEntityArchetype> All =>
     [
         Chip, Cash, ThiefCash, Glass, CashBox, SafeBox, Atm, Bar, SceneTable, Stage, DanceFloor, CashHeap, TrashBin,
-        SlotMachine, Roulette, Blackjack, Poker, WaitingArea, Street, ClientSpawn, Player, .. Clients, Cashier, Collector,
+        SlotMachine, Roulette, Blackjack, Poker, WaitingArea, ClientSpawn, Player, .. Clients, Cashier, Collector,
         CroupierRoulette, CroupierBlackjack, CroupierPoker, Barman, Waiter, Singer, Thief,
     ];
 

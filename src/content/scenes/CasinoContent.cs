@@ -1,5 +1,8 @@
 using Quillfen.Content.Art;
 using Quillfen.Content.Level;
+using Quillfen.Content.Trees;
+using Quillfen.ECS;
+using Quillfen.ECS.Feature.Behavior;
 
 namespace Quillfen.Content.Scenes;
 
@@ -15,6 +18,7 @@ public sealed class CasinoContent
         Sounds = new SoundClips();
         Kinds = new CasinoArchetypes();
         Views = new KindViews(Kit, Kinds);
+        ConnectTrees(Kinds);
         Floor = CasinoLevel.Build(Kinds);
     }
 
@@ -28,4 +32,23 @@ public sealed class CasinoContent
     public KindViews Views { get; }
 
     public CasinoFloor Floor { get; }
+
+    /// <summary>Every character acts by its kind's tree: one tree for all clients, one for each kind of staff, and the thief's.</summary>
+    static void ConnectTrees(CasinoArchetypes kinds)
+    {
+        var client = ClientTree.Build();
+        foreach (var kind in kinds.Clients)
+            Connect(kind, client);
+        Connect(kinds.Cashier, StaffTrees.Cashier());
+        Connect(kinds.Collector, StaffTrees.Collector(kinds.ItemFlight));
+        Connect(kinds.CroupierRoulette, StaffTrees.RouletteCroupier());
+        Connect(kinds.CroupierBlackjack, StaffTrees.BlackjackCroupier());
+        Connect(kinds.CroupierPoker, StaffTrees.PokerCroupier());
+        Connect(kinds.Barman, StaffTrees.Barman());
+        Connect(kinds.Waiter, StaffTrees.Waiter());
+        Connect(kinds.Singer, StaffTrees.Singer());
+        Connect(kinds.Thief, ThiefTree.Build());
+    }
+
+    static void Connect(ECSEntityArchetype kind, BehaviourTree tree) => kind.Components.Add(new ConnectToBehaviorTree { BehaviourTree = tree });
 }
