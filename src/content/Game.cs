@@ -9,8 +9,7 @@ namespace Quillfen.Content;
 public static class Game
 {
     /// <summary>The engine's setup for a run of the game in the host's outside world.</summary>
-    /// <remarks>The start-up scene comes first: play always begins there, with the runner. Before it loads the
-    /// behaviour trees' leaves are registered and the casino's layers set.</remarks>
+    /// <remarks>The start-up scene comes first: play always begins there, with the runner.</remarks>
     public static EngineSetup CreateSetup(ILogSink log, IPreferenceStorage preferences, IRecordStorage records, ScreenSize screen)
     {
         var content = new CasinoContent();
@@ -21,10 +20,14 @@ public static class Game
             Preferences = preferences,
             Records = records,
             Screen = screen,
-            BeforeFirstScene = [ActionBehaviors.RegisterLeaves, () => Physics.Layers = PhysicsLayers.Table],
+            BeforeFirstScene = BeforeFirstScene,
             AfterFirstSceneWakes = [AppStartupHelper.Run],
         };
     }
+
+    /// <summary>What runs once the code has loaded, before the first scene: the behaviour trees' leaves are registered
+    /// and the casino's layers set.</summary>
+    public static IReadOnlyList<Action> BeforeFirstScene { get; } = [ActionBehaviors.RegisterLeaves, () => Physics.Layers = PhysicsLayers.Table];
 
     /// <summary>The boot, interface and level scenes, in build order.</summary>
     public static SceneCatalogue Scenes(CasinoContent content) =>

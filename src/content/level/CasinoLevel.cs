@@ -248,7 +248,7 @@ public static class CasinoLevel
             Position = stage,
             Archetype = A.Product("Stage", kinds.Stage, Balance.Ladder.Stage, Tag<DanceFloorMarker>()),
             Offer = Balance.Ladder.Stage,
-            Footprint = new(StageArt.WIDTH, StageArt.DEPTH),
+            // No footprint: the singer walks up onto it, to the microphone in its middle.
             Pads = [BuyPad()],
             // A show is on while the singer stands here.
             Waypoints =

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Quillfen.Content.Scenes;
+using Quillfen.ECS.Feature.Saving;
+using Quillfen.ECS.Feature.Translation;
+using Quillfen.Engine;
+using Quillfen.EntityStore;
+using Quillfen.Game.Tests;
+using Quillfen.SDK;
+
+namespace Quillfen.Content.Tests.Scene;
+
+/// <summary>The game as it ships, started in its boot scene and stepped by hand at 60 frames a second until the
+/// casino runs.</summary>
+sealed class CasinoGame : IDisposable
+{
+    static readonly CasinoContent s_content = new();
+
+    CasinoGame(TestGame game) => Game = game;
+
+    public TestGame Game { get; }
+
+    public static CasinoContent Content => s_content;
+
+    public EcsWorld World => Game.World;
+
+    public static CasinoGame Start(MemoryPreferenceStorage? storage = null)
+    {
+        var game = TestGame.Start(
+            new TestGameOptions { BeforeFirstScene = Quillfen.Content.Game.BeforeFirstScene, Storage = storage ?? new MemoryPreferenceStorage() },
+            [.. Quillfen.Content.Game.Scenes(s_content).Scenes]);
+        var casino = new CasinoGame(game);
+        game.StepUntil(() => LevelManagementService.Default?.LevelDistributor.Current is { State: LevelStateType.Running }, maxFrames: 60);
+        // The level's objects start in the frame after their scene loads, and their views are set up in the next.
+        game.Step(3);
+        return casino;
+    }
+
+    /// <summary>The placed object or character saved under this name.</summary>
+    public int Entity(string name)
+    {
+        var tags = World.GetPool<SaveTag>();
+        for (var e = 0; e < World.GetAllocatedEntitiesCount(); e++)
+        {
+            if (World.GetEntityGen(e) > 0 && tags.Has(e) && tags.Get(e).Value == name)
+                return e;
+        }
+        throw new InvalidOperationException($"Nothing called {name} is placed.");
+    }
+
+    public Vector3 PositionOf(int e) => World.GetPool<Position>().Get(e).Value;
+
+    public bool Has<T>(int e) where T : struct => World.GetPool<T>().Has(e);
+
+    public void Dispose() => Game.Dispose();
+}
