@@ -38,11 +38,11 @@ public sealed class StaffTests
         }
 
         // Each stands on a place of its own kind, and those who work by a routine have started it.
-        Assert.Equal(floor.Entity("Cashier"), floor.VisitorOf(floor.Place<CashierMarker>("Cash Box")));
-        Assert.Equal(floor.Entity("Roulette croupier"), floor.VisitorOf(floor.Place<CroupierMarker>("Roulette")));
-        Assert.Equal(floor.Entity("Barman"), floor.VisitorOf(floor.Place<BarmanMarker>("Bar")));
-        Assert.True(floor.Has<EmployeeRoutine>(floor.Entity("Cashier")));
-        Assert.True(floor.Has<EmployeeRoutine>(floor.Entity("Barman")));
+        Assert.Equal(floor.Hired<CashierMarker>(), floor.VisitorOf(floor.Place<CashierMarker>("Cash Box")));
+        Assert.Equal(floor.Hired<CroupierRouletteMarker>(), floor.VisitorOf(floor.Place<CroupierMarker>("Roulette")));
+        Assert.Equal(floor.Hired<BarmanMarker>(), floor.VisitorOf(floor.Place<BarmanMarker>("Bar")));
+        Assert.True(floor.Has<EmployeeRoutine>(floor.Hired<CashierMarker>()));
+        Assert.True(floor.Has<EmployeeRoutine>(floor.Hired<BarmanMarker>()));
 
         // The collector has carried chips from the safe box to both dry games, the barman poured and the waiter
         // served the lounge's table, and the singer is on.

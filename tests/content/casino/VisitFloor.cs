@@ -23,6 +23,7 @@ using Quillfen.EntityStore;
 using Quillfen.Game.Tests;
 using Quillfen.Game.Tests.App;
 using Quillfen.SDK;
+using Quillfen.SDK.Runtime.PointsCalculation;
 using Quillfen.SDK.Runtime.TypeSerialization;
 using Quillfen.SDK.Runtime.Utils;
 
@@ -204,6 +205,9 @@ sealed class VisitFloor : IDisposable
         return found;
     }
 
+    /// <summary>The cash items that exist anywhere, on a heap, in a stack or in flight.</summary>
+    public int CashItems() => World.Filter<CashMarker>().Exc<SpawnPoint>().End().GetEntitiesCount();
+
     public int Count<T>(int ownerE) where T : struct
     {
         if (!InventoryService.Default!.TryGetInventory(ownerE, out var inventoryE))
@@ -220,6 +224,14 @@ sealed class VisitFloor : IDisposable
     public double Wallet(int e) => Get<HasWallet>(e).SoftCurrencyCount;
 
     public int Player => Entity("Player");
+
+    /// <summary>The member of staff of the kind <typeparamref name="TStaff"/> that a hire put on the floor.</summary>
+    public int Hired<TStaff>() where TStaff : struct
+    {
+        foreach (var e in World.Filter<TStaff>().Inc<BehaviorTreeIsConnected>().Exc<Waypoint>().End())
+            return e;
+        throw new InvalidOperationException($"No {typeof(TStaff).Name} is on the floor.");
+    }
 
     /// <summary>The waypoint of the named object whose kind is <typeparamref name="TKind"/>, the n-th of them.</summary>
     public int Place<TKind>(string objectName, int n = 0) where TKind : struct
@@ -289,8 +301,11 @@ sealed class VisitFloor : IDisposable
         plan.Walls();
 
         // Lobby.
+        // A place to leave by for each client that may be on its way out at once: a claim lasts the whole walk.
         plan.Object("Street End", Street, Kind(new SpawnPoint(), new ClientMarker(), new IsBought()))
-            .Place<ClientMarker>(new Vector3(0, 0, 0.5f), 180);
+            .Place<ClientMarker>(new Vector3(-1, 0, 0.5f), 180)
+            .Place<ClientMarker>(new Vector3(0, 0, 0.5f), 180)
+            .Place<ClientMarker>(new Vector3(1, 0, 0.5f), 180);
         plan.Object("Cash Box", new Vector3(-4, 0, -5), Kind(new CashBoxMarker { ChipArchetype = Chip }, new InteractableObject(), new IsBought()))
             .Line<ClientMarker>(new Vector3(0, 0, -1.2f), step: 1, length: 3)
             .Place<CashierMarker>(new Vector3(0, 0, 1.2f), 180)
@@ -299,7 +314,8 @@ sealed class VisitFloor : IDisposable
                 new CashHeapMarker { MagnetConfig = new ViewParticleMagnetToPointConfig { Curve = Curve.Linear(0, 0.5f, 1, 0.5f) }, CashArchetype = Cash },
                 new InteractableObject { Cooldown = 1 }, new HasInventory { Capacity = 60, Items = [.. Enumerable.Repeat(Cash, options.HeapCash)] },
                 new IsBought()))
-            .Pad(Vector3.Zero, new Area { InteractDelay = 0.3f, CanInteractInMove = true }, new InteractingArea());
+            .Pad(Vector3.Zero, new Area { InteractDelay = 0.3f, CanInteractInMove = true }, new InteractingArea())
+            .Anchor(Vector3.Zero, new InventoryView { LerpConfig = s_flights.Item, Points = new PointsGridCalculator(1, 1, new Vector3(0, 0.1f, 0), default) });
         plan.Object("Safe Box", new Vector3(5, 0, -5), Kind(new SafeBoxMarker { ChipArchetype = Chip }, new InteractableObject(), new IsBought()))
             .Anchor(new Vector3(0, 1, 0), new CashMarker(), new SpawnPoint())
             .Place<CollectorMarker>(new Vector3(-1.2f, 0, 0), 90);
@@ -344,11 +360,12 @@ sealed class VisitFloor : IDisposable
 
         plan.Character("Player", PlayerCorner, Kind(new PlayerMarker(), new HasWallet(), new HasInventory { Capacity = 15, Items = [] }));
 
-        var staffAt = new Vector3(8, 0, 0);
+        // Staff are hired at their pads by the east wall: each hire puts its employee on the floor where it stands.
+        var hireAt = new Vector3(8, 0, 0);
         foreach (var name in options.Staff)
         {
-            plan.Character(name, staffAt, Staff(name, trees[name]));
-            staffAt.Z += 1;
+            plan.Object($"Hire {name}", hireAt, Kind(new BuyEmployeeMarker { EmployeeArchetype = Staff(name, trees[name]) }, new IsBought()));
+            hireAt.Z += 1;
         }
 
         plan.Finish();
@@ -356,7 +373,11 @@ sealed class VisitFloor : IDisposable
 
     static ECSEntityArchetype Staff(string name, BehaviourTree tree)
     {
-        var components = new List<IECSComponent>(Walker(3.2f)) { new ConnectToBehaviorTree { BehaviourTree = tree } };
+        var components = new List<IECSComponent>(Walker(3.2f))
+        {
+            new ConnectToBehaviorTree { BehaviourTree = tree },
+            new CreateView { Templates = [new ViewScriptTemplate(Body(name))] },
+        };
         switch (name)
         {
             case "Cashier":
