@@ -1,4 +1,5 @@
 using System.Numerics;
+using Project.Tutor;
 using Quillfen.Content.Checks;
 using Quillfen.Content.Level;
 using Quillfen.Content.Scenes;
@@ -31,6 +32,29 @@ public sealed class CasinoSceneTests
         var box = game.Entity("Cash Box 1");
         game.Game.StepUntil(() => game.Has<IsBought>(box), maxFrames: 300);
         Assert.Equal(Balance.Money.START_WALLET - Balance.Prices.CASH_BOX_1, game.World.GetPool<HasWallet>().Get(player).SoftCurrencyCount, 3);
+    }
+
+    [Fact]
+    public void The_first_purchase_the_wallet_and_the_tutorial_step_are_there_again_after_a_restart()
+    {
+        var storage = new MemoryPreferenceStorage();
+        var floor = CasinoGame.Content.Floor;
+        var cashBox = floor.Find("Cash Box 1")!;
+        int step;
+        using (var game = CasinoGame.Start(storage))
+        {
+            WalkTo(game, game.Entity("Player"), cashBox.World(cashBox.Pads[0].At));
+            game.Game.StepUntil(() => game.Has<IsBought>(game.Entity("Cash Box 1")), maxFrames: 300);
+            game.Game.Step(10);
+            step = Preferences.GetInteger(TutorSystem.STEP_KEY);
+        }
+
+        using var again = CasinoGame.Start(storage);
+        Assert.True(again.Has<IsBought>(again.Entity("Cash Box 1")));
+        Assert.False(again.Has<IsBought>(again.Entity("Safe Box")));
+        Assert.Equal(Balance.Money.START_WALLET - Balance.Prices.CASH_BOX_1, again.World.GetPool<HasWallet>().Get(again.Entity("Player")).SoftCurrencyCount, 3);
+        Assert.Equal(step, Preferences.GetInteger(TutorSystem.STEP_KEY));
+        Assert.True(step > 0, "The tutorial did not move on with the purchase.");
     }
 
     [Fact]
