@@ -31,8 +31,11 @@ public sealed class KindViews
 
     const float TOUCH_RADIUS = 0.7f;
 
+    const int SHADOW_PIXELS = 64;
+
     readonly ArtKit _kit;
     readonly CasinoArchetypes _kinds;
+    readonly Lazy<Sprite> _shadow = new(Shadow);
 
     public KindViews(ArtKit kit, CasinoArchetypes kinds)
     {
@@ -143,6 +146,11 @@ public sealed class KindViews
     ViewScript GoldChipView(SceneObject root)
     {
         var parts = GoldChipArt.Build(_kit, root.Transform);
+        // The views fade and grow the shadow as a sprite, so it stands in for the drawn one.
+        parts.Shadow.SceneObject.SetActive(false);
+        var shadow = new SceneObject("Shadow Sprite", parts.Root.Transform);
+        shadow.Transform.SetLocalPositionAndRotation(new Vector3(0, 0.01f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+        var shadowRenderer = shadow.Add(new SpriteRenderer { Sprite = _shadow.Value, SharedMaterial = _kit.Materials.Shadow, CastsShadows = false });
         root.Layer = PhysicsLayers.TOUCH;
         root.Add(new SphereCollider { IsTrigger = true, Radius = TOUCH_RADIUS, Center = new Vector3(0, BODY_MIDDLE, 0) });
         var listener = root.Add(new PhysicsListener());
@@ -151,7 +159,7 @@ public sealed class KindViews
             Components =
             [
                 new ViewSync_Entity2View(),
-                new GoldChipView { View = parts.Chip, Shadow = parts.Shadow.SceneObject.GetScript<SpriteRenderer>()! },
+                new GoldChipView { View = parts.Chip, Shadow = shadowRenderer },
                 new PhysicsTrigger { Listener = listener },
             ],
         });
@@ -173,6 +181,23 @@ public sealed class KindViews
         system.SharedMaterial = settings.Mesh is null ? _kit.Effects.PuffMaterial : _kit.Materials.Painted;
         system.CastsShadows = false;
         return root.Add(system);
+    }
+
+    /// <summary>A soft round shadow as wide as the gold chip's.</summary>
+    static Sprite Shadow()
+    {
+        var texture = new PixelTexture("Gold Chip Shadow", SHADOW_PIXELS, SHADOW_PIXELS);
+        var centre = (SHADOW_PIXELS - 1) / 2f;
+        for (var y = 0; y < SHADOW_PIXELS; y++)
+        {
+            for (var x = 0; x < SHADOW_PIXELS; x++)
+            {
+                var distance = Vector2.Distance(new Vector2(x, y), new Vector2(centre)) / (SHADOW_PIXELS / 2f);
+                texture.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp((1 - distance) * 3, 0, 1)));
+            }
+        }
+        texture.MarkChanged();
+        return new Sprite("Gold Chip Shadow", texture, 0, 0, SHADOW_PIXELS, SHADOW_PIXELS, new Vector2(0.5f), SHADOW_PIXELS / (2 * GoldChipArt.SHADOW_RADIUS));
     }
 
     static ViewParticle Particle(Template<ParticleSystem> system) => new() { ParticleSystem = system, Components = [new ViewSync_Entity2View()] };

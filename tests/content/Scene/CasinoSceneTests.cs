@@ -1,4 +1,5 @@
 using System.Numerics;
+using Project.InteractableObjects;
 using Project.Tutor;
 using Quillfen.Content.Checks;
 using Quillfen.Content.Level;
@@ -123,7 +124,7 @@ public sealed class CasinoSceneTests
 public sealed class SceneCheckTests
 {
     [Fact]
-    public void A_view_without_a_sync_tag_and_a_place_walled_in_are_named()
+    public void A_view_without_a_sync_tag_a_view_that_points_at_nothing_and_a_place_walled_in_are_named()
     {
         using var game = TestGame.Start(new SceneDefinition("Checked", _ =>
         {
@@ -133,6 +134,7 @@ public sealed class SceneCheckTests
             var part = new SceneObject("Part", synced.Transform).Add(new ViewScript());
             synced.Add(new ViewScript { Components = [new ViewSync_View2Entity()], ViewParts = [part] });
             new SceneObject("Loose").Add(new ViewScript());
+            new SceneObject("Lidless").Add(new ViewScript { Components = [new ViewSync_View2Entity(), new TrashBinView()] });
         }));
         game.Step();
         var kinds = new CasinoArchetypes();
@@ -157,6 +159,7 @@ public sealed class SceneCheckTests
         Assert.Equal(
             [
                 (ViewSyncCheck.NAME, "the view Loose in the scene"),
+                (ViewSyncCheck.REFERENCES, "the view Lidless in the scene"),
                 (WalkCheck.NAME, "Walled In's waypoint Chair"),
             ],
             findings.Select(f => (f.Check, f.Subject)));
