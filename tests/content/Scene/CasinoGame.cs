@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Content.Scenes;
+using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
@@ -23,10 +24,17 @@ sealed class CasinoGame : IDisposable
 
     public EcsWorld World => Game.World;
 
-    public static CasinoGame Start(MemoryPreferenceStorage? storage = null)
+    /// <param name="storage">The save to start from and leave; a new one unless given.</param>
+    /// <param name="frameSeconds">Game seconds of a frame; a sixtieth unless given.</param>
+    public static CasinoGame Start(MemoryPreferenceStorage? storage = null, double frameSeconds = TestGame.FRAME_SECONDS)
     {
         var game = TestGame.Start(
-            new TestGameOptions { BeforeFirstScene = Quillfen.Content.Game.BeforeFirstScene, Storage = storage ?? new MemoryPreferenceStorage() },
+            new TestGameOptions
+            {
+                BeforeFirstScene = Quillfen.Content.Game.BeforeFirstScene,
+                Storage = storage ?? new MemoryPreferenceStorage(),
+                FrameSeconds = frameSeconds,
+            },
             [.. Quillfen.Content.Game.Scenes(s_content).Scenes]);
         var casino = new CasinoGame(game);
         game.StepUntil(() => LevelManagementService.Default?.LevelDistributor.Current is { State: LevelStateType.Running }, maxFrames: 60);
@@ -45,6 +53,18 @@ sealed class CasinoGame : IDisposable
                 return e;
         }
         throw new InvalidOperationException($"Nothing called {name} is placed.");
+    }
+
+    /// <summary>Buys every priced object at once, as if the player had paid for each, staff and all.</summary>
+    public void BuyEverything()
+    {
+        var bought = World.GetPool<IsBought>();
+        var tags = World.GetPool<SaveTag>();
+        for (var e = 0; e < World.GetAllocatedEntitiesCount(); e++)
+        {
+            if (World.GetEntityGen(e) > 0 && tags.Has(e) && !bought.Has(e) && s_content.Floor.Find(tags.Get(e).Value) is { Offer: not null })
+                bought.Add(e);
+        }
     }
 
     public Vector3 PositionOf(int e) => World.GetPool<Position>().Get(e).Value;

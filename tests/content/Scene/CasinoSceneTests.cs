@@ -1,9 +1,11 @@
 using System.Numerics;
+using Project;
 using Project.InteractableObjects;
 using Project.Tutor;
 using Quillfen.Content.Checks;
 using Quillfen.Content.Level;
 using Quillfen.Content.Scenes;
+using Quillfen.ECS.Feature.Behavior;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.Engine;
 using Quillfen.Game.Tests;
@@ -70,18 +72,39 @@ public sealed class CasinoSceneTests
         // What is not yet bought has shrunk away and stands on the grid no longer.
         game.Game.Step(30);
         Walk(game, new WalkCheck(content.Floor, isFloorBought: false), findings);
-        var bought = game.World.GetPool<IsBought>();
-        var tags = game.World.GetPool<Quillfen.ECS.Feature.Saving.SaveTag>();
-        for (var e = 0; e < game.World.GetAllocatedEntitiesCount(); e++)
-        {
-            if (game.World.GetEntityGen(e) > 0 && tags.Has(e) && !bought.Has(e) && content.Floor.Find(tags.Get(e).Value) is { } placed && placed.Offer is not null)
-                bought.Add(e);
-        }
+        game.BuyEverything();
         // Bought objects pop in and stand on the grid from then on.
         game.Game.Step(60);
         Walk(game, new WalkCheck(content.Floor, isFloorBought: true), findings);
 
         Assert.Empty(findings);
+    }
+
+    [Fact]
+    public void With_the_whole_floor_bought_the_casino_runs_by_itself_for_five_minutes_without_an_error()
+    {
+        using var game = CasinoGame.Start(frameSeconds: 1.0 / 30);
+        game.BuyEverything();
+        game.Game.Step(5 * 60 * 30);
+
+        // Staff came to work, clients came to play, and their change and winnings piled up on the heaps.
+        Assert.NotEmpty(Entities<CashierMarker, BehaviorTreeIsConnected>(game));
+        Assert.NotEmpty(Entities<SingerMarker, BehaviorTreeIsConnected>(game));
+        Assert.NotEmpty(Entities<ClientMarker, BehaviorTreeIsConnected>(game));
+        var heaped = 0;
+        foreach (var heap in Entities<CashHeapMarker, IsBought>(game))
+            heaped += game.World.GetChildrenCount(Quillfen.ECS.Feature.GameCore.InventoryService.Default!.TryGetInventory(heap, out var inventory) ? inventory : heap);
+        Assert.True(heaped > 20, $"Only {heaped} cash lie on the heaps.");
+    }
+
+    static List<int> Entities<T1, T2>(CasinoGame game)
+        where T1 : struct
+        where T2 : struct
+    {
+        var found = new List<int>();
+        foreach (var e in game.World.Filter<T1>().Inc<T2>().End())
+            found.Add(e);
+        return found;
     }
 
     static void Walk(CasinoGame game, WalkCheck check, List<Finding> findings)
