@@ -36,6 +36,8 @@ public static class BootScene
 
     const float SPLASH_SECONDS = 0.8f;
 
+    const float BALLOON_SCALE = 0.7f;
+
     public static SceneDefinition Definition(CasinoContent content) => new(PATH, _ => Build(content));
 
     static void Build(CasinoContent content)
@@ -184,7 +186,12 @@ public static class BootScene
             rect.SizeDelta = UiPieces.BalloonSize;
             rect.Pivot = new Vector2(0.5f, 0);
             var group = root.Add(new CanvasGroup { BlocksRaycasts = false });
-            UiArt.BuildBalloon(atlas, root.Transform, kind).Root.StretchOverParent();
+            // The drawing hangs from the balloon's pivot, the tail's tip, a little smaller than painted so that a
+            // row of them leaves the floor in sight.
+            var art = UiArt.BuildBalloon(atlas, root.Transform, kind).Root;
+            art.AnchorMin = art.AnchorMax = new Vector2(0.5f, 0);
+            art.AnchoredPosition = Vector2.Zero;
+            art.Transform.LocalScale = new Vector3(BALLOON_SCALE);
             return root.Add(new Balloon { RectTransform = rect, CanvasGroup = group, ShowAnimation = UiScene.FadeIn, HideAnimation = UiScene.FadeOut });
         });
         return new BalloonConfig

@@ -55,15 +55,14 @@ sealed class CasinoGame : IDisposable
         throw new InvalidOperationException($"Nothing called {name} is placed.");
     }
 
-    /// <summary>Buys every priced object at once, as if the player had paid for each, staff and all.</summary>
+    /// <summary>Buys every priced object at once, as if the player had paid for each, staff and all, and saves it.</summary>
     public void BuyEverything()
     {
-        var bought = World.GetPool<IsBought>();
         var tags = World.GetPool<SaveTag>();
         for (var e = 0; e < World.GetAllocatedEntitiesCount(); e++)
         {
-            if (World.GetEntityGen(e) > 0 && tags.Has(e) && !bought.Has(e) && s_content.Floor.Find(tags.Get(e).Value) is { Offer: not null })
-                bought.Add(e);
+            if (World.GetEntityGen(e) > 0 && tags.Has(e) && !BuyService.Default.IsBought(e) && s_content.Floor.Find(tags.Get(e).Value) is { Offer: not null })
+                BuyService.Default.Buy(e, withSave: true);
         }
     }
 
