@@ -65,7 +65,8 @@ sealed class CasinoFloor : IDisposable
 
     public float Time => TimeService.Default!.Time;
 
-    public void Step(int frames = 1) => _game.Step(frames);
+    /// <summary>Steps the frames, each <paramref name="seconds"/> long when given (0 holds the clock).</summary>
+    public void Step(int frames = 1, double? seconds = null) => _game.Step(frames, seconds);
 
     /// <summary>Steps until the game clock has passed <paramref name="time"/>.</summary>
     public void StepPast(float time)

@@ -189,14 +189,7 @@ public abstract class GamingInteractableObjectBase<T> : InteractableObjectBase<T
         }
     }
 
-    protected void UpdateCroupiers(int objE)
-    {
-        _croupiers.Clear();
-        // Walked by hand: the enumerable form allocates, and this runs every frame.
-        var croupiers = new WaypointService.Enumerator(objE, _waypointService, _world, _croupierPool);
-        while (croupiers.MoveNext())
-            _croupiers.Add(croupiers.Current);
-    }
+    protected void UpdateCroupiers(int objE) => FillVisitors(objE, _croupierPool, _croupiers);
 
     void PlayOrEnd(int e, ref T obj)
     {
