@@ -1,8 +1,10 @@
+using System.Numerics;
 using Project;
 using Project.Common;
 using Project.InteractableObjects;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
+using Quillfen.Engine;
 using Quillfen.SDK.Runtime.TypeSerialization;
 
 namespace Quillfen.Game.Tests.Casino.Objects.Waypoints;
@@ -181,5 +183,30 @@ public sealed class WaypointTests
 
         Assert.Equal(0, measure.Bytes);
         Assert.Equal(0, floor.Queues.GetIndex(places[2], members[1]));
+    }
+
+    [Fact]
+    public void A_place_marks_itself_with_a_green_dot_and_a_line_its_places_behind_it()
+    {
+        using var floor = new Floor();
+        var spot = new SceneObject("Spot");
+        spot.Transform.Position = new Vector3(2, 0, 3);
+        spot.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var view = spot.Add(new ViewScript { Components = [new Waypoint(), new Queue { Step = 0.5f, MaxCount = 2 }] });
+        var before = DebugDraw.Color;
+        var drawn = DebugDraw.Recorded.Count;
+
+        view.DrawGizmos();
+
+        var shapes = DebugDraw.Recorded.Skip(drawn).Select(s => (s.Kind, s.Radius, s.Color)).ToList();
+        var green = new Color(0, 1, 0, 1);
+        Assert.Equal([(DebugShapeKind.Sphere, 0.15f, green), (DebugShapeKind.WireSphere, 0.15f, green), (DebugShapeKind.WireSphere, 0.15f, green),
+            (DebugShapeKind.Line, 0, green)], shapes);
+        // Facing along +x, the line stands behind the spot along -x.
+        var line = DebugDraw.Recorded[drawn + 3];
+        Near.Equal(new Vector3(2, 0, 3), DebugDraw.Recorded[drawn].From, 1e-6f);
+        Near.Equal(new Vector3(1.5f, 0, 3), DebugDraw.Recorded[drawn + 1].From, 1e-6f);
+        Near.Equal(new Vector3(1, 0, 3), line.To, 1e-6f);
+        Assert.Equal(before, DebugDraw.Color);
     }
 }
