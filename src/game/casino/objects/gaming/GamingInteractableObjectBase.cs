@@ -97,10 +97,7 @@ public abstract class GamingInteractableObjectBase<T> : InteractableObjectBase<T
         }
 
         var stock = _gameChipsCountPool.SafeGet(e).Value;
-        if (stock < 1)
-            _hasGameChipsPool.SafeDel(e);
-        else
-            _hasGameChipsPool.SafeAdd(e);
+        _hasGameChipsPool.SafeSet(e, stock >= 1);
 
         if (_gameIsRunningPool.Has(e))
         {
