@@ -31,9 +31,6 @@ sealed class CasinoFloor : IDisposable
     static readonly SoundType[] s_sounds =
         [SoundType.SlotsWin, SoundType.SlotsLose, SoundType.Roulette, SoundType.Cards, SoundType.TakeCashHeap];
 
-    public static readonly ECSEntityArchetype s_chip = new() { Name = "Chip", Components = [new ChipMarker()] };
-    public static readonly ECSEntityArchetype s_glass = new() { Name = "Glass", Components = [new GlassMarker()] };
-    public static readonly ECSEntityArchetype s_tray = new() { Name = "Tray", Components = [new TrayMarker()] };
 
     readonly TestGame _game;
 
