@@ -90,13 +90,21 @@ sealed class CasinoFloor : IDisposable
         return e;
     }
 
-    /// <summary>A bought object of kind <typeparamref name="T"/> with an interaction cooldown, and an inventory from
-    /// the next frame on when a capacity is given.</summary>
-    public int Object<T>(Vector3 at, T marker = default, float cooldown = 0, int? capacity = null) where T : struct
+    public WaypointService Waypoints => WaypointService.Default;
+
+    public QueueService Queues => QueueService.Default;
+
+    public EcsFilter FilterOf<T>() where T : struct => World.Filter<T>().End();
+
+    /// <summary>An object of kind <typeparamref name="T"/>, bought unless told otherwise, with an interaction cooldown,
+    /// and an inventory from the next frame on when a capacity is given.</summary>
+    public int Object<T>(Vector3 at = default, T marker = default, float cooldown = 0, int? capacity = null, bool isBought = true)
+        where T : struct
     {
         var e = Thing(at);
         Pool<T>().Add(e) = marker;
-        Pool<IsBought>().Add(e);
+        if (isBought)
+            Pool<IsBought>().Add(e);
         Pool<InteractableObject>().Add(e).Cooldown = cooldown;
         if (capacity is { } c)
             Pool<HasInventory>().Add(e) = new HasInventory { Capacity = c, Items = [] };
@@ -113,15 +121,30 @@ sealed class CasinoFloor : IDisposable
         return e;
     }
 
-    /// <summary>A place at the object kept for characters of kind <typeparamref name="T"/>; the next place is its next child.</summary>
+    /// <summary>A place at the object kept for characters of kind <typeparamref name="T"/>; the next place is its next
+    /// child. With an object of -1 the place belongs to nothing.</summary>
     public int Place<T>(int objectE) where T : struct
     {
-        var e = World.NewEntity(objectE);
+        var e = objectE >= 0 ? World.NewEntity(objectE) : World.NewEntity();
         Pool<Waypoint>().Add(e);
         Pool<T>().Add(e);
-        Pool<Position>().Add(e).Value = Pool<Position>().Get(objectE).Value;
+        Pool<Position>().Add(e).Value = objectE >= 0 ? PositionOf(objectE) : Vector3.Zero;
         return e;
     }
+
+    /// <summary>A service spot at the object with a line behind it, at the origin facing forward unless given a pose.</summary>
+    public int QueueAt<T>(int objectE, int maxCount, float step = 1, Vector3 position = default, Quaternion? rotation = null)
+        where T : struct
+    {
+        var e = Place<T>(objectE);
+        Pool<Queue>().Add(e) = new Queue { MaxCount = maxCount, Step = step };
+        Pool<Position>().Get(e).Value = position;
+        Pool<Rotation>().Add(e).Value = rotation ?? Quaternion.Identity;
+        return e;
+    }
+
+    /// <summary>Someone with nothing but an entity.</summary>
+    public int Character() => World.NewEntity();
 
     /// <summary>The character has arrived at the place.</summary>
     public void Seat(int placeE, int characterE) => WaypointService.Default!.SetVisitor(placeE, characterE);
