@@ -17,7 +17,7 @@ using Quillfen.SDK;
 namespace Quillfen.Game.Tests.Casino.Objects;
 
 /// <summary>A small casino floor through the real frame loop: translation, saving, the core features, sound, the
-/// casino service and the floor's own systems, with helpers that place objects, their places and characters.</summary>
+/// casino service and the floor's own systems, with helpers that place objects, their places and lines, and characters.</summary>
 /// <remarks>Frames are a sixteenth of a second. Nobody walks: a test seats characters on places directly, and stands in
 /// for an area by posting the request the area would post.</remarks>
 sealed class CasinoFloor : IDisposable
