@@ -141,6 +141,16 @@ public static class EntityStoreExtensions
             pool.Del(e);
     }
 
+    /// <summary>Gives the entity the component, in its initial state when it had none, or takes it away: a tag that
+    /// follows a rule.</summary>
+    public static void SafeSet<T>(this EcsPool<T> pool, int e, bool isPresent) where T : struct
+    {
+        if (isPresent)
+            pool.SafeAdd(e);
+        else
+            pool.SafeDel(e);
+    }
+
     public static void SafeDel(this IEcsPool pool, int e)
     {
         if (pool.Has(e))

@@ -143,7 +143,7 @@ public sealed class CashHeapTests
         var bin = floor.Object(new Vector3(2, 0, 0), new TrashBinMarker { LerpConfig = flight });
         var lid = new SceneObject("Lid").Transform;
         floor.Pool<TrashBinView>().Add(floor.World.NewEntity(bin)) = new TrashBinView { Cap = lid };
-        var waiter = floor.Character<WaiterMarker>(Vector3.Zero, 5, CasinoFloor.s_glass, CasinoFloor.s_chip, CasinoFloor.s_tray);
+        var waiter = floor.Character<WaiterMarker>(Vector3.Zero, 5, FloorArt.Glass, FloorArt.Chip, FloorArt.Tray);
         floor.Step();
         var (glass, chip, tray) = (floor.Items(waiter)[0], floor.Items(waiter)[1], floor.Items(waiter)[2]);
         var thrown = new[] { floor.World.PackEntity(tray), floor.World.PackEntity(chip) };

@@ -17,7 +17,7 @@ using Quillfen.SDK;
 namespace Quillfen.Game.Tests.Casino.Objects;
 
 /// <summary>A small casino floor through the real frame loop: translation, saving, the core features, sound, the
-/// casino service and the floor's own systems, with helpers that place objects, their places and characters.</summary>
+/// casino service and the floor's own systems, with helpers that place objects, their places and lines, and characters.</summary>
 /// <remarks>Frames are a sixteenth of a second. Nobody walks: a test seats characters on places directly, and stands in
 /// for an area by posting the request the area would post.</remarks>
 sealed class CasinoFloor : IDisposable
@@ -31,9 +31,6 @@ sealed class CasinoFloor : IDisposable
     static readonly SoundType[] s_sounds =
         [SoundType.SlotsWin, SoundType.SlotsLose, SoundType.Roulette, SoundType.Cards, SoundType.TakeCashHeap];
 
-    public static readonly ECSEntityArchetype s_chip = new() { Name = "Chip", Components = [new ChipMarker()] };
-    public static readonly ECSEntityArchetype s_glass = new() { Name = "Glass", Components = [new GlassMarker()] };
-    public static readonly ECSEntityArchetype s_tray = new() { Name = "Tray", Components = [new TrayMarker()] };
 
     readonly TestGame _game;
 
@@ -65,7 +62,8 @@ sealed class CasinoFloor : IDisposable
 
     public float Time => TimeService.Default!.Time;
 
-    public void Step(int frames = 1) => _game.Step(frames);
+    /// <summary>Steps the frames, each <paramref name="seconds"/> long when given (0 holds the clock).</summary>
+    public void Step(int frames = 1, double? seconds = null) => _game.Step(frames, seconds);
 
     /// <summary>Steps until the game clock has passed <paramref name="time"/>.</summary>
     public void StepPast(float time)
@@ -92,13 +90,21 @@ sealed class CasinoFloor : IDisposable
         return e;
     }
 
-    /// <summary>A bought object of kind <typeparamref name="T"/> with an interaction cooldown, and an inventory from
-    /// the next frame on when a capacity is given.</summary>
-    public int Object<T>(Vector3 at, T marker = default, float cooldown = 0, int? capacity = null) where T : struct
+    public WaypointService Waypoints => WaypointService.Default;
+
+    public QueueService Queues => QueueService.Default;
+
+    public EcsFilter FilterOf<T>() where T : struct => World.Filter<T>().End();
+
+    /// <summary>An object of kind <typeparamref name="T"/>, bought unless told otherwise, with an interaction cooldown,
+    /// and an inventory from the next frame on when a capacity is given.</summary>
+    public int Object<T>(Vector3 at = default, T marker = default, float cooldown = 0, int? capacity = null, bool isBought = true)
+        where T : struct
     {
         var e = Thing(at);
         Pool<T>().Add(e) = marker;
-        Pool<IsBought>().Add(e);
+        if (isBought)
+            Pool<IsBought>().Add(e);
         Pool<InteractableObject>().Add(e).Cooldown = cooldown;
         if (capacity is { } c)
             Pool<HasInventory>().Add(e) = new HasInventory { Capacity = c, Items = [] };
@@ -115,15 +121,30 @@ sealed class CasinoFloor : IDisposable
         return e;
     }
 
-    /// <summary>A place at the object kept for characters of kind <typeparamref name="T"/>; the next place is its next child.</summary>
+    /// <summary>A place at the object kept for characters of kind <typeparamref name="T"/>; the next place is its next
+    /// child. With an object of -1 the place belongs to nothing.</summary>
     public int Place<T>(int objectE) where T : struct
     {
-        var e = World.NewEntity(objectE);
+        var e = objectE >= 0 ? World.NewEntity(objectE) : World.NewEntity();
         Pool<Waypoint>().Add(e);
         Pool<T>().Add(e);
-        Pool<Position>().Add(e).Value = Pool<Position>().Get(objectE).Value;
+        Pool<Position>().Add(e).Value = objectE >= 0 ? PositionOf(objectE) : Vector3.Zero;
         return e;
     }
+
+    /// <summary>A service spot at the object with a line behind it, at the origin facing forward unless given a pose.</summary>
+    public int QueueAt<T>(int objectE, int maxCount, float step = 1, Vector3 position = default, Quaternion? rotation = null)
+        where T : struct
+    {
+        var e = Place<T>(objectE);
+        Pool<Queue>().Add(e) = new Queue { MaxCount = maxCount, Step = step };
+        Pool<Position>().Get(e).Value = position;
+        Pool<Rotation>().Add(e).Value = rotation ?? Quaternion.Identity;
+        return e;
+    }
+
+    /// <summary>Someone with nothing but an entity.</summary>
+    public int Character() => World.NewEntity();
 
     /// <summary>The character has arrived at the place.</summary>
     public void Seat(int placeE, int characterE) => WaypointService.Default!.SetVisitor(placeE, characterE);

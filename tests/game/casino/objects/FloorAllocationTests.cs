@@ -17,15 +17,15 @@ public sealed class FloorAllocationTests
         using var floor = new CasinoFloor(before: [run.Open, late.Open], after: [run.Close, late.Close]);
 
         // Staff on duty at a safe box, a full bar and a cash box, each with a routine too slow to act while measured.
-        var box = floor.Object(Vector3.Zero, new SafeBoxMarker { ChipArchetype = CasinoFloor.s_chip }, cooldown: 1000);
+        var box = floor.Object(Vector3.Zero, new SafeBoxMarker { ChipArchetype = FloorArt.Chip }, cooldown: 1000);
         var collector = floor.Character<CollectorMarker>(Vector3.One);
         floor.SeatAt<CollectorMarker>(box, collector);
         floor.OnDuty(collector, cooldown: 1000);
-        var bar = floor.Object(new Vector3(5, 0, 0), new BarMarker { GlassArchetype = CasinoFloor.s_glass }, capacity: 0);
+        var bar = floor.Object(new Vector3(5, 0, 0), new BarMarker { GlassArchetype = FloorArt.Glass }, capacity: 0);
         var barman = floor.Character<BarmanMarker>(new Vector3(5, 0, 1));
         floor.SeatAt<BarmanMarker>(bar, barman);
         floor.OnDuty(barman, cooldown: 0);
-        var cashBox = floor.Object(new Vector3(-5, 0, 0), new CashBoxMarker { ChipArchetype = CasinoFloor.s_chip });
+        var cashBox = floor.Object(new Vector3(-5, 0, 0), new CashBoxMarker { ChipArchetype = FloorArt.Chip });
         floor.Object(new Vector3(-5, 0, 3), new CashHeapMarker(), capacity: 10);
         var paid = floor.Character<ClientMarker>(new Vector3(-5, 0, 1));
         floor.Pool<CashIsApproved>().Add(paid);
@@ -37,7 +37,7 @@ public sealed class FloorAllocationTests
             var e = isTable ? floor.Object<PokerTableMarker>(new Vector3(0, 0, 8)) : floor.Object<SlotMachineMarker>(new Vector3(0, 0, -8));
             floor.Pool<GameChipsCount>().Add(e).Value = 1;
             floor.Pool<GamingDuration>().Add(e).Value = 1000;
-            floor.SeatAt<ClientMarker>(e, floor.Character<ClientMarker>(Vector3.Zero, 5, CasinoFloor.s_chip, CasinoFloor.s_chip));
+            floor.SeatAt<ClientMarker>(e, floor.Character<ClientMarker>(Vector3.Zero, 5, FloorArt.Chip, FloorArt.Chip));
             if (isTable)
                 floor.SeatAt<CroupierMarker>(e, floor.Character<CroupierMarker>(Vector3.Zero));
         }
@@ -51,8 +51,8 @@ public sealed class FloorAllocationTests
         floor.Pool<TrashBinView>().Add(floor.World.NewEntity(bin)) = new TrashBinView { Cap = new SceneObject("Lid").Transform };
         floor.Pool<ObjectView>().Add(floor.World.NewEntity(table));
         floor.Step();
-        floor.Give(table, CasinoFloor.s_glass);
-        floor.Give(table, CasinoFloor.s_glass);
+        floor.Give(table, FloorArt.Glass);
+        floor.Give(table, FloorArt.Glass);
         floor.Step(60);
         Assert.All(drinkers, drinker => Assert.True(floor.Has<HasGlass>(drinker)));
         Assert.Equal(2, floor.World.Filter<GameIsRunning>().End().GetEntitiesCount());

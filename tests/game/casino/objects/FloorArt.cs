@@ -1,11 +1,18 @@
+using Project;
+using Quillfen.ECS;
 using Quillfen.Engine;
 using Quillfen.SDK.Runtime.Utils;
 
 namespace Quillfen.Game.Tests.Casino.Objects;
 
-/// <summary>Small authored pieces the floor tests share: flights, sprites and labels.</summary>
+/// <summary>Small authored pieces the floor tests share: items, flights, sprites and labels.</summary>
 static class FloorArt
 {
+    public static readonly ECSEntityArchetype Chip = new() { Name = "Chip", Components = [new ChipMarker()] };
+    public static readonly ECSEntityArchetype Cash = new() { Name = "Cash", Components = [new CashMarker()] };
+    public static readonly ECSEntityArchetype Glass = new() { Name = "Glass", Components = [new GlassMarker()] };
+    public static readonly ECSEntityArchetype Tray = new() { Name = "Tray", Components = [new TrayMarker()] };
+
     /// <summary>A flat flight of <paramref name="seconds"/> at full size.</summary>
     public static ArcLerpConfig Flight(float seconds) => new()
     {

@@ -45,7 +45,7 @@ public sealed class FloorFeatureTests
         floor.Pool<GameChipsCount>().Add(slot).Value = 1;
         floor.Pool<GamingDuration>().Add(slot).Value = 10;
         floor.Step();
-        starter = floor.Character<ClientMarker>(Vector3.Zero, 5, CasinoFloor.s_chip);
+        starter = floor.Character<ClientMarker>(Vector3.Zero, 5, FloorArt.Chip);
         floor.SeatAt<ClientMarker>(slot, starter.Value);
         seen.Clear();
 

@@ -25,7 +25,7 @@ public sealed class GamingRoundTests
 
     static int Player(CasinoFloor floor, int objectE, int chips, float? weight = null)
     {
-        var client = floor.Character<ClientMarker>(new Vector3(0, 0, 1), 20, [.. Enumerable.Repeat(CasinoFloor.s_chip, chips)]);
+        var client = floor.Character<ClientMarker>(new Vector3(0, 0, 1), 20, [.. Enumerable.Repeat(FloorArt.Chip, chips)]);
         if (weight is { } w)
             floor.Pool<WinChance01>().Add(client).Value = w;
         floor.SeatAt<ClientMarker>(objectE, client);
@@ -131,8 +131,7 @@ public sealed class GamingRoundTests
     {
         using var floor = new CasinoFloor(seed: 7);
         var roulette = Gaming<RouletteMarker>(floor, stock: 1, chance: chance);
-        var cash = new ECSEntityArchetype { Name = "Cash", Components = [new CashMarker()] };
-        var heap = floor.Object(new Vector3(3, 0, 0), new CashHeapMarker { CashArchetype = cash }, capacity: 50);
+        var heap = floor.Object(new Vector3(3, 0, 0), new CashHeapMarker { CashArchetype = FloorArt.Cash }, capacity: 50);
         var croupier = floor.Character<CroupierMarker>(new Vector3(0, 0, -1));
         floor.SeatAt<CroupierMarker>(roulette, croupier);
         var players = Enumerable.Range(0, 3).Select(_ => Player(floor, roulette, chips: 1)).ToArray();

@@ -26,7 +26,7 @@ public sealed class GamingViewTests
         if (view is { } v)
             floor.Pool<TView>().Add(floor.World.NewEntity(e)) = v;
         floor.Step();
-        var client = floor.Character<ClientMarker>(Vector3.Zero, 10, [.. Enumerable.Repeat(CasinoFloor.s_chip, 5)]);
+        var client = floor.Character<ClientMarker>(Vector3.Zero, 10, [.. Enumerable.Repeat(FloorArt.Chip, 5)]);
         floor.SeatAt<ClientMarker>(e, client);
         var croupier = floor.Character<CroupierMarker>(new Vector3(0, 0, -1));
         floor.SeatAt<CroupierMarker>(e, croupier);

@@ -16,7 +16,7 @@ public sealed class SceneTableTests
         using var floor = new CasinoFloor();
         var table = floor.Object(Vector3.Zero, new SceneTableMarker(), capacity: 2);
         var bare = floor.Object(new Vector3(5, 0, 0), new SceneTableMarker());
-        var waiter = floor.Character<WaiterMarker>(new Vector3(1, 0, 0), 5, CasinoFloor.s_glass, CasinoFloor.s_glass, CasinoFloor.s_tray);
+        var waiter = floor.Character<WaiterMarker>(new Vector3(1, 0, 0), 5, FloorArt.Glass, FloorArt.Glass, FloorArt.Tray);
         floor.Step();
         var (lower, upper) = (floor.Items(waiter)[0], floor.Items(waiter)[1]);
         Assert.False(floor.Has<HasGlasses>(table));
@@ -29,7 +29,7 @@ public sealed class SceneTableTests
 
         floor.Use(table, waiter);
         floor.Step();
-        floor.Give(waiter, CasinoFloor.s_glass);
+        floor.Give(waiter, FloorArt.Glass);
         floor.Use(table, waiter);
         floor.Step();
         Assert.Equal([upper, lower], floor.Items(table));
@@ -52,7 +52,7 @@ public sealed class SceneTableTests
         foreach (var client in clients)
             floor.SeatAt<ClientMarker>(table, client);
         floor.Step();
-        var glasses = new[] { floor.Give(table, CasinoFloor.s_glass), floor.Give(table, CasinoFloor.s_glass) };
+        var glasses = new[] { floor.Give(table, FloorArt.Glass), floor.Give(table, FloorArt.Glass) };
 
         floor.Step();
 
@@ -70,7 +70,7 @@ public sealed class SceneTableTests
         pause.Unpause();
         Assert.Equal(4 * CasinoFloor.FRAME, floor.Pool<HasGlass>().Get(clients[0]).Duration);
 
-        var third = floor.Give(table, CasinoFloor.s_glass);
+        var third = floor.Give(table, FloorArt.Glass);
         floor.Step();
         Assert.Equal(floor.World.PackEntity(third), floor.Pool<HasGlass>().Get(clients[2]).GlassEntity);
         Assert.Equal(glasses[0], floor.Pool<HasGlass>().Get(clients[0]).GlassEntity.Id);
@@ -84,7 +84,7 @@ public sealed class SceneTableTests
         var drinker = floor.Character<ClientMarker>(new Vector3(0, 0, 1));
         var seat = floor.SeatAt<ClientMarker>(table, drinker);
         floor.Step();
-        var glass = floor.Give(table, CasinoFloor.s_glass);
+        var glass = floor.Give(table, FloorArt.Glass);
         floor.Step();
         Assert.True(floor.Pool<GlassMarker>().Get(glass).IsTaken);
 

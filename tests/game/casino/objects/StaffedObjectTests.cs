@@ -12,7 +12,7 @@ public sealed class StaffedObjectTests
 
     static int SafeBox(CasinoFloor floor, float cooldown = 0)
     {
-        var box = floor.Object(Vector3.Zero, new SafeBoxMarker { ChipArchetype = CasinoFloor.s_chip }, cooldown);
+        var box = floor.Object(Vector3.Zero, new SafeBoxMarker { ChipArchetype = FloorArt.Chip }, cooldown);
         var spawn = floor.Thing(s_spawnAt);
         floor.World.SetParent(spawn, box);
         floor.Pool<CashMarker>().Add(spawn);
@@ -25,7 +25,7 @@ public sealed class StaffedObjectTests
     {
         using var floor = new CasinoFloor();
         var box = SafeBox(floor);
-        var player = floor.Character<PlayerMarker>(new Vector3(3, 0, 0), capacity: 2, CasinoFloor.s_glass);
+        var player = floor.Character<PlayerMarker>(new Vector3(3, 0, 0), capacity: 2, FloorArt.Glass);
         floor.Step();
 
         floor.Use(box, player);
@@ -76,7 +76,7 @@ public sealed class StaffedObjectTests
     public void The_bar_pours_glasses_where_the_barman_stands_and_a_full_counter_keeps_him_trying_every_frame()
     {
         using var floor = new CasinoFloor();
-        var bar = floor.Object(Vector3.Zero, new BarMarker { GlassArchetype = CasinoFloor.s_glass }, capacity: 2);
+        var bar = floor.Object(Vector3.Zero, new BarMarker { GlassArchetype = FloorArt.Glass }, capacity: 2);
         var barmanAt = new Vector3(0, 0, -1);
         var barman = floor.Character<BarmanMarker>(barmanAt);
         floor.SeatAt<BarmanMarker>(bar, barman);
@@ -102,11 +102,10 @@ public sealed class StaffedObjectTests
 
     static (int Box, int Client, int NearHeap, int FarHeap) CashBox(CasinoFloor floor, int cash)
     {
-        var box = floor.Object(Vector3.Zero, new CashBoxMarker { ChipArchetype = CasinoFloor.s_chip });
+        var box = floor.Object(Vector3.Zero, new CashBoxMarker { ChipArchetype = FloorArt.Chip });
         var far = floor.Object(new Vector3(10, 0, 0), new CashHeapMarker(), capacity: 1);
         var near = floor.Object(new Vector3(2, 0, 0), new CashHeapMarker(), capacity: 1);
-        var cashItem = new Quillfen.ECS.ECSEntityArchetype { Name = "Cash", Components = [new CashMarker()] };
-        var client = floor.Character<ClientMarker>(new Vector3(0, 0, 1), 10, [CasinoFloor.s_glass, .. Enumerable.Repeat(cashItem, cash)]);
+        var client = floor.Character<ClientMarker>(new Vector3(0, 0, 1), 10, [FloorArt.Glass, .. Enumerable.Repeat(FloorArt.Cash, cash)]);
         floor.SeatAt<ClientMarker>(box, client);
         return (box, client, near, far);
     }
@@ -167,7 +166,7 @@ public sealed class StaffedObjectTests
     public void A_cash_box_with_nobody_waiting_does_nothing()
     {
         using var floor = new CasinoFloor();
-        var box = floor.Object(Vector3.Zero, new CashBoxMarker { ChipArchetype = CasinoFloor.s_chip });
+        var box = floor.Object(Vector3.Zero, new CashBoxMarker { ChipArchetype = FloorArt.Chip });
         floor.Object(new Vector3(2, 0, 0), new CashHeapMarker(), capacity: 5);
         var empty = floor.Place<ClientMarker>(box);
         var passer = floor.Character<ClientMarker>(new Vector3(5, 0, 0));

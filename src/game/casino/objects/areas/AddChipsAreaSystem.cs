@@ -37,7 +37,7 @@ public sealed class AddChipsAreaSystem : AreaSystemBase<AddChipsArea>
         // With a speed of 0 the step is infinite, and nothing is fed.
         if (!_timeService.IsTimeout(component.LastTime, 1 / component.SpeedPerSec))
             return;
-        if (!_world.GetParent(e, out var objectE) || !_world.GetParent(colliderE, out var character))
+        if (!TryGetObjectAndCharacter(e, colliderE, out var objectE, out var character))
             return;
         if (!_inventoryService.TryGetInventory(character, out var inventoryE))
             return;

@@ -41,12 +41,7 @@ public abstract class AreaAddTagBase<T1, T2> : IEcsInitSystem, IEcsRunSystem
     public virtual void Run(IEcsSystems systems)
     {
         foreach (var e in _allFilter)
-        {
-            if (IsEnabled(e))
-                _areaIsEnabled.SafeAdd(e);
-            else
-                _areaIsEnabled.SafeDel(e);
-        }
+            _areaIsEnabled.SafeSet(e, IsEnabled(e));
 
         foreach (var e in _isEnabledFilter)
         {

@@ -44,12 +44,7 @@ public abstract class AreaSystemBase<T> : IEcsInitSystem, IEcsRunSystem where T 
     {
         // The second filter is not being walked here, so it sees this frame's switches at once.
         foreach (var e in _allFilter)
-        {
-            if (IsEnabled(e))
-                _areaIsEnabled.SafeAdd(e);
-            else
-                _areaIsEnabled.SafeDel(e);
-        }
+            _areaIsEnabled.SafeSet(e, IsEnabled(e));
 
         foreach (var e in _isEnabledFilter)
         {
@@ -82,8 +77,15 @@ public abstract class AreaSystemBase<T> : IEcsInitSystem, IEcsRunSystem where T 
     /// the object this frame is overwritten.</summary>
     protected void PostInteractRequest(EcsPool<InteractRequest> requestPool, int e, int colliderE)
     {
-        if (!_world.GetParent(e, out var objectE) || !_world.GetParent(colliderE, out var character))
-            return;
-        requestPool.SafeAdd(objectE) = new InteractRequest(_world.PackEntity(character));
+        if (TryGetObjectAndCharacter(e, colliderE, out var objectE, out var character))
+            requestPool.SafeAdd(objectE) = new InteractRequest(_world.PackEntity(character));
+    }
+
+    /// <summary>The object of the area <paramref name="e"/> and the character whose view entity
+    /// <paramref name="colliderE"/> stands in it; false when either is missing.</summary>
+    protected bool TryGetObjectAndCharacter(int e, int colliderE, out int objectE, out int character)
+    {
+        character = -1;
+        return _world.GetParent(e, out objectE) && _world.GetParent(colliderE, out character);
     }
 }

@@ -37,13 +37,10 @@ public sealed class AreaViewSystem : IEcsInitSystem, IEcsLateRunSystem
     {
         foreach (var e in _filter)
         {
-            if (!_areaIsEnabledPool.Has(e))
-            {
-                _viewIsShownPool.SafeDel(e);
+            var isEnabled = _areaIsEnabledPool.Has(e);
+            _viewIsShownPool.SafeSet(e, isEnabled);
+            if (!isEnabled)
                 continue;
-            }
-
-            _viewIsShownPool.SafeAdd(e);
             ref var view = ref _areaViewPool.Get(e);
             if (view.Area is null)
                 continue;

@@ -24,7 +24,7 @@ public sealed class BuyingAreaSystem : AreaSystemBase<BuyingArea>
 
     protected override void Interact(int e, int colliderE, ref BuyingArea component)
     {
-        if (!_world.GetParent(e, out var productE) || !_world.GetParent(colliderE, out var character))
+        if (!TryGetObjectAndCharacter(e, colliderE, out var productE, out var character))
             return;
         if (!_buyService.BuyBySoftPieces(character, productE, withSave: true))
             return;

@@ -27,7 +27,7 @@ public sealed class TakeFromInventoryAreaSystem : AreaSystemBase<TakeFromInvento
     {
         if (!_time.IsTimeout(component.LastTime, component.Cooldown))
             return;
-        if (!_world.GetParent(e, out var objectE) || !_world.GetParent(colliderE, out var character))
+        if (!TryGetObjectAndCharacter(e, colliderE, out var objectE, out var character))
             return;
         if (!_inventoryService.TryGetInventory(objectE, out var objectInventoryE)
             || !_inventoryService.TryGetInventory(character, out var characterInventoryE))

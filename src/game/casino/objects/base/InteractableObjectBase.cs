@@ -79,13 +79,17 @@ public abstract class InteractableObjectBase<T> : IEcsInitSystem, IEcsRunSystem 
     protected abstract void Tick(int e, ref T obj);
 
     /// <summary>Fills the visitors with the living clients on the object's client places, in child order.</summary>
+    protected void UpdateVisitors(int e) => FillVisitors(e, _clientPool, _visitors);
+
+    /// <summary>Fills <paramref name="result"/> with the living visitors of the object's places that carry the marker
+    /// of <paramref name="marker"/>, in child order.</summary>
     // Walked with the service's enumerator itself, so a frame allocates nothing.
-    protected void UpdateVisitors(int e)
+    protected void FillVisitors(int e, IEcsPool marker, List<int> result)
     {
-        _visitors.Clear();
-        var visitors = new WaypointService.Enumerator(e, _waypointService, _world, _clientPool);
+        result.Clear();
+        var visitors = new WaypointService.Enumerator(e, _waypointService, _world, marker);
         while (visitors.MoveNext())
-            _visitors.Add(visitors.Current);
+            result.Add(visitors.Current);
     }
 
     protected void DelMarkers() => _objWithInteractFilter.DelAll(_interactRequestPool);

@@ -15,7 +15,7 @@ public sealed class CashHeapSystem : InteractableObjectBase<CashHeapMarker>
     InventoryService _inventoryService = null!;
     EntityViewService _viewService = null!;
     BuyService _buyService = null!;
-    SoundService? _soundService;
+    SoundService _soundService = null!;
     EcsPool<HasWallet> _walletPool = null!;
 
     public override void Init(IEcsSystems systems)
@@ -24,7 +24,7 @@ public sealed class CashHeapSystem : InteractableObjectBase<CashHeapMarker>
         _inventoryService = InventoryService.Default!;
         _viewService = EntityViewService.Default!;
         _buyService = BuyService.Default;
-        _soundService = SoundService.Default;
+        _soundService = SoundService.Default!;
         _walletPool = _world.GetPool<HasWallet>();
     }
 
@@ -53,7 +53,7 @@ public sealed class CashHeapSystem : InteractableObjectBase<CashHeapMarker>
         }
 
         if (taken > 0)
-            _soundService?.Play(SoundType.TakeCashHeap, TranslationUtility.Positions.Get(e).Value);
+            _soundService.Play(SoundType.TakeCashHeap, TranslationUtility.Positions.Get(e).Value);
         return true;
     }
 

@@ -20,7 +20,7 @@ public sealed class CardGameViewSystem<T> : GamingObjectViewBase<T, CardGameView
         var each = RestTime(isRunning) / cards.Length;
         var position = TranslationUtility.Positions.Get(e).Value;
         var soundService = _soundService;
-        Action dealt = () => soundService?.Play(SoundType.Cards, position);
+        Action dealt = () => soundService.Play(SoundType.Cards, position);
         var sequence = Tween.Sequence();
         foreach (var card in cards)
         {

@@ -97,10 +97,7 @@ public abstract class GamingInteractableObjectBase<T> : InteractableObjectBase<T
         }
 
         var stock = _gameChipsCountPool.SafeGet(e).Value;
-        if (stock < 1)
-            _hasGameChipsPool.SafeDel(e);
-        else
-            _hasGameChipsPool.SafeAdd(e);
+        _hasGameChipsPool.SafeSet(e, stock >= 1);
 
         if (_gameIsRunningPool.Has(e))
         {
@@ -189,14 +186,7 @@ public abstract class GamingInteractableObjectBase<T> : InteractableObjectBase<T
         }
     }
 
-    protected void UpdateCroupiers(int objE)
-    {
-        _croupiers.Clear();
-        // Walked by hand: the enumerable form allocates, and this runs every frame.
-        var croupiers = new WaypointService.Enumerator(objE, _waypointService, _world, _croupierPool);
-        while (croupiers.MoveNext())
-            _croupiers.Add(croupiers.Current);
-    }
+    protected void UpdateCroupiers(int objE) => FillVisitors(objE, _croupierPool, _croupiers);
 
     void PlayOrEnd(int e, ref T obj)
     {

@@ -22,13 +22,13 @@ public abstract class GamingObjectViewBase<T, TView> : ReactiveSystem<T, GameIsR
     public const float AFTER_DELAY = 0.5f;
 
     protected EcsPool<TView> _t2Pool = null!;
-    protected SoundService? _soundService;
+    protected SoundService _soundService = null!;
 
     public override void Init(IEcsSystems systems)
     {
         base.Init(systems);
         _t2Pool = _world.GetPool<TView>();
-        _soundService = SoundService.Default;
+        _soundService = SoundService.Default!;
     }
 
     protected override void OnEnter(int e, ref T obj)
@@ -46,7 +46,7 @@ public abstract class GamingObjectViewBase<T, TView> : ReactiveSystem<T, GameIsR
     protected abstract void OnEnter(int e, int viewE, ref T obj, ref TView view, ref GameIsRunning isRunning);
 
     /// <summary>Plays the sound at the gaming object.</summary>
-    protected void Play(SoundType sound, int e) => _soundService?.Play(sound, TranslationUtility.Positions.Get(e).Value);
+    protected void Play(SoundType sound, int e) => _soundService.Play(sound, TranslationUtility.Positions.Get(e).Value);
 
     /// <summary>Seconds from the round's start until the animation is to rest; never below 0.</summary>
     protected float RestTime(in GameIsRunning isRunning) => MathF.Max(0, isRunning.Duration - AFTER_DELAY);

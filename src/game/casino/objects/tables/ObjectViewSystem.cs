@@ -26,10 +26,7 @@ public sealed class ObjectViewSystem : IEcsInitSystem, IEcsLateRunSystem
     {
         foreach (var viewE in _filter)
         {
-            if (_world.GetParent(viewE, out var objectE) && _isBoughtPool.Has(objectE))
-                _viewIsShownPool.SafeAdd(viewE);
-            else
-                _viewIsShownPool.SafeDel(viewE);
+            _viewIsShownPool.SafeSet(viewE, _world.GetParent(viewE, out var objectE) && _isBoughtPool.Has(objectE));
         }
     }
 }

@@ -45,10 +45,7 @@ public sealed class SceneTableSystem : InteractableObjectBase<SceneTableMarker>
     protected override void Tick(int e, ref SceneTableMarker obj)
     {
         var hasInventory = _inventoryService.TryGetInventory(e, out var tableE);
-        if (hasInventory && _inventoryService.GetItemsCount(tableE) == 0)
-            _hasGlassesPool.SafeDel(e);
-        else
-            _hasGlassesPool.SafeAdd(e);
+        _hasGlassesPool.SafeSet(e, !hasInventory || _inventoryService.GetItemsCount(tableE) > 0);
 
         if (hasInventory)
             FreeAbandonedGlasses(tableE);

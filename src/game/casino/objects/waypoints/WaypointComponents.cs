@@ -1,10 +1,23 @@
 using Quillfen.ECS;
+using Quillfen.Engine;
 using Quillfen.EntityStore;
+using Quillfen.SDK.Runtime.Utils;
 
 namespace Project.InteractableObjects;
 
 /// <summary>A place beside an object where a character stands; the kind of character it serves is marked beside it.</summary>
-public struct Waypoint : IECSViewComponent<Waypoint>;
+public struct Waypoint : IECSViewComponent<Waypoint>, ICanDrawGizmo
+{
+    const float GIZMO_RADIUS = 0.15f;
+    static readonly Color s_gizmoColour = new(0, 1, 0, 1);
+
+    /// <summary>Marks the place with a green dot.</summary>
+    public readonly void OnDrawGizmo(Transform transform)
+    {
+        using var colour = new GizmosColorScope(s_gizmoColour);
+        DebugDraw.Sphere(transform.Position, GIZMO_RADIUS);
+    }
+}
 
 /// <summary>The waypoint's object is bought; set and cleared on every run.</summary>
 public struct WaypointIsActive : IECSArchetypeComponent<WaypointIsActive>;

@@ -42,10 +42,7 @@ public sealed class WaypointSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
 
         foreach (var e in _filter)
         {
-            if (_world.GetParent(e, out var parentE) && _isBoughtPool.Has(parentE))
-                _isActivePool.SafeAdd(e);
-            else
-                _isActivePool.SafeDel(e);
+            _isActivePool.SafeSet(e, _world.GetParent(e, out var parentE) && _isBoughtPool.Has(parentE));
         }
     }
 }

@@ -12,8 +12,6 @@ public sealed class ChipFeedingTests
     const string SLOT = "Slot 1";
     const float FLIGHT = 8 * AreaFloor.FRAME;
 
-    static readonly ECSEntityArchetype s_chip = new() { Name = "Chip", Components = [new ChipMarker()] };
-    static readonly ECSEntityArchetype s_cash = new() { Name = "Cash", Components = [new CashMarker()] };
     static readonly ECSEntityArchetype s_machine = new() { Name = "Slot machine", Components = [new SlotMachineMarker(), new GamingObjectMarker()] };
 
     static Action<AreaFloor.Level> Level(float speed, params ECSEntityArchetype[] carried) => level =>
@@ -29,7 +27,7 @@ public sealed class ChipFeedingTests
     [Fact]
     public void Chips_leave_the_stack_top_first_at_most_four_a_second_and_join_the_stock_on_landing_which_a_restart_keeps()
     {
-        var place = Level(4, [.. Enumerable.Repeat(s_chip, 10)]);
+        var place = Level(4, [.. Enumerable.Repeat(FloorArt.Chip, 10)]);
         var floor = AreaFloor.Open(place, Systems);
         try
         {
@@ -75,7 +73,7 @@ public sealed class ChipFeedingTests
     [Fact]
     public void The_topmost_chip_under_carried_cash_is_fed_and_the_cash_stays()
     {
-        using var floor = AreaFloor.Open(Level(4, s_chip, s_chip, s_cash), Systems);
+        using var floor = AreaFloor.Open(Level(4, FloorArt.Chip, FloorArt.Chip, FloorArt.Cash), Systems);
         var stack = floor.Items(PLAYER);
         floor.Arrive(PLAYER, SLOT);
         floor.StepUntil(() => floor.Items(PLAYER).Count == 2);
@@ -88,7 +86,7 @@ public sealed class ChipFeedingTests
     [Fact]
     public void A_pad_with_no_feeding_speed_feeds_nothing()
     {
-        using var floor = AreaFloor.Open(Level(0, s_chip, s_chip), Systems);
+        using var floor = AreaFloor.Open(Level(0, FloorArt.Chip, FloorArt.Chip), Systems);
         floor.Arrive(PLAYER, SLOT);
         floor.Step(40);
         Assert.Equal(2, floor.Items(PLAYER).Count);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Project;
 using Project.InteractableObjects;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
@@ -11,12 +10,10 @@ public sealed class TakeFromInventoryTests
     const string PLAYER = AreaFloor.Level.PLAYER;
     const string BAR = "Bar";
 
-    static readonly ECSEntityArchetype s_chip = new() { Name = "Chip", Components = [new ChipMarker()] };
-    static readonly ECSEntityArchetype s_glass = new() { Name = "Glass", Components = [new GlassMarker()] };
 
     static AreaFloor Open(int capacity, params ECSEntityArchetype[] carried)
     {
-        var bar = new ECSEntityArchetype { Name = BAR, Components = [new HasInventory { Capacity = 10, Items = [s_glass, s_glass, s_glass] }] };
+        var bar = new ECSEntityArchetype { Name = BAR, Components = [new HasInventory { Capacity = 10, Items = [FloorArt.Glass, FloorArt.Glass, FloorArt.Glass] }] };
         return AreaFloor.Open(level =>
         {
             level.Player(wallet: 0, capacity: capacity, items: carried);
@@ -57,7 +54,7 @@ public sealed class TakeFromInventoryTests
     [Fact]
     public void A_player_carrying_chips_is_never_handed_a_glass()
     {
-        using var floor = Open(capacity: 5, s_chip);
+        using var floor = Open(capacity: 5, FloorArt.Chip);
         floor.Arrive(PLAYER, BAR);
         floor.Step(40);
         Assert.Single(floor.Items(PLAYER));

@@ -14,7 +14,7 @@ public sealed class QueueTests
     [InlineData(2)]
     public void A_queue_is_offered_from_its_first_run_until_it_holds_its_most_members_and_again_once_one_is_served(int maxCount)
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var cashBox = floor.Object<CashBoxMarker>();
         var line = floor.QueueAt<ClientMarker>(cashBox, maxCount);
         var cashBoxes = floor.FilterOf<CashBoxMarker>();
@@ -39,7 +39,7 @@ public sealed class QueueTests
     [Fact]
     public void A_full_line_is_offered_again_when_a_member_leaves_from_the_middle_or_its_entity_is_deleted()
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var cashBox = floor.Object<CashBoxMarker>();
         var byDel = floor.QueueAt<ClientMarker>(cashBox, maxCount: 2);
         var byDeletion = floor.QueueAt<ClientMarker>(cashBox, maxCount: 2);
@@ -76,7 +76,7 @@ public sealed class QueueTests
     [Fact]
     public void Only_a_living_head_is_the_peek_even_when_a_newcomer_has_its_old_id()
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var line = floor.QueueAt<ClientMarker>(floor.Object<CashBoxMarker>(), maxCount: 5);
         floor.Step();
         Assert.False(floor.Queues.IsPeek(line, 0));
@@ -95,7 +95,7 @@ public sealed class QueueTests
     [Fact]
     public void The_shortest_line_is_the_first_of_the_shortest()
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var box = floor.Object<CashBoxMarker>();
         int[] lines = [floor.QueueAt<ClientMarker>(box, 9), floor.QueueAt<ClientMarker>(box, 9), floor.QueueAt<ClientMarker>(box, 9)];
         floor.Step();
@@ -116,7 +116,7 @@ public sealed class QueueTests
     [InlineData(2, 4.5f)]
     public void Each_place_lies_a_step_further_behind_the_spot_and_faces_its_way(int index, float behind)
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var facingRight = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
         var spot = new Vector3(1, 0, 2);
         var line = floor.QueueAt<ClientMarker>(floor.Object<CashBoxMarker>(), 5, step: 1.5f, spot, facingRight);
@@ -134,7 +134,7 @@ public sealed class QueueTests
     public void A_copy_of_a_queue_shares_its_members_and_shutdown_releases_every_list()
     {
         Queue queue;
-        using (var floor = new Floor())
+        using (var floor = new CasinoFloor())
         {
             var line = floor.QueueAt<ClientMarker>(floor.Object<CashBoxMarker>(), 2);
             Assert.False(floor.Queues.HasQueue(floor.Character(), out var none));

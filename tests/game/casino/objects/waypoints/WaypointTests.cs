@@ -1,8 +1,10 @@
+using System.Numerics;
 using Project;
 using Project.Common;
 using Project.InteractableObjects;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
+using Quillfen.Engine;
 using Quillfen.SDK.Runtime.TypeSerialization;
 
 namespace Quillfen.Game.Tests.Casino.Objects.Waypoints;
@@ -14,7 +16,7 @@ public sealed class WaypointTests
     [Fact]
     public void Only_the_unreserved_places_of_bought_objects_are_free_from_the_run_after_the_purchase()
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var bar = floor.Object<BarMarker>(isBought: false);
         var free = floor.Place<ClientMarker>(bar);
         var locked = floor.Place<ClientMarker>(bar);
@@ -54,7 +56,7 @@ public sealed class WaypointTests
     [Fact]
     public void A_visitor_holds_the_place_s_tags_while_it_stands_there_and_the_first_visitor_stays()
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var table = floor.Object<RouletteMarker>();
         var seat = floor.Place<ClientMarker>(table);
         floor.World.GetPool<WaypointAddTags>().Add(seat).Tags =
@@ -84,7 +86,7 @@ public sealed class WaypointTests
     [Fact]
     public void Leaving_takes_nothing_from_a_visitor_that_is_gone_or_from_one_at_a_place_without_tags()
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var table = floor.Object<RouletteMarker>();
         var tagged = floor.Place<ClientMarker>(table);
         floor.World.GetPool<WaypointAddTags>().Add(tagged).Tags = new PoolsSelector(ClassTypeReference.Of<OnChair>());
@@ -114,7 +116,7 @@ public sealed class WaypointTests
     [Fact]
     public void A_place_whose_locker_is_deleted_is_free_again_after_the_next_run()
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var bar = floor.Object<BarMarker>();
         var place = floor.Place<BarmanMarker>(bar);
         floor.World.GetPool<WaypointAddTags>().Add(place).Tags = new PoolsSelector(ClassTypeReference.Of<IsCashing>());
@@ -139,7 +141,7 @@ public sealed class WaypointTests
     [Fact]
     public void An_object_lists_the_living_visitors_of_its_places_for_one_kind_in_child_order_each_time_it_is_asked()
     {
-        using var floor = new Floor();
+        using var floor = new CasinoFloor();
         var table = floor.Object<PokerTableMarker>();
         var other = floor.Object<PokerTableMarker>();
         var seats = new[] { floor.Place<ClientMarker>(table), floor.Place<ClientMarker>(table), floor.Place<ClientMarker>(table) };
@@ -164,7 +166,7 @@ public sealed class WaypointTests
     public void Keeping_places_and_lines_up_to_date_allocates_nothing_in_a_frame()
     {
         var measure = new RunAllocation();
-        using var floor = new Floor(measure);
+        using var floor = new CasinoFloor(before: [measure.Open], after: [measure.Close]);
         var bar = floor.Object<BarMarker>();
         var places = new[] { floor.Place<ClientMarker>(bar), floor.Place<ClientMarker>(bar), floor.QueueAt<ClientMarker>(bar, 3) };
         floor.Waypoints.Lock(places[0], floor.Character());
@@ -181,5 +183,30 @@ public sealed class WaypointTests
 
         Assert.Equal(0, measure.Bytes);
         Assert.Equal(0, floor.Queues.GetIndex(places[2], members[1]));
+    }
+
+    [Fact]
+    public void A_place_marks_itself_with_a_green_dot_and_a_line_its_places_behind_it()
+    {
+        using var floor = new CasinoFloor();
+        var spot = new SceneObject("Spot");
+        spot.Transform.Position = new Vector3(2, 0, 3);
+        spot.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var view = spot.Add(new ViewScript { Components = [new Waypoint(), new Queue { Step = 0.5f, MaxCount = 2 }] });
+        var before = DebugDraw.Color;
+        var drawn = DebugDraw.Recorded.Count;
+
+        view.DrawGizmos();
+
+        var shapes = DebugDraw.Recorded.Skip(drawn).Select(s => (s.Kind, s.Radius, s.Color)).ToList();
+        var green = new Color(0, 1, 0, 1);
+        Assert.Equal([(DebugShapeKind.Sphere, 0.15f, green), (DebugShapeKind.WireSphere, 0.15f, green), (DebugShapeKind.WireSphere, 0.15f, green),
+            (DebugShapeKind.Line, 0, green)], shapes);
+        // Facing along +x, the line stands behind the spot along -x.
+        var line = DebugDraw.Recorded[drawn + 3];
+        Near.Equal(new Vector3(2, 0, 3), DebugDraw.Recorded[drawn].From, 1e-6f);
+        Near.Equal(new Vector3(1.5f, 0, 3), DebugDraw.Recorded[drawn + 1].From, 1e-6f);
+        Near.Equal(new Vector3(1, 0, 3), line.To, 1e-6f);
+        Assert.Equal(before, DebugDraw.Color);
     }
 }
