@@ -1,6 +1,5 @@
 using System.Numerics;
 using Project.Thief;
-using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
@@ -11,7 +10,6 @@ public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(confi
 {
     EcsFilter _thiefFilter = null!;
     EcsPool<ThiefView> _thiefPool = null!;
-    EcsPool<Position> _positionPool = null!;
     List<int> _cache = null!;
 
     protected override Template<Balloon> BalloonTemplate => _config.ThiefBalloon;
@@ -27,7 +25,6 @@ public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(confi
             return;
         _thiefFilter = _world.Filter<ThiefView>().End();
         _thiefPool = _world.GetPool<ThiefView>();
-        _positionPool = _world.GetPool<Position>();
         _cache = [];
     }
 
@@ -40,7 +37,7 @@ public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(confi
             if (!_positionPool.Has(viewE))
                 continue;
             var worldPoint = _positionPool.Get(viewE).Value + offset;
-            var isInside = _uiManager.WorldPointToLocalPointInRectangle(worldPoint, _parent, out _, _config.DetectOffsets);
+            var isInside = IsOnScreen(worldPoint, out _);
             if (!_world.GetParent(viewE, out var thiefE) || !_world.IsEntityAlive(thiefE))
                 continue;
             if (_thiefPool.Get(viewE).IsFake || isInside)
