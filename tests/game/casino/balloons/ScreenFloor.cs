@@ -79,7 +79,7 @@ sealed class ScreenFloor : IDisposable
                 new SavingECSFeature(),
                 new GameCoreECSFeature(),
                 new TestFeature(options.Systems),
-                new CasinoParts(options.Parts),
+                new CasinoParts([.. options.Parts()]),
                 new TestFeature(options.After),
             ],
             TestGameOptions.ExactFrames with
@@ -228,15 +228,5 @@ sealed class ScreenFloor : IDisposable
 
         new SceneObject("UI manager").Add(new UIManager { Screens = screens });
         return screenRect;
-    }
-
-    /// <summary>Casino parts as one top-level feature, in order.</summary>
-    sealed class CasinoParts(Func<IEnumerable<CasinoFeature>> parts) : ECSFeatureBase
-    {
-        public override void AddSystems(ref ECSSystems systems)
-        {
-            foreach (var part in parts())
-                part.AddSystems(ref systems);
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Project;
 using Project.OfflineIncome;
 using Quillfen.ECS;
@@ -79,9 +80,9 @@ sealed class IncomeFloor : IDisposable
         var level = new SceneDefinition(LEVEL, _ =>
         {
             new SceneObject("Level").Add(new LevelController());
-            Place("Player", s_player);
+            CasinoParts.Place("Player", Vector3.Zero, s_player);
             for (var i = 1; i <= 3; i++)
-                Place($"Slot {i}", s_slot);
+                CasinoParts.Place($"Slot {i}", Vector3.Zero, s_slot);
         });
         var options = new TestGameOptions { Storage = storage, Now = now, ExpectedErrors = expectedErrors ?? [] };
         return new IncomeFloor(TestGame.Start(options, boot, UIScene(uiSeconds), level));
@@ -121,13 +122,6 @@ sealed class IncomeFloor : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-
-    static void Place(string name, ECSEntityArchetype archetype)
-    {
-        var placed = new SceneObject(name);
-        placed.Add(new ViewScript());
-        placed.Add(new ConvertToEntity { EntityArchetype = archetype });
-    }
 
     static SceneDefinition UIScene(float uiSeconds) => new(UI_SCENE, _ =>
     {
