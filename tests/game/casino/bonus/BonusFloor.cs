@@ -143,6 +143,16 @@ sealed class BonusFloor : IDisposable
         return World.GetPool<GoldChipView>().Get(viewE);
     }
 
+    /// <summary>Buys the spot, waits for its first gold chip and lets the player walk through it and away again.</summary>
+    public void TakeFirstGoldChip()
+    {
+        BuySpot();
+        StepUntilShown();
+        Player.Transform.Position = Vector3.Zero;
+        Step();
+        Player.Transform.Position = Far;
+    }
+
     public void Step(int frames = 1) => Game.Step(frames);
 
     public void Dispose() => Game.Dispose();
