@@ -125,6 +125,16 @@ public sealed class CasinoServiceTests
     }
 
     [Fact]
+    public void Without_a_player_no_heap_is_worth_robbing()
+    {
+        using var game = Start();
+        Heap(game.World, new Vector3(1, 0, 0), s_cash, s_cash);
+        game.Step();
+
+        Assert.Equal((false, -1), (Service.TryFindNearbyThePlayerCashHeap(Vector3.Zero, out var heap), heap));
+    }
+
+    [Fact]
     public void A_routine_is_started_once_kept_as_it_is_and_finished_at_most_once()
     {
         using var game = Start();
