@@ -3,6 +3,7 @@ using Project;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
+using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
@@ -16,6 +17,10 @@ public sealed class CasinoParts(params CasinoFeature[] parts) : ECSFeatureBase
         foreach (var part in parts)
             part.AddSystems(ref systems);
     }
+
+    /// <summary>The features that the game lists before the casino, made afresh, then <paramref name="casino"/>.</summary>
+    public static ECSFeatureBase[] OnCore(params IEnumerable<ECSFeatureBase> casino) =>
+        [new TranslationECSFeature(), new SavingECSFeature(), new GameCoreECSFeature(), .. casino];
 
     /// <summary>The feature between the two ends of every measure given, so that their runs are measured; alone when none is.</summary>
     public static ECSFeatureBase[] Measured(ECSFeatureBase feature, params RunAllocation?[] measures)

@@ -5,8 +5,6 @@ using Project.LevelBonus;
 using Project.Sound;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
-using Quillfen.ECS.Feature.Saving;
-using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.Game.Tests.Casino.Sound;
@@ -113,7 +111,7 @@ sealed class BonusFloor : IDisposable
                 new SceneObject("Poof").Add(new PoofParticleSystem { Particle = new SceneObject("Smoke").Add(new ParticleSystem()) });
             },
         };
-        var game = TestGame.StartFeatures(() => [new TranslationECSFeature(), new SavingECSFeature(), new GameCoreECSFeature(), .. CasinoParts.Measured(parts, run, lateRun)], options);
+        var game = TestGame.StartFeatures(() => CasinoParts.OnCore(CasinoParts.Measured(parts, run, lateRun)), options);
         return new BonusFloor(game, placed);
     }
 

@@ -4,7 +4,6 @@ using Project.OfflineIncome;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
-using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.Game.Tests.App;
@@ -71,7 +70,7 @@ sealed class IncomeFloor : IDisposable
                 Shared = new ECSSharedData(),
                 FeaturesConfig = new ECSFeaturesConfig
                 {
-                    Features = [new TranslationECSFeature(), new SavingECSFeature(), new GameCoreECSFeature(), new CasinoParts(new OfflineIncomeFeature(Config))],
+                    Features = [.. CasinoParts.OnCore(new CasinoParts(new OfflineIncomeFeature(Config)))],
                 },
                 Managers = new AppManagersConfig { Services = [levels] },
                 Splash = splash,

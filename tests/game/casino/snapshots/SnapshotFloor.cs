@@ -4,7 +4,6 @@ using Project.SceneSaver;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.Behavior;
 using Quillfen.ECS.Feature.GameCore;
-using Quillfen.ECS.Feature.Saving;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
@@ -60,7 +59,7 @@ sealed class SnapshotFloor : IDisposable
             },
         };
         return new SnapshotFloor(TestGame.StartFeatures(
-            () => [new TranslationECSFeature(), new SavingECSFeature(), new GameCoreECSFeature(), new TestFeature(new CodeSystem(ConnectClients)), .. CasinoParts.Measured(new CasinoParts(new SceneSaverFeature(Config)), measure)],
+            () => CasinoParts.OnCore([new TestFeature(new CodeSystem(ConnectClients)), .. CasinoParts.Measured(new CasinoParts(new SceneSaverFeature(Config)), measure)]),
             options));
     }
 
