@@ -4,7 +4,6 @@ using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.EntityStore;
-using Quillfen.SDK;
 
 namespace Project.Thief;
 
@@ -18,8 +17,6 @@ namespace Project.Thief;
 /// </remarks>
 public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsRunSystem
 {
-    const float POOF_SCALE = 2;
-
     readonly ThiefConfig _config = config;
     SoundService _soundService = null!;
     ItemFlight _flight = null!;
@@ -83,8 +80,7 @@ public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsR
             _flight.Send(_config.CashArchetype, thiefE, count, _world.PackEntity(playerE), _departing, _landed);
         }
 
-        if (_positionPool.Has(thiefE))
-            FXManager.I.PlayerOnShot(_config.PoofParticle, _positionPool.Get(thiefE).Value + _config.PoofOffset, POOF_SCALE);
+        ThiefPoof.Play(_config, _positionPool, thiefE, ThiefPoof.TURN_SCALE);
         _world.DelEntity(thiefE);
     }
 
