@@ -6,11 +6,10 @@ using Quillfen.EntityStore;
 namespace Project.Balloon;
 
 /// <summary>A pointer toward the thief while it walks, undisguised, outside the visible part of the screen.</summary>
-public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(config)
+public sealed class ThiefBalloon(BalloonConfig config) : ListedBalloonSystemBase(config)
 {
     EcsFilter _thiefFilter = null!;
     EcsPool<ThiefView> _thiefPool = null!;
-    List<int> _cache = null!;
 
     protected override Template<Balloon> BalloonTemplate => _config.ThiefBalloon;
 
@@ -25,12 +24,10 @@ public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(confi
             return;
         _thiefFilter = _world.Filter<ThiefView>().End();
         _thiefPool = _world.GetPool<ThiefView>();
-        _cache = [];
     }
 
-    protected override int GetCount()
+    protected override void Collect(List<int> targets)
     {
-        _cache.Clear();
         var offset = _config.ThiefBalloonOffset;
         foreach (var viewE in _thiefFilter)
         {
@@ -42,13 +39,9 @@ public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(confi
                 continue;
             if (_thiefPool.Get(viewE).IsFake || isInside)
                 continue;
-            _cache.Add(viewE);
+            targets.Add(viewE);
         }
-
-        return _cache.Count;
     }
-
-    protected override int GetE(int i) => _cache[i];
 
     protected override Vector3 GetOffset() => _config.ThiefBalloonOffset;
 }
