@@ -10,8 +10,6 @@ using Project.Thief;
 using Project.Tutor;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
-using Quillfen.ECS.Feature.Saving;
-using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.Game.Tests.Casino.Balloons;
@@ -49,7 +47,7 @@ public sealed class CasinoFeatureTests
             },
             OfflineIncomeConfig = IncomeFloor.Config,
         };
-        using var game = TestGame.StartFeatures(() => [new TranslationECSFeature(), new SavingECSFeature(), new GameCoreECSFeature(), casino]);
+        using var game = TestGame.StartFeatures(() => CasinoParts.OnCore(casino));
         game.Step();
 
         var all = game.Systems.GetAllSystems();

@@ -32,7 +32,7 @@ public abstract class BalloonSystemBase(BalloonConfig config) : IEcsInitSystem, 
     BehaviourPool<Balloon> _pool = null!;
     Dictionary<int, BalloonData> _data = null!;
     List<int> _forDelete = null!;
-    EcsPool<Position> _positionPool = null!;
+    protected EcsPool<Position> _positionPool = null!;
     bool _isInitialized;
 
     protected abstract Template<Balloon> BalloonTemplate { get; }
@@ -132,7 +132,7 @@ public abstract class BalloonSystemBase(BalloonConfig config) : IEcsInitSystem, 
             if (!_positionPool.Has(pair.Key))
                 continue;
             var worldPoint = _positionPool.Get(pair.Key).Value + offset;
-            var isInside = _uiManager.WorldPointToLocalPointInRectangle(worldPoint, _parent, out var local, _config.DetectOffsets);
+            var isInside = IsOnScreen(worldPoint, out var local);
             var record = pair.Value;
             if (record.Balloon.CanvasGroup is { } group)
                 group.Alpha = isInside || IsVisibleAsPointer ? 1 : 0;
@@ -153,6 +153,10 @@ public abstract class BalloonSystemBase(BalloonConfig config) : IEcsInitSystem, 
 
     /// <summary>World units added to every target's position.</summary>
     protected abstract Vector3 GetOffset();
+
+    /// <summary>Where a world point lands on the dynamic screen, and whether it counts as visible there.</summary>
+    protected bool IsOnScreen(Vector3 worldPoint, out Vector2 local) =>
+        _uiManager.WorldPointToLocalPointInRectangle(worldPoint, _parent, out local, _config.DetectOffsets);
 
     void Release(int e, BalloonData record)
     {

@@ -7,10 +7,9 @@ using Quillfen.EntityStore;
 namespace Project.Balloon;
 
 /// <summary>A balloon over every cash heap whose inventory holds as many items as its capacity.</summary>
-public sealed class CashHeapIsFullBalloon(BalloonConfig config) : BalloonSystemBase(config)
+public sealed class CashHeapIsFullBalloon(BalloonConfig config) : ListedBalloonSystemBase(config)
 {
     EcsFilter _filter = null!;
-    List<int> _cache = null!;
     InventoryService _inventory = null!;
     EcsPool<Inventory> _inventoryPool = null!;
     EcsPool<InventoryCapacity> _capacityPool = null!;
@@ -30,24 +29,18 @@ public sealed class CashHeapIsFullBalloon(BalloonConfig config) : BalloonSystemB
         _inventory = InventoryService.Default!;
         _inventoryPool = _world.GetPool<Inventory>();
         _capacityPool = _world.GetPool<InventoryCapacity>();
-        _cache = [];
     }
 
-    protected override int GetCount()
+    protected override void Collect(List<int> targets)
     {
-        _cache.Clear();
         foreach (var heapE in _filter)
         {
             if (!_inventoryPool.TryGetChild(heapE, out var inventoryE) || !_capacityPool.Has(inventoryE))
                 continue;
             if (_inventory.IsFull(inventoryE))
-                _cache.Add(heapE);
+                targets.Add(heapE);
         }
-
-        return _cache.Count;
     }
-
-    protected override int GetE(int i) => _cache[i];
 
     protected override Vector3 GetOffset() => _config.CashHeapIsMaxBalloonOffset;
 }

@@ -8,13 +8,12 @@ using Quillfen.EntityStore;
 namespace Project.Balloon;
 
 /// <summary>A balloon over every bought scene table at which a seated client has no glass in hand.</summary>
-public sealed class NoDrinkBalloonSystem(BalloonConfig config) : BalloonSystemBase(config)
+public sealed class NoDrinkBalloonSystem(BalloonConfig config) : ListedBalloonSystemBase(config)
 {
     WaypointService _waypointService = null!;
     EcsFilter _filter = null!;
     EcsPool<ClientMarker> _clientPool = null!;
     EcsPool<HasGlass> _hasGlassPool = null!;
-    List<int> _cache = null!;
 
     protected override Template<Balloon> BalloonTemplate => _config.NoDrinkBalloon;
 
@@ -31,12 +30,10 @@ public sealed class NoDrinkBalloonSystem(BalloonConfig config) : BalloonSystemBa
         _filter = _world.Filter<SceneTableMarker>().Inc<IsBought>().End();
         _clientPool = _world.GetPool<ClientMarker>();
         _hasGlassPool = _world.GetPool<HasGlass>();
-        _cache = [];
     }
 
-    protected override int GetCount()
+    protected override void Collect(List<int> targets)
     {
-        _cache.Clear();
         foreach (var tableE in _filter)
         {
             // The service's own walk over the visitors, taken as a struct so that it allocates nothing.
@@ -45,15 +42,11 @@ public sealed class NoDrinkBalloonSystem(BalloonConfig config) : BalloonSystemBa
             {
                 if (_hasGlassPool.Has(visitors.Current))
                     continue;
-                _cache.Add(tableE);
+                targets.Add(tableE);
                 break;
             }
         }
-
-        return _cache.Count;
     }
-
-    protected override int GetE(int i) => _cache[i];
 
     protected override Vector3 GetOffset() => _config.NoDrinkBalloonOffset;
 }

@@ -1,18 +1,15 @@
 using System.Numerics;
 using Project.Thief;
-using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
 namespace Project.Balloon;
 
 /// <summary>A pointer toward the thief while it walks, undisguised, outside the visible part of the screen.</summary>
-public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(config)
+public sealed class ThiefBalloon(BalloonConfig config) : ListedBalloonSystemBase(config)
 {
     EcsFilter _thiefFilter = null!;
     EcsPool<ThiefView> _thiefPool = null!;
-    EcsPool<Position> _positionPool = null!;
-    List<int> _cache = null!;
 
     protected override Template<Balloon> BalloonTemplate => _config.ThiefBalloon;
 
@@ -27,31 +24,24 @@ public sealed class ThiefBalloon(BalloonConfig config) : BalloonSystemBase(confi
             return;
         _thiefFilter = _world.Filter<ThiefView>().End();
         _thiefPool = _world.GetPool<ThiefView>();
-        _positionPool = _world.GetPool<Position>();
-        _cache = [];
     }
 
-    protected override int GetCount()
+    protected override void Collect(List<int> targets)
     {
-        _cache.Clear();
         var offset = _config.ThiefBalloonOffset;
         foreach (var viewE in _thiefFilter)
         {
             if (!_positionPool.Has(viewE))
                 continue;
             var worldPoint = _positionPool.Get(viewE).Value + offset;
-            var isInside = _uiManager.WorldPointToLocalPointInRectangle(worldPoint, _parent, out _, _config.DetectOffsets);
+            var isInside = IsOnScreen(worldPoint, out _);
             if (!_world.GetParent(viewE, out var thiefE) || !_world.IsEntityAlive(thiefE))
                 continue;
             if (_thiefPool.Get(viewE).IsFake || isInside)
                 continue;
-            _cache.Add(viewE);
+            targets.Add(viewE);
         }
-
-        return _cache.Count;
     }
-
-    protected override int GetE(int i) => _cache[i];
 
     protected override Vector3 GetOffset() => _config.ThiefBalloonOffset;
 }

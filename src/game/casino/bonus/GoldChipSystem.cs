@@ -1,11 +1,11 @@
 using System.Numerics;
+using Project.Common;
 using Project.InteractableObjects;
 using Project.Sound;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
 using Quillfen.ECS.Feature.Translation;
-using Quillfen.Engine;
 using Quillfen.EntityStore;
 
 namespace Project.LevelBonus;
@@ -20,13 +20,11 @@ public sealed class GoldChipSystem(GoldChipConfig config) : IEcsInitSystem, IEcs
 {
     const int FILTER_CAPACITY = 512;
 
-    /// <summary>Seconds of unscaled time between a chip's making and its flight, so that its view is bound.</summary>
-    const float FLIGHT_DELAY = 0.1f;
-
     readonly GoldChipConfig _config = config;
     TimeService _time = null!;
-    EntityViewService _viewService = null!;
     SoundService _soundService = null!;
+    ItemFlight _flight = null!;
+    Action<int, int> _landed = null!;
     EcsWorld _world = null!;
     EcsFilter _goldChipFilter = null!;
     EcsFilter _gaminObjectFilter = null!;
@@ -37,9 +35,10 @@ public sealed class GoldChipSystem(GoldChipConfig config) : IEcsInitSystem, IEcs
     public void Init(IEcsSystems systems)
     {
         _time = TimeService.Default!;
-        _viewService = EntityViewService.Default!;
         _soundService = SoundService.Default!;
         _world = systems.GetWorld()!;
+        _flight = new ItemFlight(_world, EntityViewService.Default!, _config.MagnetConfig);
+        _landed = Land;
         _goldChipFilter = _world.Filter<GoldChip>().End(FILTER_CAPACITY);
         _gaminObjectFilter = _world.Filter<GamingObjectMarker>().Inc<IsBought>().End(FILTER_CAPACITY);
         _goldChipPool = _world.GetPool<GoldChip>();
@@ -79,31 +78,14 @@ public sealed class GoldChipSystem(GoldChipConfig config) : IEcsInitSystem, IEcs
         {
             if (Vector3.Distance(from, TranslationUtility.Positions.Get(objE).Value) >= _config.Radius)
                 continue;
-            var target = _world.PackEntity(objE);
-            for (var i = 0; i < _config.ChipEachObj; i++)
-            {
-                var chip = _world.PackEntity(_config.ChipArchetype.NewEntityWithTranslation(_world, e));
-                Tween.DelayedCall(FLIGHT_DELAY, () => Fly(chip, target)).UseUnscaledTime();
-            }
+            _flight.Send(_config.ChipArchetype, e, _config.ChipEachObj, _world.PackEntity(objE), null, _landed);
         }
     }
 
-    void Fly(EcsPackedEntity chip, EcsPackedEntity target)
+    void Land(int chipE, int objE)
     {
-        if (chip.Unpack(_world, out var chipE))
-            _viewService.MagnetToPoint(chipE, _config.MagnetConfig.New(target, () => Arrive(chip, target)));
-    }
-
-    void Arrive(EcsPackedEntity chip, EcsPackedEntity target)
-    {
-        if (!chip.Unpack(_world, out var chipE))
-            return;
-        if (target.Unpack(_world, out var objE))
-        {
-            _gameChipsCountPool.SafeAdd(objE).Value++;
-            _gameChipsCountPool.SaveFor(objE);
-            _soundService.Play(SoundType.TakeAndDropItems, TranslationUtility.Positions.Get(chipE).Value);
-        }
-        _world.DelEntity(chipE);
+        _gameChipsCountPool.SafeAdd(objE).Value++;
+        _gameChipsCountPool.SaveFor(objE);
+        _soundService.Play(SoundType.TakeAndDropItems, TranslationUtility.Positions.Get(chipE).Value);
     }
 }

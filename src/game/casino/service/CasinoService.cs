@@ -107,13 +107,15 @@ public sealed class CasinoService : GameService<CasinoService>
 
     /// <summary>
     /// The fullest cash heap among those strictly nearer to the point than to the player, the first of equals; false
-    /// and -1 when none of them holds an item. Asked only while the player exists.
+    /// and -1 when none of them holds an item, or when there is no player to weigh them against.
     /// </summary>
     public bool TryFindNearbyThePlayerCashHeap(Vector3 position, out int heapE)
     {
         _cache.Clear();
         heapE = -1;
-        var player = TranslationUtility.Positions.Get(_playerFilter.First()).Value;
+        if (!_playerFilter.TryGetFirst(out var playerE))
+            return false;
+        var player = TranslationUtility.Positions.Get(playerE).Value;
         foreach (var e in _cashHeapFilter)
         {
             var heap = TranslationUtility.Positions.Get(e).Value;

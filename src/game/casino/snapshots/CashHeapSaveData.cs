@@ -17,16 +17,13 @@ public sealed class CashHeapSaveData : ISceneSnapshot<CashHeapSaveData>
 
     public void Write(Utf8JsonWriter writer)
     {
-        writer.WriteStartObject();
-        writer.WriteString(SceneSaver.TYPE_MEMBER, s_name);
+        SceneSaver.WriteStart(writer, s_name);
         writer.WritePropertyName(nameof(Rows));
-        writer.WriteStartObject();
-        writer.WriteString(SceneSaver.TYPE_MEMBER, s_rowsName);
+        SceneSaver.WriteStart(writer, s_rowsName);
         foreach (var (tag, row) in Rows)
         {
             writer.WritePropertyName(tag);
-            writer.WriteStartObject();
-            writer.WriteString(SceneSaver.TYPE_MEMBER, s_rowName);
+            SceneSaver.WriteStart(writer, s_rowName);
             writer.WriteNumber(nameof(DataRow.CashCount), row.CashCount);
             writer.WriteEndObject();
         }

@@ -54,7 +54,7 @@ public sealed class CashHeapSaveSystem(SceneSaverConfig config) : IEcsInitSystem
     public void Load()
     {
         var damage = new SaveDataDamage();
-        _saveData = SceneSaver.Load<CashHeapSaveData>(_saveKey, damage) ?? new CashHeapSaveData();
+        _saveData = SceneSaver.Load<CashHeapSaveData>(_saveKey, damage);
         damage.Report();
         foreach (var heapE in _filter)
         {

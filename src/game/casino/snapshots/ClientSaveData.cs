@@ -18,16 +18,13 @@ public sealed class ClientSaveData : ISceneSnapshot<ClientSaveData>
 
     public void Write(Utf8JsonWriter writer)
     {
-        writer.WriteStartObject();
-        writer.WriteString(SceneSaver.TYPE_MEMBER, s_name);
+        SceneSaver.WriteStart(writer, s_name);
         writer.WritePropertyName(nameof(Rows));
-        writer.WriteStartObject();
-        writer.WriteString(SceneSaver.TYPE_MEMBER, s_rowsName);
+        SceneSaver.WriteStart(writer, s_rowsName);
         writer.WriteStartArray(SceneSaver.VALUES_MEMBER);
         foreach (var row in Rows)
         {
-            writer.WriteStartObject();
-            writer.WriteString(SceneSaver.TYPE_MEMBER, s_rowName);
+            SceneSaver.WriteStart(writer, s_rowName);
             SceneSaver.WriteVector(writer, nameof(DataRow.Position), row.Position);
             SceneSaver.WriteRotation(writer, nameof(DataRow.Rotation), row.Rotation);
             SceneSaver.WriteVector(writer, nameof(DataRow.Scale), row.Scale);

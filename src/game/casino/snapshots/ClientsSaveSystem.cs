@@ -61,7 +61,7 @@ public sealed class ClientsSaveSystem(SceneSaverConfig config) : IEcsInitSystem,
     public void Load()
     {
         var damage = new SaveDataDamage();
-        _saveData = SceneSaver.Load<ClientSaveData>(_saveKey, damage) ?? new ClientSaveData();
+        _saveData = SceneSaver.Load<ClientSaveData>(_saveKey, damage);
         var archetypes = _config.ClientArchetypes;
         for (var i = 0; i < _saveData.Rows.Count; i++)
         {

@@ -27,6 +27,8 @@ public static class SceneSaver
 
     static readonly Dictionary<string, SnapshotText> s_texts = new(StringComparer.Ordinal);
     static readonly Dictionary<Type, string> s_typeNames = [];
+    static readonly string s_vectorName = TypeName(typeof(Vector3));
+    static readonly string s_rotationName = TypeName(typeof(Quaternion));
 
     /// <summary>A type's stored name: its full name, a comma and a blank, then its code module; a generic type's
     /// arguments are named the same way, each in brackets.</summary>
@@ -54,14 +56,12 @@ public static class SceneSaver
         text.Store(tag);
     }
 
-    /// <summary>The snapshot stored under <paramref name="tag"/>, or null when none is; what can't be read is added to
+    /// <summary>The snapshot stored under <paramref name="tag"/>, empty when none is; what can't be read is added to
     /// <paramref name="damage"/>, for the caller to report once its own checks are done.</summary>
-    internal static T? Load<T>(string tag, SaveDataDamage damage) where T : class, ISceneSnapshot<T>
+    internal static T Load<T>(string tag, SaveDataDamage damage) where T : class, ISceneSnapshot<T>
     {
-        if (!Preferences.Contains(tag))
-            return null;
         var data = T.Empty();
-        if (!SaveDataText.TryParse(tag, damage, out var document))
+        if (!Preferences.Contains(tag) || !SaveDataText.TryParse(tag, damage, out var document))
             return data;
         using (document)
         {
@@ -96,16 +96,17 @@ public static class SceneSaver
         return TryGet(element, name, out var member) && member.ValueKind == JsonValueKind.Number && member.TryGetInt32(out value);
     }
 
-    internal static void WriteStart(Utf8JsonWriter writer, Type type)
+    /// <summary>Opens an object that names its type first.</summary>
+    internal static void WriteStart(Utf8JsonWriter writer, string typeName)
     {
         writer.WriteStartObject();
-        writer.WriteString(TYPE_MEMBER, TypeName(type));
+        writer.WriteString(TYPE_MEMBER, typeName);
     }
 
     internal static void WriteVector(Utf8JsonWriter writer, string name, Vector3 value)
     {
         writer.WritePropertyName(name);
-        WriteStart(writer, typeof(Vector3));
+        WriteStart(writer, s_vectorName);
         writer.WriteNumber("x", value.X);
         writer.WriteNumber("y", value.Y);
         writer.WriteNumber("z", value.Z);
@@ -115,7 +116,7 @@ public static class SceneSaver
     internal static void WriteRotation(Utf8JsonWriter writer, string name, Quaternion value)
     {
         writer.WritePropertyName(name);
-        WriteStart(writer, typeof(Quaternion));
+        WriteStart(writer, s_rotationName);
         writer.WriteNumber("x", value.X);
         writer.WriteNumber("y", value.Y);
         writer.WriteNumber("z", value.Z);

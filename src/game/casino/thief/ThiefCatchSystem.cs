@@ -1,10 +1,9 @@
+using Project.Common;
 using Project.Sound;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
-using Quillfen.Engine;
 using Quillfen.EntityStore;
-using Quillfen.SDK;
 
 namespace Project.Thief;
 
@@ -18,14 +17,11 @@ namespace Project.Thief;
 /// </remarks>
 public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsRunSystem
 {
-    const float POOF_SCALE = 2;
-
-    /// <summary>Seconds of real time between the catch and the cash's flight; they pass while the game is paused too.</summary>
-    const float RETURN_DELAY = 0.1f;
-
     readonly ThiefConfig _config = config;
-    EntityViewService _viewService = null!;
     SoundService _soundService = null!;
+    ItemFlight _flight = null!;
+    Action<EcsPackedEntity> _departing = null!;
+    Action<int, int> _landed = null!;
     BuyService _buyService = null!;
     EcsWorld _world = null!;
     EcsFilter _thiefFilter = null!;
@@ -36,10 +32,12 @@ public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsR
 
     public void Init(IEcsSystems systems)
     {
-        _viewService = EntityViewService.Default!;
         _soundService = SoundService.Default!;
         _buyService = BuyService.Default;
         _world = systems.GetWorld()!;
+        _flight = new ItemFlight(_world, EntityViewService.Default!, _config.MagnetToPointConfig);
+        _departing = Depart;
+        _landed = Land;
         _thiefFilter = _world.Filter<ThiefMarker>().End();
         _playerPool = _world.GetPool<PlayerMarker>();
         _triggerPool = _world.GetPool<PhysicsTrigger>();
@@ -79,42 +77,19 @@ public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsR
         if (_hasWalletPool.Has(thiefE))
         {
             var count = (int)Math.Truncate(_hasWalletPool.Get(thiefE).SoftCurrencyCount);
-            var cash = ListPool<EcsPackedEntity>.Take();
-            for (var i = 0; i < count; i++)
-                cash.Add(_world.PackEntity(_config.CashArchetype.NewEntityWithTranslation(_world, thiefE)));
-            var player = _world.PackEntity(playerE);
-            Tween.DelayedCall(RETURN_DELAY, () => ReturnCash(player, cash)).UseUnscaledTime();
+            _flight.Send(_config.CashArchetype, thiefE, count, _world.PackEntity(playerE), _departing, _landed);
         }
 
-        if (_positionPool.Has(thiefE))
-            FXManager.I.PlayerOnShot(_config.PoofParticle, _positionPool.Get(thiefE).Value + _config.PoofOffset, POOF_SCALE);
+        ThiefPoof.Play(_config, _positionPool, thiefE, ThiefPoof.TURN_SCALE);
         _world.DelEntity(thiefE);
     }
 
-    void ReturnCash(EcsPackedEntity player, List<EcsPackedEntity> cash)
+    void Depart(EcsPackedEntity player)
     {
-        if (_world.IsAlive())
-        {
-            if (player.Unpack(_world, out var playerE) && _positionPool.Has(playerE))
-                _soundService.Play(SoundType.TakeCashHeap, _positionPool.Get(playerE).Value);
-            foreach (var item in cash)
-            {
-                if (!item.Unpack(_world, out var itemE))
-                    continue;
-                _viewService.MagnetToPoint(itemE, _config.MagnetToPointConfig.New(player, () => OnCashArrived(player, item)));
-            }
-        }
-
-        ListPool<EcsPackedEntity>.Return(cash);
+        if (player.Unpack(_world, out var playerE) && _positionPool.Has(playerE))
+            _soundService.Play(SoundType.TakeCashHeap, _positionPool.Get(playerE).Value);
     }
 
-    /// <summary>Pays the item's value into the player's wallet and deletes the item; a second particle of the same item finds it gone.</summary>
-    void OnCashArrived(EcsPackedEntity player, EcsPackedEntity item)
-    {
-        if (!_world.IsAlive() || !item.Unpack(_world, out var itemE))
-            return;
-        if (player.Unpack(_world, out var playerE))
-            _buyService.AddOtherWallet(playerE, itemE, withSave: true);
-        _world.DelEntity(itemE);
-    }
+    /// <summary>Pays the item's value into the player's wallet.</summary>
+    void Land(int itemE, int playerE) => _buyService.AddOtherWallet(playerE, itemE, withSave: true);
 }

@@ -3,7 +3,6 @@ using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
-using Quillfen.SDK;
 
 namespace Project.Thief;
 
@@ -15,8 +14,6 @@ namespace Project.Thief;
 /// <remarks>The cooldown counts from the frame the last thief was gone, or the casino first had enough gaming objects.</remarks>
 public sealed class ThiefSpawnSystem(ThiefConfig config) : IEcsInitSystem, IEcsRunSystem
 {
-    const float POOF_SCALE = 2;
-
     readonly ThiefConfig _config = config;
     CasinoService _casinoService = null!;
     TimeService _time = null!;
@@ -63,8 +60,7 @@ public sealed class ThiefSpawnSystem(ThiefConfig config) : IEcsInitSystem, IEcsR
         if (!TryChooseClient(in _triggerPool.Get(viewE), out var clientE))
             return;
 
-        if (_positionPool.Has(clientE))
-            FXManager.I.PlayerOnShot(_config.PoofParticle, _positionPool.Get(clientE).Value + _config.PoofOffset, POOF_SCALE);
+        ThiefPoof.Play(_config, _positionPool, clientE, ThiefPoof.TURN_SCALE);
         _config.ThiefArchetype.NewEntityWithTranslation(_world, clientE);
         _world.DelEntity(clientE);
         _lastTime = now;

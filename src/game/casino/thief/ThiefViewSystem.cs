@@ -1,7 +1,6 @@
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.EntityStore;
-using Quillfen.SDK;
 
 namespace Project.Thief;
 
@@ -58,8 +57,7 @@ public sealed class ThiefViewSystem(ThiefConfig config) : IEcsInitSystem, IEcsLa
     {
         view.View.SetActive(!isFake);
         view.FakeView.SetActive(isFake);
-        if (_positionPool.Has(poofE))
-            FXManager.I.PlayerOnShot(_config.PoofParticle, _positionPool.Get(poofE).Value + _config.PoofOffset);
+        ThiefPoof.Play(_config, _positionPool, poofE);
         view.IsFake = isFake;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
-using Quillfen.ECS.Feature.Translation;
 using Quillfen.EntityStore;
 
 namespace Project.Tutor;
@@ -13,7 +12,6 @@ public sealed class TutorStep_TakeChips : TutorStep
     EcsFilter _safeBoxFilter = null!;
     EcsFilter _playerFilter = null!;
     EcsPool<ChipMarker> _chipPool = null!;
-    EcsPool<Position> _positionPool = null!;
 
     protected override void Init()
     {
@@ -21,7 +19,6 @@ public sealed class TutorStep_TakeChips : TutorStep
         _safeBoxFilter = _world.Filter<SafeBoxMarker>().End();
         _playerFilter = _world.Filter<PlayerMarker>().End();
         _chipPool = _world.GetPool<ChipMarker>();
-        _positionPool = _world.GetPool<Position>();
     }
 
     public override bool IsComplete() =>
@@ -29,10 +26,5 @@ public sealed class TutorStep_TakeChips : TutorStep
         && _inventoryService.TryGetInventory(playerE, out var inventoryE)
         && _inventoryService.HasItem(inventoryE, _chipPool);
 
-    public override void Tick()
-    {
-    }
-
-    public override Vector3 GetPos() =>
-        _safeBoxFilter.TryGetFirst(out var safeBoxE) && _positionPool.Has(safeBoxE) ? _positionPool.Get(safeBoxE).Value : Vector3.Zero;
+    public override Vector3 GetPos() => PositionOfFirst(_safeBoxFilter);
 }

@@ -3,7 +3,6 @@ using Project;
 using Project.Balloon;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
-using Quillfen.ECS.Feature.Saving;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
@@ -73,15 +72,7 @@ sealed class ScreenFloor : IDisposable
     {
         UIRect? screen = null;
         var game = TestGame.StartFeatures(
-            () =>
-            [
-                new TranslationECSFeature(),
-                new SavingECSFeature(),
-                new GameCoreECSFeature(),
-                new TestFeature(options.Systems),
-                new CasinoParts(options.Parts),
-                new TestFeature(options.After),
-            ],
+            () => CasinoParts.OnCore(new TestFeature(options.Systems), new CasinoParts([.. options.Parts()]), new TestFeature(options.After)),
             TestGameOptions.ExactFrames with
             {
                 Seed = options.Seed,
@@ -228,15 +219,5 @@ sealed class ScreenFloor : IDisposable
 
         new SceneObject("UI manager").Add(new UIManager { Screens = screens });
         return screenRect;
-    }
-
-    /// <summary>Casino parts as one top-level feature, in order.</summary>
-    sealed class CasinoParts(Func<IEnumerable<CasinoFeature>> parts) : ECSFeatureBase
-    {
-        public override void AddSystems(ref ECSSystems systems)
-        {
-            foreach (var part in parts())
-                part.AddSystems(ref systems);
-        }
     }
 }

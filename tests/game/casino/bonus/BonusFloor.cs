@@ -5,8 +5,6 @@ using Project.LevelBonus;
 using Project.Sound;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
-using Quillfen.ECS.Feature.Saving;
-using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.Game.Tests.Casino.Sound;
@@ -100,36 +98,24 @@ sealed class BonusFloor : IDisposable
         var placed = new SceneObject[6];
         var board = new SoundBoard();
         var parts = new CasinoParts(new SoundFeature(board.Config), new LevelBonusFeature(new LevelBonusConfig { GoldChipConfig = Config }));
-        ECSFeatureBase[] measured = run is null || lateRun is null
-            ? [parts]
-            : [new TestFeature(run.Open, lateRun.Open), parts, new TestFeature(run.Close, lateRun.Close)];
         var options = TestGameOptions.ExactFrames with
         {
             Scene = _ =>
             {
-                placed[0] = Place("Player", Far, s_player, new SphereCollider { Radius = 0.3f });
-                placed[1] = Place("Gold spot 1", Vector3.Zero, s_spot);
-                placed[2] = Place("Slot 1", new Vector3(3, 0, 0), s_boughtSlot);
-                placed[3] = Place("Slot 2", new Vector3(0, 0, -4), s_boughtSlot);
-                placed[4] = Place("Slot 3", new Vector3(RADIUS, 0, 0), s_boughtSlot);
-                placed[5] = Place("Slot 4", new Vector3(1, 0, 1), s_slot);
+                placed[0] = CasinoParts.Place("Player", Far, s_player, new SphereCollider { Radius = 0.3f }, followsView: true);
+                placed[1] = CasinoParts.Place("Gold spot 1", Vector3.Zero, s_spot, followsView: true);
+                placed[2] = CasinoParts.Place("Slot 1", new Vector3(3, 0, 0), s_boughtSlot, followsView: true);
+                placed[3] = CasinoParts.Place("Slot 2", new Vector3(0, 0, -4), s_boughtSlot, followsView: true);
+                placed[4] = CasinoParts.Place("Slot 3", new Vector3(RADIUS, 0, 0), s_boughtSlot, followsView: true);
+                placed[5] = CasinoParts.Place("Slot 4", new Vector3(1, 0, 1), s_slot, followsView: true);
                 new SceneObject("Poof").Add(new PoofParticleSystem { Particle = new SceneObject("Smoke").Add(new ParticleSystem()) });
             },
         };
-        var game = TestGame.StartFeatures(() => [new TranslationECSFeature(), new SavingECSFeature(), new GameCoreECSFeature(), .. measured], options);
+        var game = TestGame.StartFeatures(() => CasinoParts.OnCore(CasinoParts.Measured(parts, run, lateRun)), options);
         return new BonusFloor(game, placed);
     }
 
-    public int Placed(string name)
-    {
-        var tags = World.GetPool<SaveTag>();
-        foreach (var e in World.Filter<SaveTag>().End())
-        {
-            if (tags.Get(e).Value == name)
-                return e;
-        }
-        throw new InvalidOperationException($"Nothing is placed as {name}.");
-    }
+    public int Placed(string name) => CasinoParts.Placed(World, name);
 
     public void BuySpot() => World.GetPool<IsBought>().Add(Placed("Gold spot 1"));
 
@@ -155,18 +141,17 @@ sealed class BonusFloor : IDisposable
         return World.GetPool<GoldChipView>().Get(viewE);
     }
 
+    /// <summary>Buys the spot, waits for its first gold chip and lets the player walk through it and away again.</summary>
+    public void TakeFirstGoldChip()
+    {
+        BuySpot();
+        StepUntilShown();
+        Player.Transform.Position = Vector3.Zero;
+        Step();
+        Player.Transform.Position = Far;
+    }
+
     public void Step(int frames = 1) => Game.Step(frames);
 
     public void Dispose() => Game.Dispose();
-
-    static SceneObject Place(string name, Vector3 at, ECSEntityArchetype archetype, Collider? body = null)
-    {
-        var placed = new SceneObject(name);
-        placed.Transform.Position = at;
-        if (body is not null)
-            placed.Add(body);
-        placed.Add(new ViewScript { Components = [new ViewSync_View2Entity()] });
-        placed.Add(new ConvertToEntity { EntityArchetype = archetype });
-        return placed;
-    }
 }

@@ -57,11 +57,7 @@ public sealed class GoldChipTests
     public void Chips_for_a_machine_that_is_gone_before_they_land_go_to_nobody_whoever_has_its_id_now()
     {
         using var floor = BonusFloor.Start();
-        floor.BuySpot();
-        floor.StepUntilShown();
-        floor.Player.Transform.Position = Vector3.Zero;
-        floor.Step();
-        floor.Player.Transform.Position = BonusFloor.Far;
+        floor.TakeFirstGoldChip();
 
         var gone = floor.Placed("Slot 2");
         floor.World.DelEntity(gone);
@@ -80,11 +76,7 @@ public sealed class GoldChipTests
     public void The_next_gold_chip_comes_a_cooldown_after_one_is_taken_and_an_untouched_one_expires_after_its_show()
     {
         using var floor = BonusFloor.Start();
-        floor.BuySpot();
-        floor.StepUntilShown();
-        floor.Player.Transform.Position = Vector3.Zero;
-        floor.Step();
-        floor.Player.Transform.Position = BonusFloor.Far;
+        floor.TakeFirstGoldChip();
         var taken = Clock.Time;
 
         floor.Game.StepUntil(() => floor.GoldChips.GetEntitiesCount() > 0, maxFrames: 200);

@@ -1,9 +1,9 @@
+using System.Numerics;
 using Project;
 using Project.OfflineIncome;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
-using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.Game.Tests.App;
@@ -70,7 +70,7 @@ sealed class IncomeFloor : IDisposable
                 Shared = new ECSSharedData(),
                 FeaturesConfig = new ECSFeaturesConfig
                 {
-                    Features = [new TranslationECSFeature(), new SavingECSFeature(), new GameCoreECSFeature(), new CasinoParts(new OfflineIncomeFeature(Config))],
+                    Features = [.. CasinoParts.OnCore(new CasinoParts(new OfflineIncomeFeature(Config)))],
                 },
                 Managers = new AppManagersConfig { Services = [levels] },
                 Splash = splash,
@@ -79,9 +79,9 @@ sealed class IncomeFloor : IDisposable
         var level = new SceneDefinition(LEVEL, _ =>
         {
             new SceneObject("Level").Add(new LevelController());
-            Place("Player", s_player);
+            CasinoParts.Place("Player", Vector3.Zero, s_player);
             for (var i = 1; i <= 3; i++)
-                Place($"Slot {i}", s_slot);
+                CasinoParts.Place($"Slot {i}", Vector3.Zero, s_slot);
         });
         var options = new TestGameOptions { Storage = storage, Now = now, ExpectedErrors = expectedErrors ?? [] };
         return new IncomeFloor(TestGame.Start(options, boot, UIScene(uiSeconds), level));
@@ -121,13 +121,6 @@ sealed class IncomeFloor : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-
-    static void Place(string name, ECSEntityArchetype archetype)
-    {
-        var placed = new SceneObject(name);
-        placed.Add(new ViewScript());
-        placed.Add(new ConvertToEntity { EntityArchetype = archetype });
-    }
 
     static SceneDefinition UIScene(float uiSeconds) => new(UI_SCENE, _ =>
     {

@@ -125,6 +125,18 @@ public sealed class CasinoServiceTests
     }
 
     [Fact]
+    public void Once_the_player_is_gone_no_heap_is_worth_robbing()
+    {
+        using var game = Start();
+        var gone = Player(game.World, new Vector3(10, 0, 0));
+        Heap(game.World, new Vector3(1, 0, 0), s_cash, s_cash);
+        game.Step();
+        game.World.DelEntity(gone);
+
+        Assert.Equal((false, -1), (Service.TryFindNearbyThePlayerCashHeap(new Vector3(1.5f, 0, 0), out var heap), heap));
+    }
+
+    [Fact]
     public void A_routine_is_started_once_kept_as_it_is_and_finished_at_most_once()
     {
         using var game = Start();
@@ -175,11 +187,12 @@ public sealed class CasinoServiceTests
         return e;
     }
 
-    static void Player(EcsWorld world, Vector3 at)
+    static int Player(EcsWorld world, Vector3 at)
     {
         var e = world.NewEntity();
         world.GetPool<PlayerMarker>().Add(e);
         world.GetPool<Position>().Add(e).Value = at;
+        return e;
     }
 
     static int Count(EcsWorld world, int ownerE) =>

@@ -4,7 +4,6 @@ using Project.SceneSaver;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.Behavior;
 using Quillfen.ECS.Feature.GameCore;
-using Quillfen.ECS.Feature.Saving;
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
@@ -55,15 +54,12 @@ sealed class SnapshotFloor : IDisposable
             ExpectedErrors = expectedErrors ?? [],
             Scene = _ =>
             {
-                Place("Heap A", new Vector3(4, 0, 0), s_heap);
-                Place("Heap B", new Vector3(-4, 0, 0), s_emptyHeap);
+                CasinoParts.Place("Heap A", new Vector3(4, 0, 0), s_heap);
+                CasinoParts.Place("Heap B", new Vector3(-4, 0, 0), s_emptyHeap);
             },
         };
-        var measured = measure is null
-            ? new ECSFeatureBase[] { new CasinoParts(new SceneSaverFeature(Config)) }
-            : [new TestFeature(measure.Open), new CasinoParts(new SceneSaverFeature(Config)), new TestFeature(measure.Close)];
         return new SnapshotFloor(TestGame.StartFeatures(
-            () => [new TranslationECSFeature(), new SavingECSFeature(), new GameCoreECSFeature(), new TestFeature(new CodeSystem(ConnectClients)), .. measured],
+            () => CasinoParts.OnCore([new TestFeature(new CodeSystem(ConnectClients)), .. CasinoParts.Measured(new CasinoParts(new SceneSaverFeature(Config)), measure)]),
             options));
     }
 
@@ -86,16 +82,7 @@ sealed class SnapshotFloor : IDisposable
         return [.. found];
     }
 
-    public int Heap(string name)
-    {
-        var tags = World.GetPool<SaveTag>();
-        foreach (var e in World.Filter<CashHeapMarker>().End())
-        {
-            if (tags.Get(e).Value == name)
-                return e;
-        }
-        throw new InvalidOperationException($"No heap is named {name}.");
-    }
+    public int Heap(string name) => CasinoParts.Placed(World, name);
 
     /// <summary>The kinds of the items an entity carries, bottom first: "chip" or "cash".</summary>
     public string[] Items(int e)
@@ -123,14 +110,6 @@ sealed class SnapshotFloor : IDisposable
 
     static ECSEntityArchetype Client(string name) =>
         new() { Name = name, Components = [new ClientMarker(), new HasInventory { Capacity = 5, Items = [] }] };
-
-    static void Place(string name, Vector3 at, ECSEntityArchetype archetype)
-    {
-        var placed = new SceneObject(name);
-        placed.Transform.Position = at;
-        placed.Add(new ViewScript());
-        placed.Add(new ConvertToEntity { EntityArchetype = archetype });
-    }
 
     // Stands in for the tree connection, which the savers wait for.
     static void ConnectClients(IEcsSystems systems)
