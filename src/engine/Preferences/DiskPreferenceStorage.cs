@@ -139,9 +139,10 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
                 log.Write(LogLevel.Warning, $"{FILE_NAME} could not be read ({problem}); it is kept as {setAside} and the backup is used.");
                 return recovered;
             }
-            log.Write(LogLevel.Error, $"{FILE_NAME} could not be read ({problem}) and there is no readable backup; the game starts afresh. "
+            var outcome = values.Count > 0 ? $"the {values.Count} values that could be read are kept" : "the game starts afresh";
+            log.Write(LogLevel.Error, $"{FILE_NAME} could not be read ({problem}) and there is no readable backup; {outcome}. "
                 + $"The damaged file is kept as {setAside}{KeptToo(backupSetAside)}.");
-            return s_nothing;
+            return values;
         }
 
         var backup = ReadBackup(time, out var damagedBackup);
