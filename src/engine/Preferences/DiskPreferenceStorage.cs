@@ -87,8 +87,18 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
         var path = UniquePath(name);
         using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
         {
-            file.Write(Encoding.UTF8.GetBytes(text));
-            file.Flush(flushToDisk: true);
+            try
+            {
+                file.Write(Encoding.UTF8.GetBytes(text));
+                file.Flush(flushToDisk: true);
+            }
+            catch (IOException)
+            {
+                // A full disk leaves part of the value: a file that seems to keep it, and does not, is worse than none.
+                file.Dispose();
+                TryDelete(path);
+                throw;
+            }
         }
         _setAsideNow.Add(path);
         DeleteOldDamaged();
