@@ -194,6 +194,12 @@ public static class Balance
         /// <summary>Metres per second.</summary>
         public const float PLAYER_SPEED = 5;
 
+        /// <summary>Degrees a second that anyone turns towards where they walk.</summary>
+        public const float TURN_SPEED = 720;
+
+        /// <summary>How far a finger may be from the joystick's centre, in screen widths, before the centre follows it.</summary>
+        public const float JOYSTICK_REACH = 0.08f;
+
         public const float CLIENT_SPEED = 2.6f;
         public const float STAFF_SPEED = 3.2f;
         public const float THIEF_SPEED = 3.8f;

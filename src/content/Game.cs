@@ -1,4 +1,7 @@
+using Quillfen.Content.Scenes;
+using Quillfen.ECS.Feature.Behavior;
 using Quillfen.Engine;
+using Quillfen.SDK.Runtime.App;
 
 namespace Quillfen.Content;
 
@@ -6,11 +9,27 @@ namespace Quillfen.Content;
 public static class Game
 {
     /// <summary>The engine's setup for a run of the game in the host's outside world.</summary>
-    public static EngineSetup CreateSetup(ILogSink log, IPreferenceStorage preferences, ScreenSize screen) => new()
+    /// <remarks>The start-up scene comes first: play always begins there, with the runner.</remarks>
+    public static EngineSetup CreateSetup(ILogSink log, IPreferenceStorage preferences, IRecordStorage records, ScreenSize screen)
     {
-        Scenes = new SceneCatalogue([new SceneDefinition("Scenes/Floor", PlaceholderFloor.Build)]),
-        Log = log,
-        Preferences = preferences,
-        Screen = screen,
-    };
+        var content = new CasinoContent();
+        return new EngineSetup
+        {
+            Scenes = Scenes(content),
+            Log = log,
+            Preferences = preferences,
+            Records = records,
+            Screen = screen,
+            BeforeFirstScene = BeforeFirstScene,
+            AfterFirstSceneWakes = [AppStartupHelper.Run],
+        };
+    }
+
+    /// <summary>What runs once the code has loaded, before the first scene: the behaviour trees' leaves are registered
+    /// and the casino's layers set.</summary>
+    public static IReadOnlyList<Action> BeforeFirstScene { get; } = [ActionBehaviors.RegisterLeaves, () => Physics.Layers = PhysicsLayers.Table];
+
+    /// <summary>The boot, interface and level scenes, in build order.</summary>
+    public static SceneCatalogue Scenes(CasinoContent content) =>
+        new([BootScene.Definition(content), UiScene.Definition(content), LevelScene.Definition(content)]);
 }

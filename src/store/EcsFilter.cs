@@ -214,7 +214,12 @@ public sealed class EcsFilter
 
         public readonly int Current => _entities[_idx];
 
-        public bool MoveNext() => ++_idx < _count;
+        /// <remarks>
+        /// The count never exceeds the length of the array it was taken with, so the length test changes no answer;
+        /// it lets the compiler drop the range check of <see cref="Current"/>, which a pass over a filter otherwise pays
+        /// on every member.
+        /// </remarks>
+        public bool MoveNext() => (uint)++_idx < (uint)_entities.Length && _idx < _count;
 
         /// <summary>Ends the iteration; the last one to end applies the queued changes.</summary>
         public readonly void Dispose() => _filter.Unlock();

@@ -74,7 +74,7 @@ public sealed class FailureTests
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var code = Launcher.Run(["--data-dir", data.Path], output, error, (log, storage, screen) => new EngineSetup
+        var code = Launcher.Run(["--data-dir", data.Path], output, error, (log, storage, _, screen) => new EngineSetup
         {
             Scenes = new SceneCatalogue([new SceneDefinition("Empty", _ => { })]),
             Log = log,

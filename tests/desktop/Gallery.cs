@@ -24,11 +24,12 @@ sealed class Gallery
     /// <summary>Runs after each frame's late updates, with the frame's number.</summary>
     public Action<int>? EachFrame { get; init; }
 
-    public EngineSetup Setup(ILogSink log, IPreferenceStorage preferences, ScreenSize screen) => new()
+    public EngineSetup Setup(ILogSink log, IPreferenceStorage preferences, IRecordStorage records, ScreenSize screen) => new()
     {
         Scenes = new SceneCatalogue([new SceneDefinition("Gallery", Build)]),
         Log = log,
         Preferences = preferences,
+        Records = records,
         Screen = screen,
     };
 

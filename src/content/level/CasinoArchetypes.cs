@@ -7,6 +7,7 @@ using Quillfen.Content.Art;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Navigation;
+using Quillfen.ECS.Feature.PlayerInput;
 using Quillfen.Engine;
 using Quillfen.SDK.Runtime.TypeSerialization;
 using Quillfen.SDK.Runtime.Utils;
@@ -58,12 +59,12 @@ public sealed class CasinoArchetypes
 
         // Places that come with the floor: their waypoints are active from the start.
         WaitingArea = Kind("Waiting Area", new IsBought());
-        Street = Kind("Street", new IsBought());
-        ClientSpawn = Kind("Client Spawn", new SpawnPoint(), new ClientMarker());
+        ClientSpawn = Kind("Client Spawn", new SpawnPoint(), new ClientMarker(), new IsBought());
 
         Player = Kind("Player", new PlayerMarker(), new HasWallet { SoftCurrencyCount = Balance.Money.START_WALLET },
             Inventory(Balance.Carrying.PLAYER_CAPACITY), new MovementSpeed(Balance.Carrying.PLAYER_SPEED), new MovementXZByInput(),
-            new UseNavmesh(), new ClampNavmesh());
+            new RawInput { ClampDirectionInputMagnitudeByPrettyVP = Balance.Carrying.JOYSTICK_REACH },
+            new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh(), new ClampNavmesh());
         Clients = [.. Balance.Clients.All.Select(ClientOf)];
         Cashier = Staff("Cashier", new CashierMarker());
         Collector = Staff("Collector", new CollectorMarker(), Inventory(Balance.Carrying.COLLECTOR_CAPACITY));
@@ -73,7 +74,8 @@ public sealed class CasinoArchetypes
         Barman = Staff("Barman", new BarmanMarker());
         Waiter = Staff("Waiter", new WaiterMarker(), Inventory(Balance.Carrying.WAITER_CAPACITY));
         Singer = Staff("Singer", new SingerMarker());
-        Thief = Kind("Thief", new ThiefMarker(), new HasWallet(), new MovementSpeed(Balance.Carrying.THIEF_SPEED), new UseNavmesh());
+        Thief = Kind("Thief", new ThiefMarker(), new HasWallet(), new MovementSpeed(Balance.Carrying.THIEF_SPEED),
+            new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh());
     }
 
     /// <summary>How every item flies into a stack, a bin or a gaming object.</summary>
@@ -121,9 +123,6 @@ public sealed class CasinoArchetypes
 
     public ECSEntityArchetype WaitingArea { get; }
 
-    /// <summary>The pavement outside, whose waypoints are where clients leave.</summary>
-    public ECSEntityArchetype Street { get; }
-
     public ECSEntityArchetype ClientSpawn { get; }
 
     public ECSEntityArchetype Player { get; }
@@ -153,7 +152,7 @@ public sealed class CasinoArchetypes
     public IEnumerable<ECSEntityArchetype> All =>
     [
         Chip, Cash, ThiefCash, Glass, CashBox, SafeBox, Atm, Bar, SceneTable, Stage, DanceFloor, CashHeap, TrashBin,
-        SlotMachine, Roulette, Blackjack, Poker, WaitingArea, Street, ClientSpawn, Player, .. Clients, Cashier, Collector,
+        SlotMachine, Roulette, Blackjack, Poker, WaitingArea, ClientSpawn, Player, .. Clients, Cashier, Collector,
         CroupierRoulette, CroupierBlackjack, CroupierPoker, Barman, Waiter, Singer, Thief,
     ];
 
@@ -192,11 +191,11 @@ public sealed class CasinoArchetypes
         // The purse fills the inventory: what it changes for chips takes the same room.
         return Kind(kind.Name, new ClientMarker(), new HasInventory { Capacity = kind.Purse, Items = purse },
             new TipCount { Value = kind.Tip }, new WinChance01 { Value = Balance.Gaming.CLIENT_WIN_WEIGHT },
-            new MovementSpeed(Balance.Carrying.CLIENT_SPEED), new UseNavmesh());
+            new MovementSpeed(Balance.Carrying.CLIENT_SPEED), new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh());
     }
 
     static ECSEntityArchetype Staff(string name, params IECSComponent[] components) =>
-        Kind(name, [.. components, new MovementSpeed(Balance.Carrying.STAFF_SPEED), new UseNavmesh()]);
+        Kind(name, [.. components, new MovementSpeed(Balance.Carrying.STAFF_SPEED), new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh()]);
 
     ECSEntityArchetype Gaming(string name, IECSComponent marker, GameKind game) =>
         Kind(name, marker, new GamingObjectMarker(), new GamingDuration { Value = game.Duration },

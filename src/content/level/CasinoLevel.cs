@@ -59,19 +59,26 @@ public static class CasinoLevel
             FloorPlan.DIVIDER_THICKNESS, FloorPlan.DIVIDER_HEIGHT, (swing, FloorPlan.SwingDoors.Z - FloorPlan.NEAR));
     }
 
-    /// <summary>Clients come along the pavement from either end and leave the same way, out of the camera's sight.</summary>
+    /// <summary>Clients come along the pavement from either end and leave the same way, out of the camera's sight: each
+    /// street end is where they appear and the place they walk back to.</summary>
     static void Street(FloorBuilder floor, CasinoArchetypes kinds)
     {
         const float pavement = FloorPlan.NEAR - 2.4f;
-        floor.Place(new PlacedObject { Name = "Client Spawn West", Zone = Zone.Street, Position = new(-16, 0, pavement), Archetype = kinds.ClientSpawn });
-        floor.Place(new PlacedObject { Name = "Client Spawn East", Zone = Zone.Street, Position = new(16, 0, pavement), Archetype = kinds.ClientSpawn });
         floor.Place(new PlacedObject
         {
-            Name = "Street",
+            Name = "Client Spawn West",
             Zone = Zone.Street,
-            Position = new(0, 0, pavement),
-            Archetype = kinds.Street,
-            Waypoints = [Spot("Exit West", Visitor.Client, new(-17, 0, 0), 90), Spot("Exit East", Visitor.Client, new(17, 0, 0), -90)],
+            Position = new(-16, 0, pavement),
+            Archetype = kinds.ClientSpawn,
+            Waypoints = [Spot("Street End", Visitor.Client, Vector3.Zero, -90)],
+        });
+        floor.Place(new PlacedObject
+        {
+            Name = "Client Spawn East",
+            Zone = Zone.Street,
+            Position = new(16, 0, pavement),
+            Archetype = kinds.ClientSpawn,
+            Waypoints = [Spot("Street End", Visitor.Client, Vector3.Zero, 90)],
         });
     }
 
@@ -126,8 +133,8 @@ public static class CasinoLevel
             Archetype = kinds.WaitingArea,
             Waypoints =
             [
-                Spot("Chair 1", Visitor.Client, new(0, 0, -0.4f), 90, Tag<OnChair>()),
-                Spot("Chair 2", Visitor.Client, new(0, 0, 0.4f), 90, Tag<OnChair>()),
+                Spot("Chair 1", Visitor.Client, new(0, 0, -0.4f), 90, Tag<OnChair>()) with { IsForWaiting = true },
+                Spot("Chair 2", Visitor.Client, new(0, 0, 0.4f), 90, Tag<OnChair>()) with { IsForWaiting = true },
             ],
         });
     }
@@ -161,7 +168,7 @@ public static class CasinoLevel
                 Footprint = new(SlotMachineArt.WIDTH, SlotMachineArt.DEPTH),
                 // Chips go in from behind: the client's seat is in front, and the neighbours' pads are a step aside.
                 Pads = [BuyPad(), WorkPad(PadKind.Chips, new(0, 0, 1.05f))],
-                Waypoints = [Spot("Seat", Visitor.Client, SlotMachineArt.SeatPoint)],
+                Waypoints = [Spot("Seat", Visitor.Client, SlotMachineArt.SeatPoint), Spot("Collector", Visitor.Collector, new(0, 0, 1.05f), 180)],
             });
         }
         Heap(floor, kinds, "Cash Heap Slots Front", new(-12, 0, -1.2f), Zone.SlotHall);
@@ -241,10 +248,14 @@ public static class CasinoLevel
             Position = stage,
             Archetype = A.Product("Stage", kinds.Stage, Balance.Ladder.Stage, Tag<DanceFloorMarker>()),
             Offer = Balance.Ladder.Stage,
-            Footprint = new(StageArt.WIDTH, StageArt.DEPTH),
+            // No footprint: the singer walks up onto it, to the microphone in its middle.
             Pads = [BuyPad()],
             // A show is on while the singer stands here.
-            Waypoints = [Spot("Singer", Visitor.Singer, StageArt.SingerStand, 0, Tag<ScenePerformance>())],
+            Waypoints =
+            [
+                Spot("Singer", Visitor.Singer, StageArt.SingerStand, 0, Tag<ScenePerformance>()),
+                Spot("Wings", Visitor.Singer, new(-StageArt.WIDTH / 2 - 0.7f, 0, -StageArt.DEPTH / 2 + 0.5f), 90),
+            ],
         });
         Hire(floor, "Hire Singer", stage + new Vector3(-3.6f, 0, -0.2f), Zone.Lounge, kinds.Singer, Balance.Hiring.Singer, new SingerMarker());
 
@@ -326,7 +337,7 @@ public static class CasinoLevel
                 WorkPad(PadKind.Work, croupier + new Vector3(0, 0, 0.45f)),
                 WorkPad(PadKind.Chips, new(-footprint.X / 2 - 0.75f, 0, 0)),
             ],
-            Waypoints = [.. seatSpots, Spot("Croupier", Visitor.Croupier, croupier, 180)],
+            Waypoints = [.. seatSpots, Spot("Croupier", Visitor.Croupier, croupier, 180), Spot("Collector", Visitor.Collector, new(-footprint.X / 2 - 0.75f, 0, 0), 90)],
         });
     }
 

@@ -55,7 +55,11 @@ public sealed record Pad(PadKind Kind, Vector3 At, Vector2 Size, float Delay);
 
 /// <summary>A place by an object where a character stands or sits, facing <see cref="Yaw"/> degrees about y, with the
 /// tags it gives its visitor while there.</summary>
-public sealed record Waypoint(string Role, Visitor For, Vector3 At, float Yaw, IReadOnlyList<ClassTypeReference> Tags);
+public sealed record Waypoint(string Role, Visitor For, Vector3 At, float Yaw, IReadOnlyList<ClassTypeReference> Tags)
+{
+    /// <summary>A place to wait on until a line has room, not one to be served at.</summary>
+    public bool IsForWaiting { get; init; }
+}
 
 /// <summary>A line of characters waiting behind the waypoint at <see cref="WaypointIndex"/>, one step apart.</summary>
 public sealed record QueueLine(int WaypointIndex, float Step, int Length);

@@ -46,9 +46,12 @@ public static class PartComponents
             Visitor.Singer => new SingerMarker(),
             _ => throw new ArgumentOutOfRangeException(nameof(waypoint), waypoint.For, "not a kind of visitor"),
         };
-        if (waypoint.Tags.Count == 0)
-            return [new Project.InteractableObjects.Waypoint(), kind];
-        return [new Project.InteractableObjects.Waypoint(), kind, new WaypointAddTags { Tags = new PoolsSelector([.. waypoint.Tags]) }];
+        List<IECSComponent> components = [new Project.InteractableObjects.Waypoint(), kind];
+        if (waypoint.IsForWaiting)
+            components.Add(new WaypointWaitMarker());
+        if (waypoint.Tags.Count > 0)
+            components.Add(new WaypointAddTags { Tags = new PoolsSelector([.. waypoint.Tags]) });
+        return [.. components];
     }
 
     /// <summary>A line behind its waypoint; its view stands on the waypoint, facing the same way.</summary>

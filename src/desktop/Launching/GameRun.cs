@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Quillfen.Desktop;
 
 /// <summary>Makes the engine's setup from the host's outside world, as the content's entry point does.</summary>
-delegate EngineSetup SetupFactory(ILogSink log, IPreferenceStorage preferences, ScreenSize screen);
+delegate EngineSetup SetupFactory(ILogSink log, IPreferenceStorage preferences, IRecordStorage records, ScreenSize screen);
 
 /// <summary>One run of the game: the engine, the window, the renderer and the sound, from start to clean close.</summary>
 sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetup) : IDisposable
@@ -38,7 +38,8 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
     {
         var folder = ResolveFolder(options.DataDirectory);
         _storage = new GuardedStorage(new DiskPreferenceStorage(folder));
-        var setup = createSetup(log, _storage, new ScreenSize(options.Width, options.Height, 96));
+        // The game's records (analytics lines) are kept beside the save.
+        var setup = createSetup(log, _storage, new DiskRecordStorage(folder), new ScreenSize(options.Width, options.Height, 96));
         _engine = OpenEngine(setup, folder);
         log.WriteTo(folder);
         log.Write(LogLevel.Info, $"Quillfen Casino starts with the data folder {folder}.");

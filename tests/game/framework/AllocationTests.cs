@@ -25,7 +25,7 @@ public sealed class AllocationTests
                 allocation.Open,
                 new PositionSystem(), new ECS.Feature.Translation.RotationSystem(), new ScaleSystem(),
                 new InitEventBusSystem(), new SavingSystem(),
-                new RawInputSystem(), new RawInputRotateModifierSystem(), new PrettyInputSystem(),
+                new RawInputSystem(), new RawInputRotateModifierSystem(), new PrettyInputSystem(), new MovementXZByInputSystem(),
                 new GlobalOffsetFollowSystem(),
                 allocation.Close,
             ],
@@ -43,6 +43,8 @@ public sealed class AllocationTests
         world.GetPool<RawInput>().Add(player).ClampDirectionInputMagnitudeByPrettyVP = 0.1f;
         world.GetPool<RawInputRotateModifier>().Add(player).Angle = 45;
         world.GetPool<Position>().Add(player);
+        world.GetPool<MovementSpeed>().Add(player).Value = 2;
+        world.GetPool<MovementXZByInput>().Add(player);
         world.AddSaveTag(player, "Player");
         var follower = world.NewEntity();
         world.GetPool<FollowTarget>().Add(follower).Value = new TargetSelector(ClassTypeReference.Of<PlayerMarker>());

@@ -58,7 +58,7 @@ sealed class GameHost : IDisposable
             Directory.CreateDirectory(Folder);
         IPreferenceStorage preferences = Folder is null ? _memoryPreferences : new DiskPreferenceStorage(Folder);
         var screen = _options.HasWindow ? new ScreenSize(WindowView.Size.Width, WindowView.Size.Height, 96) : ScreenSize.Default;
-        _engine = new Quillfen.Engine.Engine(CreateSetup(Game.CreateSetup(Log, preferences, screen)));
+        _engine = new Quillfen.Engine.Engine(CreateSetup(Game.CreateSetup(Log, preferences, Records, screen)));
         if (_options.HasWindow)
             _glyphs ??= WindowView.CreateGlyphs();
         if (_glyphs is not null)
@@ -98,7 +98,7 @@ sealed class GameHost : IDisposable
         _window = null;
     }
 
-    // The content's own setup, with the run's seed and records in place of its defaults.
+    // The content's own setup, with the run's seed in place of its default.
     EngineSetup CreateSetup(EngineSetup game) => new()
     {
         Scenes = game.Scenes,
@@ -106,7 +106,7 @@ sealed class GameHost : IDisposable
         Time = game.Time,
         Seed = _options.Seed,
         Preferences = game.Preferences,
-        Records = Records,
+        Records = game.Records,
         Screen = game.Screen,
         Resources = game.Resources,
         BeforeFirstScene = game.BeforeFirstScene,

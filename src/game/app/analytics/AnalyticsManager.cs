@@ -12,12 +12,6 @@ public static class AnalyticsManager
     static readonly AnalyticsEvents s_events = new();
     static readonly List<IAnalyticsEventHandle> s_sdkList = [new MetricsTrackerImpl(), new GameEventsTrackerImpl()];
 
-    /// <summary>
-    /// The level distributor's absolute level index, counted from 0. The level manager points it at its distributor
-    /// when it starts; until then the game is at its first level.
-    /// </summary>
-    public static Func<int> CurrentAbsoluteLevelIndex { get; set; } = static () => 0;
-
     /// <summary>Once per launch, before any event: the counters, the back-ends, and the play-time loop, which is not awaited.</summary>
     public static void Init()
     {
@@ -37,7 +31,7 @@ public static class AnalyticsManager
         AnalyticsData.GetSessionsCount()));
 
     public static void LevelStart() => SendEvent(s_events.LevelStart(
-        CurrentAbsoluteLevelIndex() + 1,
+        LevelNumber(),
         AnalyticsData.GetDaysSinceReg(),
         PlaytimeMinutes(),
         PlaytimeSeconds(),
@@ -45,7 +39,7 @@ public static class AnalyticsManager
         AnalyticsData.GetSessionsCount()));
 
     public static void LevelComplete(string objectName, string objectType) => SendEvent(s_events.LevelComplete(
-        CurrentAbsoluteLevelIndex() + 1,
+        LevelNumber(),
         PlaytimeSeconds(),
         objectName,
         objectType,
@@ -85,6 +79,9 @@ public static class AnalyticsManager
         foreach (var sdk in s_sdkList)
             sdk.SendEvent(result.Name, result.Parameters, result.IsForce);
     }
+
+    // The level manager's absolute level index, counted from 1; before the level manager starts, the game is at its first level.
+    static int LevelNumber() => (LevelManagementService.Default?.LevelDistributor.CurrentAbsoluteLevelIndex ?? 0) + 1;
 
     // Whole minutes and seconds of the whole total, truncated toward zero.
     static int PlaytimeMinutes() => (int)AnalyticsData.GetTotalPlaytime().TotalMinutes;

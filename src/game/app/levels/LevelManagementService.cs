@@ -32,8 +32,6 @@ public sealed class LevelManagementService : AppManagerBase
     public override Task PreInit()
     {
         Default = this;
-        var distributor = LevelDistributor;
-        AnalyticsManager.CurrentAbsoluteLevelIndex = () => distributor.CurrentAbsoluteLevelIndex;
         return Task.CompletedTask;
     }
 

@@ -12,6 +12,3 @@ public static class AppStartupHelper
             Scenes.Load(0);
     }
 }
-
-/// <summary>The app's managers as a type of their own; it holds nothing.</summary>
-public sealed class AppManagers;

@@ -8,6 +8,9 @@ namespace Quillfen.ECS.Feature.Behavior;
 /// </summary>
 public struct ParallelBehavior : IECSComponent<ParallelBehavior>, IBehavior
 {
+    /// <summary>Kept with the node's settings; the parallel node runs every child at once and never reads it.</summary>
+    public int Current;
+
     /// <summary>Per child, <see cref="BehaviorStatusType.Running"/> until it has succeeded in this activation.</summary>
     public NativeArray<BehaviorStatusType> ChildrenLeftToExecute;
 }

@@ -8,6 +8,9 @@ public struct SwitchBehavior : IECSComponent<SwitchBehavior>, IBehavior
 {
     /// <summary>The selector of each child, by place; one array shared by every node made from the same asset.</summary>
     public FilterIncSelector[]? Filters;
+
+    /// <summary>Kept with the node's settings; the switch chooses anew each frame and never reads it.</summary>
+    public int Current;
 }
 
 /// <summary>The authored switch; its entities carry a copy of its settings.</summary>

@@ -29,6 +29,10 @@ public abstract class BehaviorSystemBase : IEcsInitSystem, IEcsRunSystem, IEcsDe
 public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struct, IBehavior
 {
     protected BehaviorTreeService _behaviorTreeService = null!;
+
+    /// <summary>The game's events, for node kinds that raise or read them.</summary>
+    protected EventsBus _events = null!;
+
     protected TimeService _time = null!;
     protected EcsWorld _gameWorld = null!;
     protected EcsWorld _behaviorWorld = null!;
@@ -54,6 +58,7 @@ public abstract class BehaviorSystemBase<T> : BehaviorSystemBase where T : struc
         var service = BehaviorTreeService.Default
             ?? throw new InvalidOperationException("A behaviour node system was added without the behaviour feature's service.");
         _behaviorTreeService = service;
+        _events = EventsBus.Default;
         _time = service.Time;
         _gameWorld = service.GameWorld;
         _behaviorWorld = service.BehaviorWorld;

@@ -10,6 +10,12 @@ public sealed class BehaviourTree : Asset
 {
     public Node? rootNode { get; init; }
 
+    /// <summary>Every node, for the tree editor; connection follows the links from the root instead.</summary>
+    public List<Node> nodes { get; init; } = [];
+
+    /// <summary>Made with the asset; every connected character gets a new one of its own.</summary>
+    public Blackboard blackboard { get; init; } = new();
+
     /// <summary>Connects the whole tree for the target and gives the root's node entity.</summary>
     public EcsPackedEntity ConnectToEntity(
         EcsWorld behaviorWorld, EcsPackedEntityWithWorld target, ref BehaviorTreeIsConnected behaviorTreeIsConnected) =>

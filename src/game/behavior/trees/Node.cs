@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
 
@@ -6,6 +7,12 @@ namespace Quillfen.ECS.Feature.Behavior;
 /// <summary>An authored node of a behaviour tree; connecting it makes one node entity per character.</summary>
 public abstract class Node : Asset
 {
+    // Authoring data of the tree editor: nothing reads it while the game runs.
+    public string? guid { get; init; }
+    public Vector2 position { get; init; }
+    public string? description { get; init; }
+    public string? currentStep { get; init; }
+
     /// <summary>
     /// Makes this node's entity for the target, its subtree's entities first in authored order, and records it in
     /// the connected tree's map.

@@ -74,7 +74,7 @@ public sealed class BuyService
     /// <returns>True when a slice was paid.</returns>
     public bool BuyBySoftPieces(int buyerE, int productE, bool withSave)
     {
-        if (_isBoughtPool.Has(productE) || !_walletPool.Has(buyerE) || !_softPricePool.Has(productE))
+        if (!IsForSale(buyerE, productE, _softPricePool.Has(productE)))
             return false;
 
         ref var piece = ref _boughtPiecePool.SafeAdd(productE);
@@ -105,36 +105,14 @@ public sealed class BuyService
     }
 
     /// <summary>Pays the whole soft price at once, when the buyer can afford it.</summary>
-    public bool BuyBySoftCurrency(int buyerE, int productE, bool withSave)
-    {
-        if (_isBoughtPool.Has(productE) || !_walletPool.Has(buyerE) || !_softPricePool.Has(productE))
-            return false;
-        ref var wallet = ref _walletPool.Get(buyerE);
-        var price = _softPricePool.Get(productE).Value;
-        if (price > wallet.SoftCurrencyCount)
-            return false;
-        wallet.SoftCurrencyCount -= price;
-        if (withSave)
-            _walletPool.SaveFor(buyerE);
-        Buy(productE, withSave);
-        return true;
-    }
+    public bool BuyBySoftCurrency(int buyerE, int productE, bool withSave) =>
+        IsForSale(buyerE, productE, _softPricePool.Has(productE))
+        && BuyWhole(buyerE, productE, ref _walletPool.Get(buyerE).SoftCurrencyCount, _softPricePool.Get(productE).Value, withSave);
 
     /// <summary>Pays the whole hard price at once, when the buyer can afford it.</summary>
-    public bool BuyByHardCurrency(int buyerE, int productE, bool withSave)
-    {
-        if (_isBoughtPool.Has(productE) || !_walletPool.Has(buyerE) || !_hardPricePool.Has(productE))
-            return false;
-        ref var wallet = ref _walletPool.Get(buyerE);
-        var price = _hardPricePool.Get(productE).Value;
-        if (price > wallet.HardCurrencyCount)
-            return false;
-        wallet.HardCurrencyCount -= price;
-        if (withSave)
-            _walletPool.SaveFor(buyerE);
-        Buy(productE, withSave);
-        return true;
-    }
+    public bool BuyByHardCurrency(int buyerE, int productE, bool withSave) =>
+        IsForSale(buyerE, productE, _hardPricePool.Has(productE))
+        && BuyWhole(buyerE, productE, ref _walletPool.Get(buyerE).HardCurrencyCount, _hardPricePool.Get(productE).Value, withSave);
 
     /// <summary>Marks the product bought, reports it when it has a soft price, and buys what comes with it.</summary>
     public void Buy(int productE, bool withSave)
@@ -184,16 +162,8 @@ public sealed class BuyService
     }
 
     /// <summary>Takes the amount from the soft balance when it is there to take.</summary>
-    public bool SubSoftCurrency(int buyerE, double count, bool withSave)
-    {
-        ref var wallet = ref _walletPool.Get(buyerE);
-        if (count > wallet.SoftCurrencyCount)
-            return false;
-        wallet.SoftCurrencyCount -= count;
-        if (withSave)
-            _walletPool.SaveFor(buyerE);
-        return true;
-    }
+    public bool SubSoftCurrency(int buyerE, double count, bool withSave) =>
+        Take(buyerE, ref _walletPool.Get(buyerE).SoftCurrencyCount, count, withSave);
 
     /// <summary>Takes the amount from the hard balance, which may go below zero.</summary>
     public void SubHardCurrency(int buyerE, double count, bool withSave)
@@ -230,6 +200,26 @@ public sealed class BuyService
                 return;
             }
         }
+    }
+
+    bool IsForSale(int buyerE, int productE, bool hasPrice) => hasPrice && !_isBoughtPool.Has(productE) && _walletPool.Has(buyerE);
+
+    bool BuyWhole(int buyerE, int productE, ref double balance, double price, bool withSave)
+    {
+        if (!Take(buyerE, ref balance, price, withSave))
+            return false;
+        Buy(productE, withSave);
+        return true;
+    }
+
+    bool Take(int buyerE, ref double balance, double amount, bool withSave)
+    {
+        if (amount > balance)
+            return false;
+        balance -= amount;
+        if (withSave)
+            _walletPool.SaveFor(buyerE);
+        return true;
     }
 
     static double Cents(double amount) => Math.Round(amount * CENTS_PER_UNIT, MidpointRounding.ToEven);

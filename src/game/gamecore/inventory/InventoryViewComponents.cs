@@ -6,7 +6,7 @@ using Quillfen.SDK.Runtime.Utils;
 namespace Quillfen.ECS.Feature.GameCore;
 
 /// <summary>Lays an owner's items out in slots around the view's anchor, each flying there along an arc once added.</summary>
-public struct InventoryView : IECSViewComponent<InventoryView>
+public struct InventoryView : IECSViewComponent<InventoryView>, ICanDrawGizmo
 {
     const float GIZMO_RADIUS = 0.035f;
     static readonly Color s_gizmoColour = new(0, 1, 0, 1);

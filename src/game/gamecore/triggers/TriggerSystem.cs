@@ -38,11 +38,7 @@ public sealed class TriggerSystem : IEcsInitSystem, IEcsRunSystem, IEcsDestroySy
         foreach (var e in _triggerFilter)
         {
             ref var trigger = ref _triggerPool.Get(e);
-            trigger.OnEnter.Dispose();
-            trigger.OnExit.Dispose();
-            trigger.OnStay.Dispose();
-            trigger.StayDuration.Dispose();
-            trigger.StayNotMovingDuration.Dispose();
+            trigger.AutoReset(ref trigger);
         }
     }
 
@@ -161,21 +157,5 @@ public sealed class TriggerSystem : IEcsInitSystem, IEcsRunSystem, IEcsDestroySy
         trigger.OnStay.RemoveAt(index);
         trigger.StayDuration.RemoveAt(index);
         trigger.StayNotMovingDuration.RemoveAt(index);
-    }
-}
-
-/// <summary>The part of the core features that reports who is inside trigger volumes.</summary>
-public sealed class EnginePhysicsFeature : GameCoreFeature
-{
-    /// <summary>Makes the trigger component reachable by type identity and full name.</summary>
-    public static void RegisterComponents()
-    {
-        IEcsComponentExtensions.Register<PhysicsTrigger>();
-    }
-
-    public override void AddSystems(ref ECSSystems systems)
-    {
-        RegisterComponents();
-        systems.Add(new TriggerSystem());
     }
 }

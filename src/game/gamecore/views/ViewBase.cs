@@ -37,6 +37,7 @@ public abstract class ViewBase : SceneScript
     /// <summary>Adds the authored <see cref="Components"/> to <paramref name="e"/>.</summary>
     public abstract void AddComponents(EcsWorld world, int e);
 
+    // Hooks for a view class of its own to fill; the views of this game leave them empty and nothing calls them.
     public virtual void Show() { }
 
     public virtual void Hide() { }
@@ -88,6 +89,17 @@ public abstract class ViewBase<T> : ViewBase, IViewTemplate where T : ViewBase
             }
 
             pool.AddRaw(e, component);
+        }
+    }
+
+    /// <summary>Lets each authored component that draws its own debug shapes draw them at this view's object.</summary>
+    /// <remarks>For looking at views while building a level; the running game never asks for it.</remarks>
+    public void DrawGizmos()
+    {
+        foreach (var component in Components)
+        {
+            if (component is ICanDrawGizmo drawer)
+                drawer.OnDrawGizmo(Transform);
         }
     }
 }

@@ -1,6 +1,7 @@
 using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
+using Quillfen.SDK.Runtime.Utils;
 
 namespace Quillfen.ECS.Feature.GameCore;
 
@@ -26,7 +27,7 @@ public sealed class ViewDebugSystem : IEcsInitSystem, IEcsGizmosSystem
 
     public void DrawGizmos(IEcsSystems systems)
     {
-        using var colour = DebugDraw.UseColor(s_colour);
+        using var colour = new GizmosColorScope(s_colour);
         foreach (var e in _filter)
         {
             if (!_world.GetParent(e, out var p))

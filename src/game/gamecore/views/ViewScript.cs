@@ -21,11 +21,3 @@ public sealed class ViewScriptTemplate(Template<ViewScript> template) : IViewTem
 
     public override string ToString() => Template.Name;
 }
-
-/// <summary>A view drawn as instances of one mesh; no view system makes or syncs it yet.</summary>
-public sealed class ViewInstanced : ViewBase<ViewInstanced>
-{
-    public Mesh? Mesh { get; init; }
-
-    public Material? Material { get; init; }
-}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.SDK.Runtime.EngineExtensions;
 
 namespace Quillfen.SDK.Runtime.Utils;
 
@@ -18,10 +19,8 @@ public static class RectTransformUtility
         var halfWidth = rect.Width / 2;
         var halfHeight = rect.Height / 2;
         return new Vector3(
-            Clamp(pos.X, offset.Left - halfWidth, halfWidth - offset.Right),
-            Clamp(pos.Y, offset.Bottom - halfHeight, halfHeight - offset.Top),
+            ComponentRules.Clamp(pos.X, offset.Left - halfWidth, halfWidth - offset.Right),
+            ComponentRules.Clamp(pos.Y, offset.Bottom - halfHeight, halfHeight - offset.Top),
             pos.Z);
     }
-
-    static float Clamp(float value, float lower, float upper) => value < lower ? lower : value > upper ? upper : value;
 }

@@ -47,7 +47,8 @@ public sealed class LevelManagementServiceTests
         Assert.Equal((0, 0, 1, 1), (distributor.CurrentChapterIndex, distributor.CurrentLevelIndex, distributor.CurrentLoopIndex, distributor.CurrentAbsoluteLevelIndex));
         // The start-up scene, the UI scene and one level scene.
         Assert.Equal(3, Scenes.LoadedCount);
-        Assert.Equal(2, AnalyticsManager.CurrentAbsoluteLevelIndex() + 1);
+        // Analytics read the level number through the service.
+        Assert.Same(game.Levels, LevelManagementService.Default);
 
         // Going to a level finds it in the chapter list.
         distributor.GoTo(1, 0);

@@ -88,6 +88,30 @@ public sealed class CashHeapTests
     }
 
     [Fact]
+    public void A_heap_keeps_its_cash_from_someone_without_a_wallet_who_stands_in_its_area()
+    {
+        using var floor = new CasinoFloor();
+        var heap = Heap(floor, cooldown: 1);
+        var waiter = floor.Character<WaiterMarker>(Vector3.Zero);
+        var player = Taker(floor);
+        floor.StepPast(1);
+        floor.Give(heap, CasinoFloor.Cash(5, CasinoFloor.CashParticle()));
+        floor.Step(13);
+
+        floor.Use(heap, waiter);
+        floor.Step(FLIGHT_FRAMES);
+
+        Assert.Single(floor.Items(heap));
+        Assert.Equal(0, floor.Played(SoundType.TakeCashHeap));
+        Assert.Equal(0f, floor.Pool<InteractableObject>().Get(heap).LastInteractTime);
+
+        // The cooldown was not spent on him: the player standing there next takes the cash at once.
+        floor.Use(heap, player);
+        floor.Step(FLIGHT_FRAMES + 1);
+        Assert.Equal(5, floor.Pool<HasWallet>().Get(player).SoftCurrencyCount);
+    }
+
+    [Fact]
     public void A_heap_whose_cash_is_all_still_landing_gives_nothing_and_no_sound_but_restarts_its_cooldown()
     {
         using var floor = new CasinoFloor();

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.PlayerInput;
+using Quillfen.ECS.Feature.Translation;
 using Quillfen.Engine;
 using Quillfen.SDK.Runtime.Utils;
 
@@ -18,8 +20,7 @@ public sealed class PlayerInputTests
         {
             Scene = _ =>
             {
-                var camera = new SceneObject("Game camera");
-                camera.Add(new MainCameraContainer { Cam = camera.Add(new Camera()) });
+                GameCamera();
                 if (!withJoystick)
                     return;
                 var canvas = new SceneObject("Canvas");
@@ -182,6 +183,53 @@ public sealed class PlayerInputTests
         var input = InputOf(game, player);
         Assert.True(input.IsTouch && !input.IsTouchDown);
         Assert.Equal(Vector2.Zero, input.TouchDownScreenPosition);
+    }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("joystick")]
+    public void A_player_archetype_with_input_and_speeds_walks_and_turns_while_steered_and_stops_once_let_go(string by)
+    {
+        var player = new ECSEntityArchetype
+        {
+            Name = "Player",
+            Components = [new PlayerMarker(), new RawInput(), new MovementXZByInput(), new MovementSpeed(2), new RotationSpeed(3600)],
+        };
+        using var game = TestGame.StartFeatures(
+            () => [new PlayerInputECSFeature(), new GameCoreECSFeature()],
+            TestGameOptions.ExactFrames with { Scene = _ => GameCamera() });
+        var e = player.NewEntity(game.World);
+        var centre = new Vector2(540, 960);
+        // Both ways steer due right for the last two of these three frames, at the full speed of 2 a second.
+        Action<InputFrame>[] steering = by == "keys"
+            ? [_ => { }, f => f.KeyDown(Key.D), _ => { }]
+            : [f => f.PointerDown(centre), f => f.PointerMove(centre + new Vector2(0.3f * WIDTH, 0)), _ => { }];
+        game.Step();
+
+        foreach (var fill in steering)
+            game.Step(Frame(fill), seconds: 0.1);
+        Near(new Vector3(0.4f, 0, 0), game.World.GetPool<Position>().Get(e).Value);
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, game.World.GetPool<Rotation>().Get(e).Value));
+        Assert.True(MovementService.Default!.IsMoving(e));
+
+        game.Step(Frame(f =>
+        {
+            if (by == "keys")
+                f.KeyUp(Key.D);
+            else
+                f.PointerUp(centre + new Vector2(0.3f * WIDTH, 0));
+        }), seconds: 0.1);
+        game.Step(seconds: 0.1);
+        var stopped = game.World.GetPool<Position>().Get(e).Value;
+        game.Step(seconds: 0.1);
+        Assert.Equal(stopped, game.World.GetPool<Position>().Get(e).Value);
+        Assert.False(MovementService.Default.IsMoving(e));
+    }
+
+    static void GameCamera()
+    {
+        var camera = new SceneObject("Game camera");
+        camera.Add(new MainCameraContainer { Cam = camera.Add(new Camera()) });
     }
 
     static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-5f) =>

@@ -50,7 +50,7 @@ public sealed class GameServiceTests
             typeof(InitEventBusSystem), typeof(InitEventBufferSystem),
             typeof(TriggerSystem),
             typeof(BuyServiceInitializer), typeof(CanBeBoughtSystem),
-            typeof(MovementSystem), typeof(RotationSystem),
+            typeof(MovementXZByInputSystem), typeof(MovementSystem), typeof(RotationSystem),
             typeof(InventorySystem), typeof(InventoryViewSystem), typeof(InventoryViewClampByCapacitySystem),
             typeof(EffectsRunnerSystem),
             typeof(TweenRunnerSystem),

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Project.Sound;
+using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
+using Quillfen.Engine;
 using Quillfen.EntityStore;
 using Quillfen.SDK.Runtime.Utils;
 
@@ -129,5 +131,36 @@ public sealed class InventoryViewTests
         floor.Step(20);
         Assert.Equal(extra, floor.Items(plain));
         Near.Equal(InventoryViewFloor.Slot(new Vector3(10, 0, 0), 1), floor.PositionOf(extra[1]), 1e-5f);
+    }
+
+    [Fact]
+    public void A_view_draws_the_debug_slots_of_its_inventory_view_in_green_and_none_without_slots_or_a_count()
+    {
+        using var floor = new InventoryViewFloor();
+        var owner = new SceneObject("Owner");
+        owner.Transform.Position = new Vector3(2, 0, 3);
+        var view = owner.Add(new ViewScript
+        {
+            Components = [new ViewSync_Entity2View(), new InventoryView { Points = InventoryViewFloor.s_stack, DebugPointCount = 3 }],
+        });
+        var empty = new SceneObject("Empty").Add(new ViewScript
+        {
+            Components = [new InventoryView { DebugPointCount = 3 }, new InventoryView { Points = InventoryViewFloor.s_stack }],
+        });
+        var before = DebugDraw.Color;
+        var drawn = DebugDraw.Recorded.Count;
+
+        empty.DrawGizmos();
+        Assert.Equal(drawn, DebugDraw.Recorded.Count);
+        view.DrawGizmos();
+
+        var shapes = DebugDraw.Recorded.Skip(drawn).ToList();
+        Assert.Equal(3, shapes.Count);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal((DebugShapeKind.Sphere, 0.035f, new Color(0, 1, 0, 1)), (shapes[i].Kind, shapes[i].Radius, shapes[i].Color));
+            Near.Equal(new Vector3(2, InventoryViewFloor.STEP * i, 3), shapes[i].From, 1e-6f);
+        }
+        Assert.Equal(before, DebugDraw.Color);
     }
 }

@@ -18,6 +18,7 @@ public static class FakeAds
     /// <summary>The layer the interface's objects are on.</summary>
     public const int UI_LAYER = 5;
 
+    const int TEXT_FONT_SIZE = 45;
     const float CLOSE_BUTTON_SIZE = 80;
     const float CROSS_BAR_LENGTH = 36;
 
@@ -100,7 +101,7 @@ public static class FakeAds
             Color = s_grey,
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
-            FontSize = 45,
+            FontSize = TEXT_FONT_SIZE,
             Font = Font.BuiltIn,
         });
     }

@@ -8,13 +8,15 @@ namespace Project.InteractableObjects;
 /// <summary>A cash heap gives whoever uses it all the cash that has landed on it: each item flies to the taker as
 /// particles and pays its value into the taker's wallet when it arrives.</summary>
 /// <remarks>Items still flying onto the heap stay there. The use counts even when nothing could be taken, so the
-/// heap's cooldown restarts.</remarks>
+/// heap's cooldown restarts. Someone without a wallet, a member of staff walking across the area, takes nothing: the
+/// cash would have nowhere to go and be lost on arrival.</remarks>
 public sealed class CashHeapSystem : InteractableObjectBase<CashHeapMarker>
 {
     InventoryService _inventoryService = null!;
     EntityViewService _viewService = null!;
     BuyService _buyService = null!;
     SoundService? _soundService;
+    EcsPool<HasWallet> _walletPool = null!;
 
     public override void Init(IEcsSystems systems)
     {
@@ -23,11 +25,12 @@ public sealed class CashHeapSystem : InteractableObjectBase<CashHeapMarker>
         _viewService = EntityViewService.Default!;
         _buyService = BuyService.Default;
         _soundService = SoundService.Default;
+        _walletPool = _world.GetPool<HasWallet>();
     }
 
     protected override bool Interact(int e, int sourceE, ref CashHeapMarker obj)
     {
-        if (!_inventoryService.TryGetInventory(e, out var inventoryE))
+        if (!_walletPool.Has(sourceE) || !_inventoryService.TryGetInventory(e, out var inventoryE))
             return false;
         var count = _inventoryService.GetItemsCount(inventoryE);
         if (count == 0)

@@ -11,7 +11,7 @@ namespace Project.InteractableObjects;
 /// <see cref="Value"/> is a handle: every copy of the component works on the same members. The queue system makes
 /// the list and releases it at shutdown.
 /// </remarks>
-public struct Queue : IECSViewComponent<Queue>
+public struct Queue : IECSViewComponent<Queue>, ICanDrawGizmo
 {
     const float GIZMO_RADIUS = 0.15f;
     static readonly Color s_gizmoColour = new(0, 1, 0, 1);
