@@ -36,6 +36,8 @@ public sealed class KilledGameTests : IDisposable
             }
             Assert.False(game.HasExited, $"The game ended by itself before kill {kill}: {game.Error}");
             game.Kill();
+            // The start from what the kill before left loaded without an error.
+            Assert.DoesNotContain(" error: ", game.Error, StringComparison.Ordinal);
 
             var left = ReadSave();
             Assert.All(seen, s => AssertWhole(s.Text));
