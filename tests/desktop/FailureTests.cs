@@ -32,6 +32,29 @@ public sealed class FailureTests
     }
 
     [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_and_leaves_the_first_copy_s_files_alone()
+    {
+        using var data = new TemporaryFolder();
+        File.WriteAllText(data["preferences.json"], SAVE);
+        File.WriteAllText(data["game.log"], "the first copy's log");
+        var first = new DiskPreferenceStorage(data.Path);
+        first.Open(new NoLog(), TimeProvider.System);
+        try
+        {
+            var (code, _, error) = GameProgram.RunWithoutDisplay("--data-dir", data.Path);
+
+            Assert.Equal(1, code);
+            AssertOneSentence(error, "Another copy of the game is already running");
+            Assert.Equal(SAVE, File.ReadAllText(data["preferences.json"]));
+            Assert.Equal("the first copy's log", File.ReadAllText(data["game.log"]));
+        }
+        finally
+        {
+            first.Close();
+        }
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_exits_cleanly()
     {
         var (code, output, error) = GameProgram.RunWithoutDisplay("--help");
@@ -80,5 +103,12 @@ public sealed class FailureTests
         Assert.Contains(words, line, StringComparison.Ordinal);
         Assert.EndsWith(".", line, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", line, StringComparison.Ordinal);
+    }
+
+    sealed class NoLog : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+        }
     }
 }

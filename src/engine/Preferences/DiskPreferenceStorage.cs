@@ -87,8 +87,18 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
         var path = UniquePath(name);
         using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
         {
-            file.Write(Encoding.UTF8.GetBytes(text));
-            file.Flush(flushToDisk: true);
+            try
+            {
+                file.Write(Encoding.UTF8.GetBytes(text));
+                file.Flush(flushToDisk: true);
+            }
+            catch (IOException)
+            {
+                // A full disk leaves part of the value: a file that seems to keep it, and does not, is worse than none.
+                file.Dispose();
+                TryDelete(path);
+                throw;
+            }
         }
         _setAsideNow.Add(path);
         DeleteOldDamaged();
@@ -139,9 +149,10 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
                 log.Write(LogLevel.Warning, $"{FILE_NAME} could not be read ({problem}); it is kept as {setAside} and the backup is used.");
                 return recovered;
             }
-            log.Write(LogLevel.Error, $"{FILE_NAME} could not be read ({problem}) and there is no readable backup; the game starts afresh. "
+            var outcome = values.Count > 0 ? $"the {values.Count} values that could be read are kept" : "the game starts afresh";
+            log.Write(LogLevel.Error, $"{FILE_NAME} could not be read ({problem}) and there is no readable backup; {outcome}. "
                 + $"The damaged file is kept as {setAside}{KeptToo(backupSetAside)}.");
-            return s_nothing;
+            return values;
         }
 
         var backup = ReadBackup(time, out var damagedBackup);

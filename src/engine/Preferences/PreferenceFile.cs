@@ -26,7 +26,8 @@ static class PreferenceFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads a whole file; on failure <paramref name="problem"/> says in a few words what is wrong with it.</summary>
+    /// <summary>Reads a whole file; on failure <paramref name="problem"/> says in a few words what is wrong with it, and
+    /// <paramref name="values"/> holds what could be read: every well-formed value before the file breaks off.</summary>
     public static bool TryRead(ReadOnlySpan<byte> file, out Dictionary<string, PreferenceValue> values, out string problem)
     {
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
@@ -50,34 +51,39 @@ static class PreferenceFile
             {
                 var key = reader.GetString()!;
                 reader.Read();
-                PreferenceValue value;
                 if (reader.TokenType == JsonTokenType.String)
-                    value = reader.GetString()!;
+                    Add(values, key, reader.GetString()!, ref problem);
                 else if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var integer))
-                    value = integer;
+                    Add(values, key, integer, ref problem);
                 else
                 {
-                    problem = $"the value of \"{key}\" is neither a text nor a 32-bit integer";
-                    return false;
-                }
-                if (!values.TryAdd(key, value))
-                {
-                    problem = $"\"{key}\" appears twice";
-                    return false;
+                    // One value of the wrong kind spoils only its own key.
+                    Note(ref problem, $"the value of \"{key}\" is neither a text nor a 32-bit integer");
+                    reader.Skip();
                 }
             }
             if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
-            {
-                problem = "there is more after the object";
-                return false;
-            }
-            return true;
+                Note(ref problem, "there is more after the object");
+            return problem.Length == 0;
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
             // A cut-short file ends here as well as noise does; invalid UTF-8 in a text throws the second kind.
-            problem = "it is cut short or is not JSON";
+            Note(ref problem, "it is cut short or is not JSON");
             return false;
         }
+    }
+
+    static void Add(Dictionary<string, PreferenceValue> values, string key, PreferenceValue value, ref string problem)
+    {
+        if (!values.TryAdd(key, value))
+            Note(ref problem, $"\"{key}\" appears twice");
+    }
+
+    // The first problem found is the one reported.
+    static void Note(ref string problem, string text)
+    {
+        if (problem.Length == 0)
+            problem = text;
     }
 }

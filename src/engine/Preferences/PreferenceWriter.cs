@@ -3,7 +3,8 @@ namespace Quillfen.Engine;
 /// <summary>The engine's writer thread: stores the newest snapshot it was handed, at most twice a second.</summary>
 /// <remarks>
 /// A snapshot that arrives sooner than the pace allows waits, and a newer one replaces it while it waits. A failed
-/// store keeps its snapshot and is tried again at the next slot. Closing stores the final state at once.
+/// store keeps its snapshot and is tried again at the next slot. Closing stores the final state at once. A wall
+/// clock set back or on makes the next slot due at once, so that it never holds a store back.
 /// </remarks>
 sealed class PreferenceWriter
 {
@@ -117,13 +118,13 @@ sealed class PreferenceWriter
                 {
                     if (_pending is not null)
                     {
-                        var now = _time.GetUtcNow();
-                        if (_isClosing || now >= _nextStore)
+                        var wait = _nextStore - _time.GetUtcNow();
+                        if (_isClosing || wait <= TimeSpan.Zero || wait > STORE_INTERVAL)
                             break;
                         if (!IsHoldingBack)
                         {
                             IsHoldingBack = true;
-                            _pacer?.Change(_nextStore - now, Timeout.InfiniteTimeSpan);
+                            _pacer?.Change(wait, Timeout.InfiniteTimeSpan);
                             Monitor.PulseAll(_gate);
                         }
                     }

@@ -46,7 +46,30 @@ public sealed class DiskRecordStorage : IRecordStorage
         var file = new FileInfo(path);
         if (file.Exists && file.Length > 0 && file.Length + bytes.Length > MaxFileBytes)
             File.Move(path, path + OLD_SUFFIX, overwrite: true);
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        stream.Write(bytes);
+        // Unbuffered, so that nothing is left to be written when the stream closes after a failed write.
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 1);
+        var end = stream.Seek(0, SeekOrigin.End);
+        try
+        {
+            stream.Write(bytes);
+        }
+        catch (IOException)
+        {
+            // A full disk can take part of the lines; cut them off, so that the next lines start a line of their own.
+            TryCutBack(stream, end);
+            throw;
+        }
+    }
+
+    static void TryCutBack(FileStream stream, long length)
+    {
+        try
+        {
+            stream.SetLength(length);
+        }
+        catch (IOException)
+        {
+            // The cut-off part stays; the file is as the failed write left it.
+        }
     }
 }

@@ -97,6 +97,26 @@ public sealed class DiskPreferenceStorageTests : IDisposable
         Assert.Empty(again.Log.Warnings);
     }
 
+    [Theory]
+    [InlineData("one value of the wrong kind", """{"Wallet": "kept", "Bad": true, "Cash": 3}""")]
+    [InlineData("a nested object", """{"Wallet": "kept", "Bad": {"x": [1, 2]}, "Cash": 3}""")]
+    [InlineData("cut short", """{"Wallet": "kept", "Cash": 3, "Nam""")]
+    [InlineData("noise after the values", """{"Wallet": "kept", "Cash": 3 ]]xq""")]
+    public void A_damaged_file_with_no_backup_keeps_every_value_that_reads_and_stays_on_disk(string damage, string content)
+    {
+        File.WriteAllText(FilePath, content);
+
+        using var game = Open();
+        game.Log.ExpectErrors("could not be read");
+
+        Assert.Equal("kept", Preferences.GetText("Wallet"));
+        Assert.Equal(3, Preferences.GetInteger("Cash"));
+        Assert.False(Preferences.Contains("Bad"), damage);
+        Assert.Contains("the 2 values that could be read are kept", Assert.Single(game.Log.Errors), StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(DamagedFiles)));
+        game.Close();
+    }
+
     [Fact]
     public void A_missing_file_is_taken_from_its_backup()
     {

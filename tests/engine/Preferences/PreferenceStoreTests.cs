@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Quillfen.Engine.Tests;
 
 public sealed class PreferenceStoreTests
@@ -138,6 +140,35 @@ public sealed class PreferenceStoreTests
         Assert.Single(game.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-24 * 365)]
+    [InlineData(24 * 365 * 10)]
+    public void A_wall_clock_set_back_or_years_ahead_holds_no_store_back(int hours)
+    {
+        var storage = new MemoryPreferenceStorage();
+        var time = new MovableWallClock();
+        using var game = TestEngine.Start(new TestEngineOptions { Preferences = storage, Time = time });
+        Preferences.SetInteger("Cash", 1);
+        Preferences.Save();
+        game.WaitUntilStored();
+
+        time.Shift = TimeSpan.FromHours(hours);
+        Preferences.SetInteger("Cash", 2);
+        Preferences.Save();
+        game.WaitUntilStored();
+
+        Assert.Equal(2, storage.Stored["Cash"].Integer);
+
+        // From the new time on, the pace is the usual one.
+        Preferences.SetInteger("Cash", 3);
+        Preferences.Save();
+        game.PassStoreInterval();
+        game.WaitUntilStored();
+        Assert.Equal(3, storage.Stored["Cash"].Integer);
+        game.Close();
+    }
+
     [Fact]
     public void A_flush_neither_serialises_nor_copies_the_store_on_the_game_thread()
     {
@@ -170,5 +201,13 @@ public sealed class PreferenceStoreTests
     sealed class WritesOnDestroy : SceneScript
     {
         protected internal override void OnDestroy() => Preferences.SetInteger("TutorStepIndex", 5);
+    }
+
+    /// <summary>A wall clock the player can set back or on; the timers run on regardless.</summary>
+    sealed class MovableWallClock() : FakeTimeProvider(new DateTimeOffset(2026, 5, 4, 12, 0, 0, TimeSpan.Zero))
+    {
+        public TimeSpan Shift { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Shift;
     }
 }

@@ -61,6 +61,57 @@ public sealed class DamagedSaveDataTests
         game.Dispose();
     }
 
+    public static TheoryData<string, string> EveryKeyAndDamage()
+    {
+        var cases = new TheoryData<string, string>();
+        // The saver's own keys; the others belong to the rest of the game.
+        foreach (var key in SavedProgress().Keys.Where(k => k.StartsWith("ECS_", StringComparison.Ordinal) || k == "SAVED_KEYS_KEY"))
+        {
+            foreach (var damage in s_damages.Keys)
+                cases.Add(key, damage);
+        }
+        return cases;
+    }
+
+    static readonly Dictionary<string, Func<string, PreferenceValue>> s_damages = new()
+    {
+        ["emptied"] = _ => "",
+        ["cut short"] = text => text[..(text.Length / 2)],
+        ["noise"] = text => new string(Array.ConvertAll(text.ToCharArray(), c => (char)((c * 7919 % 95) + 32))),
+        ["naming a foreign type"] = text => text.Replace("Quillfen.ECS.Feature.GameCore.", "System.IO.", StringComparison.Ordinal),
+        ["an integer"] = _ => 7,
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryKeyAndDamage))]
+    public void Whichever_key_is_damaged_the_game_starts_keeps_what_the_other_keys_hold_and_the_damaged_value_stays_on_disk(string key, string damage)
+    {
+        var stored = new Dictionary<string, PreferenceValue>(SavedProgress());
+        var spoilt = s_damages[damage](stored[key].Text!);
+        if (spoilt == stored[key])
+            return;
+        stored[key] = spoilt;
+        var storage = new MemoryPreferenceStorage(stored);
+
+        var game = Start(storage, expectedErrors: "could not all be read");
+        var (player, bank, slot) = Floor(game);
+        game.Step();
+
+        if (key != WALLET_KEY)
+        {
+            Assert.Equal(40, game.Wallet(player).SoftCurrencyCount);
+            Assert.Equal(900, game.Wallet(bank).SoftCurrencyCount);
+        }
+        if (key != BOUGHT_KEY)
+            Assert.True(game.Has<IsBought>(slot));
+        if (key != PIECE_KEY)
+            Assert.Equal(25, game.World.GetPool<BoughtPiece>().Get(slot).Soft);
+        var kept = storage.SetAsideValues.Where(value => value.Name.EndsWith($"-{key}.json", StringComparison.Ordinal));
+        Assert.Contains(spoilt.ToString(), kept.Select(value => value.Text));
+        Assert.Contains(game.Log.Errors, e => e.Contains($"\"{key}\" could not all be read", StringComparison.Ordinal));
+        game.Dispose();
+    }
+
     /// <summary>A healthy store: two wallets, and a slot machine that is bought and was paid 25 towards.</summary>
     static IReadOnlyDictionary<string, PreferenceValue> SavedProgress()
     {
