@@ -81,6 +81,9 @@ public sealed class AnalyticsTests
         Assert.Equal("06/03/2026 12:00:00", Preferences.GetText(AnalyticsData.INSTALL_DATE_KEY));
         Assert.Equal("00:00:00", Preferences.GetText(AnalyticsData.TOTAL_PLAYTIME_KEY));
         Assert.Equal(
+            ["04.05.2026 12:00:00", "zwei Minuten"],
+            damaged.SetAsideValues.Select(kept => kept.Text));
+        Assert.Equal(
             [("game_start", "count=5 days_since_reg=1 total_playtime_min=0 total_playtime_sec=0 days_in_game=1 session_number=5")],
             Events(GameEventsClient.FILE_NAME));
     }

@@ -54,6 +54,7 @@ public sealed class RegeneratedValue
                 return time;
 
             Log.Warning($"The stored time \"{text}\" under \"{_saveKey}\" does not read; the count begins again from now.");
+            Preferences.SetAside(_saveKey, text);
             Clear();
             return DateTime.ParseExact(Preferences.GetText(_saveKey), DATE_FORMAT, CultureInfo.InvariantCulture);
         }

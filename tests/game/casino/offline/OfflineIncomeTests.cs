@@ -101,6 +101,7 @@ public sealed class OfflineIncomeTests
             {
                 Assert.False(game.StepUntilOffered(120));
                 Assert.Single(game.Game.Log.Warnings, w => w.Contains("\"Montag, 4. Mai\""));
+                Assert.Equal(["Montag, 4. Mai"], _storage.SetAsideValues.Select(kept => kept.Text));
                 Assert.Equal(Stored(s_first.AddHours(5).AddSeconds(1)), game.StoredTime);
             }
 
