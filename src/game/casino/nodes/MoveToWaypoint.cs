@@ -17,9 +17,10 @@ public struct MoveToWaypointBehavior : IECSComponent<MoveToWaypointBehavior>, IB
     /// <summary>Which waypoints qualify.</summary>
     public FilterSelector WaypointFilter;
 
+    /// <summary>How a free waypoint is chosen.</summary>
     public FindType Type;
 
-    /// <summary>How a free waypoint is chosen.</summary>
+    /// <summary>The ways of choosing among free waypoints: any of them, or the nearest to the character.</summary>
     public enum FindType
     {
         Random = 0,
