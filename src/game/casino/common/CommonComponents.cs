@@ -11,7 +11,7 @@ public struct CashIsApproved : IECSComponent<CashIsApproved>;
 public struct EmployeeRoutine(float cooldown) : IECSComponent<EmployeeRoutine>
 {
     /// <summary>Seconds between two actions.</summary>
-    public float Cooldown = cooldown;
+    public readonly float Cooldown = cooldown;
 
     /// <summary>Game clock of the last action, plus 2^-23; 0 when the routine starts.</summary>
     public float LastTime;

@@ -1,3 +1,5 @@
+using Quillfen.ECS.Feature.GameCore;
+
 namespace Project.Behavior;
 
 /// <summary>How near the characters' nodes count a character as arrived, over the ground only (x and z).</summary>
@@ -14,4 +16,20 @@ static class Arrival
 
     /// <summary>A rotation is reached when 1 − |dot| of the two quaternions is at most this.</summary>
     public const float ROTATION_TOLERANCE = 0.005f;
+
+    /// <summary>
+    /// Whether the character stands within <paramref name="distance"/> of the point, over the ground, facing the
+    /// point's way; one that is there but still facing elsewhere is asked to turn.
+    /// </summary>
+    public static bool StandsOn(MovementService movement, int characterE, int pointE, float distance)
+    {
+        if (!movement.InPointPositionWithoutY(characterE, pointE, distance))
+            return false;
+
+        if (movement.InPointRotation(characterE, pointE, ROTATION_TOLERANCE))
+            return true;
+
+        movement.RotateAs(characterE, pointE);
+        return false;
+    }
 }

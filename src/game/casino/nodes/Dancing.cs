@@ -62,7 +62,7 @@ public sealed class DancingBehaviorSystem : ActionBehaviorSystem<DancingBehavior
 
         if (behavior.Waypoint.Unpack(_gameWorld, out var danceE))
         {
-            if (StandsOn(targetE, danceE))
+            if (Arrival.StandsOn(_movementService, targetE, danceE, Arrival.PLACE_DISTANCE))
             {
                 _waypointService.SetVisitor(danceE, targetE);
                 behavior.IsDancing = true;
@@ -102,24 +102,11 @@ public sealed class DancingBehaviorSystem : ActionBehaviorSystem<DancingBehavior
             return BehaviorStatusType.Running;
         }
 
-        if (!StandsOn(targetE, seatE))
+        if (!Arrival.StandsOn(_movementService, targetE, seatE, Arrival.PLACE_DISTANCE))
             return BehaviorStatusType.Running;
 
         // Someone already on the seat keeps it.
         _waypointService.SetVisitor(seatE, targetE);
         return BehaviorStatusType.Success;
-    }
-
-    /// <summary>Whether the character stands on the point facing its way; while it only needs to turn, it is asked to.</summary>
-    bool StandsOn(int targetE, int pointE)
-    {
-        if (!_movementService.InPointPositionWithoutY(targetE, pointE, Arrival.PLACE_DISTANCE))
-            return false;
-
-        if (_movementService.InPointRotation(targetE, pointE, Arrival.ROTATION_TOLERANCE))
-            return true;
-
-        _movementService.RotateAs(targetE, pointE);
-        return false;
     }
 }

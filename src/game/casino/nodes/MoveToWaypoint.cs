@@ -17,9 +17,10 @@ public struct MoveToWaypointBehavior : IECSComponent<MoveToWaypointBehavior>, IB
     /// <summary>Which waypoints qualify.</summary>
     public FilterSelector WaypointFilter;
 
+    /// <summary>How a free waypoint is chosen.</summary>
     public FindType Type;
 
-    /// <summary>How a free waypoint is chosen.</summary>
+    /// <summary>The ways of choosing among free waypoints: any of them, or the nearest to the character.</summary>
     public enum FindType
     {
         Random = 0,
@@ -68,14 +69,8 @@ public sealed class MoveToWaypointBehaviorSystem : ActionBehaviorSystem<MoveToWa
 
     BehaviorStatusType Arrive(int targetE, Blackboard blackboard, int waypointE)
     {
-        if (!_movementService.InPointPositionWithoutY(targetE, waypointE, Arrival.WAYPOINT_DISTANCE))
+        if (!Arrival.StandsOn(_movementService, targetE, waypointE, Arrival.WAYPOINT_DISTANCE))
             return BehaviorStatusType.Running;
-
-        if (!_movementService.InPointRotation(targetE, waypointE, Arrival.ROTATION_TOLERANCE))
-        {
-            _movementService.RotateAs(targetE, waypointE);
-            return BehaviorStatusType.Running;
-        }
 
         // A visitor already there keeps the place; the claim stays with the character either way.
         _waypointService.SetVisitor(waypointE, targetE);

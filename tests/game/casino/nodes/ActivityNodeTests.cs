@@ -139,6 +139,36 @@ public sealed class ActivityNodeTests
     }
 
     [Fact]
+    public void A_show_that_ends_while_the_client_walks_to_the_dance_floor_frees_its_spot_and_seats_it_again()
+    {
+        using var floor = new CasinoFloor();
+        var table = floor.Object<SceneTableMarker>(new Vector3(-3, 0, 3));
+        var seat = floor.Waypoint<ClientMarker>(table, new Vector3(-3, 0, 2));
+        floor.AddTags<OnChair>(seat);
+        var danceFloor = floor.Object<DanceFloorMarker>(new Vector3(3, 0, 3));
+        var spot = floor.Waypoint<ClientMarker>(danceFloor, new Vector3(3, 0, 3));
+        var dancing = new DancingNode { Data = new() { WaypointFilter = Select<Waypoint, ClientMarker>() } };
+        var client = floor.Character(Vector3.Zero, Of(Sequence("visit", Seat<SceneTableMarker>(), dancing)));
+        floor.StepUntil(() => floor.Has<OnChair>(client));
+        var show = floor.World.NewEntity();
+        floor.World.GetPool<ScenePerformance>().Add(show);
+        floor.StepUntil(() => floor.Has<WaypointIsLocked>(spot));
+        floor.Step(3);
+
+        floor.World.DelEntity(show);
+        floor.Step();
+        Assert.False(floor.Has<WaypointIsLocked>(spot));
+        Assert.False(floor.NodeData<DancingBehavior>(client, dancing).IsDancing);
+        floor.StepUntil(() => floor.Result(client, dancing) != BehaviorStatusType.Running);
+
+        Assert.Equal(BehaviorStatusType.Success, floor.Result(client, dancing));
+        Assert.True(Vector3.Distance(floor.PositionOf(client), new Vector3(-3, 0, 2)) < 0.05f);
+        Assert.True(floor.Has<OnChair>(client));
+        Assert.True(floor.Is(floor.Get<WaypointHasVisitor>(seat).Value, client));
+        Assert.False(floor.Has<WaypointHasVisitor>(spot));
+    }
+
+    [Fact]
     public void With_no_free_dance_spot_a_client_stays_seated_through_the_show_until_one_frees_up()
     {
         using var floor = new CasinoFloor();

@@ -171,6 +171,34 @@ public sealed class MovementNodeTests
     }
 
     [Fact]
+    public void A_client_that_moves_up_its_queue_walks_to_its_new_place_and_waits_there()
+    {
+        using var floor = new CasinoFloor();
+        var box = floor.Object<CashBoxMarker>(new Vector3(0, 0, 4));
+        var spot = floor.Queue<ClientMarker>(box, new Vector3(0, 0, 3), step: 1, maxCount: 3);
+        floor.Step();
+        var ahead = new[] { floor.World.NewEntity(), floor.World.NewEntity() };
+        WaypointService.Default.Lock(spot, ahead[0]);
+        foreach (var e in ahead)
+            QueueService.Default.Enqueue(spot, e);
+        var move = MoveTo<CashBoxMarker>();
+        var client = floor.Character(new Vector3(4, 0, -5), move);
+        floor.Step(2);
+        floor.StepUntil(() => Vector3.Distance(floor.PositionOf(client), new Vector3(0, 0, 0)) < 0.05f && !floor.Has<IsMoving>(client));
+        Assert.Equal(2, floor.Blackboard(client).QueueIndex);
+
+        QueueService.Default.Del(spot, ahead[0]);
+        floor.StepUntil(() => floor.Blackboard(client).QueueIndex == 1);
+        floor.StepUntil(() => !floor.Has<IsMoving>(client));
+        floor.Step(10);
+
+        Assert.True(Vector3.Distance(floor.PositionOf(client), new Vector3(0, 0, 1)) < 0.05f);
+        Assert.Equal(1, QueueService.Default.GetIndex(spot, client));
+        Assert.Equal(BehaviorStatusType.Running, floor.Result(client, move));
+        Assert.True(floor.Is(floor.Get<WaypointIsLocked>(spot).Value, ahead[0]));
+    }
+
+    [Fact]
     public void A_client_deleted_on_its_way_frees_its_seat_and_whoever_gets_its_id_next_claims_it_afresh()
     {
         using var floor = new CasinoFloor();

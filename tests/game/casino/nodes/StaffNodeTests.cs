@@ -145,6 +145,29 @@ public sealed class StaffNodeTests
     }
 
     [Fact]
+    public void A_collector_whose_machine_is_gone_keeps_its_chips_and_is_done_once_they_are_taken_away()
+    {
+        using var floor = new CasinoFloor();
+        var slot = floor.Object<SlotMachineMarker>(new Vector3(0, 0, 4));
+        var post = floor.Waypoint<CollectorMarker>(slot, new Vector3(0, 0, 3));
+        var flight = new ArcLerpConfig { MoveDuration = 0.25f, MoveHeight = 1, MoveCurve = Curve.Linear(0, 0, 1, 1), ScaleCurve = Curve.Linear(0, 1, 1, 1) };
+        var put = new RoutineCollector_PutNode { Data = new() { Cooldown = 2, LerpConfig = flight } };
+        var collector = Employee<SlotMachineMarker, CollectorMarker>(floor, put, capacity: 4, out var hands);
+        var chip = floor.Item<ChipMarker>(hands);
+        floor.StepUntil(() => floor.Has<EmployeeRoutine>(collector));
+        floor.World.DelEntity(post);
+
+        floor.Step(180);
+        Assert.Equal(BehaviorStatusType.Running, floor.Result(collector, put));
+        Assert.Equal(1, floor.ItemsCount(hands));
+
+        floor.World.DelEntity(chip);
+        floor.Step(2);
+        Assert.Equal(BehaviorStatusType.Success, floor.Result(collector, put));
+        Assert.False(floor.Has<GameChipsCount>(slot));
+    }
+
+    [Fact]
     public void Each_routine_starts_afresh_with_its_own_cooldown_and_a_never_ending_shift_keeps_its_mark()
     {
         using var floor = new CasinoFloor();
