@@ -77,8 +77,8 @@ public static class Balance
         public const double SCENE_TABLE_3 = 380;
         public const double SLOT_8 = 520;
         public const double SCENE_TABLE_4 = 420;
+        public const double STAGE = 520;
         public const double POKER_2 = 560;
-        public const double STAGE = 650;
 
         public const double CASHIER_1 = 100;
         public const double CASHIER_2 = 280;
@@ -92,7 +92,7 @@ public static class Balance
         public const double CROUPIER_POKER_2 = 540;
         public const double BARMAN = 400;
         public const double WAITER = 440;
-        public const double SINGER = 600;
+        public const double SINGER = 480;
     }
 
     /// <summary>The objects' ladder in buying order: the rung at which each comes on offer.</summary>
@@ -124,14 +124,17 @@ public static class Balance
         // bought before it only waits for glasses.
         public static readonly Offer SceneTable2 = new(Prices.SCENE_TABLE_2, Unlock.AfterObjects(15));
         public static readonly Offer Blackjack2 = new(Prices.BLACKJACK_2, Unlock.AfterObjects(16));
+        // The stage comes before the last rungs, beside the fourth scene table, so the singer's shows and the
+        // dancing have a while to run before the floor is full.
         public static readonly Offer SceneTable3 = new(Prices.SCENE_TABLE_3, Unlock.AfterObjects(17));
-        public static readonly Offer Slot8 = new(Prices.SLOT_8, Unlock.AfterObjects(18));
-        public static readonly Offer SceneTable4 = new(Prices.SCENE_TABLE_4, Unlock.AfterObjects(19));
-        public static readonly Offer Poker2 = new(Prices.POKER_2, Unlock.AfterObjects(20));
-        public static readonly Offer Stage = new(Prices.STAGE, Unlock.AfterObjects(21));
+        public static readonly Offer SceneTable4 = new(Prices.SCENE_TABLE_4, Unlock.AfterObjects(18));
+        public static readonly Offer Stage = new(Prices.STAGE, Unlock.AfterObjects(19));
+        public static readonly Offer Slot8 = new(Prices.SLOT_8, Unlock.AfterObjects(20));
+        public static readonly Offer Poker2 = new(Prices.POKER_2, Unlock.AfterObjects(21));
 
         // Off the ladder: the first scene table waits for the bar.
         public static readonly Offer SceneTable1 = new(Prices.SCENE_TABLE_1, Unlock.After<BarMarker>(1));
+
     }
 
     /// <summary>When each member of staff comes on offer: once their object is in and their chore drags.</summary>

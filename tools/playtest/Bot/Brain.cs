@@ -32,6 +32,7 @@ sealed class Brain
         new ServeCashBox(),
         new CarryChips(),
         new CarryGlasses(),
+        new BinLeftovers(),
         new CollectHeap(onlyFull: true),
         new BuyCheapest(onlyAffordable: true),
         new CollectHeap(onlyFull: false),

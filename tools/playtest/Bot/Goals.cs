@@ -208,8 +208,8 @@ sealed class ServeCashBox : IGoal
 
 /// <summary>Fills the hands at the safe box and takes the chips to bought gaming objects that have none.</summary>
 /// <remarks>
-/// Each hungry object gets its share of what the player carries; with chips left and no object hungry, the one with
-/// the smallest stock gets the rest, so the hands are free for glasses again.
+/// Each hungry object gets its share of what the player carries; chips left once none is hungry stay in hand until
+/// one is, or until they are binned.
 /// </remarks>
 sealed class CarryChips : IGoal
 {
@@ -273,42 +273,17 @@ sealed class CarryChips : IGoal
     {
         var hungry = Hungry(floor);
         var target = floor.Nearest(hungry);
-        if (target >= 0)
-        {
-            var count = hungry.GetEntitiesCount();
-            _keep = carried - Math.Max(1, (carried + count - 1) / count);
-        }
-        else
-        {
-            target = Fewest(floor);
-            _keep = 0;
-        }
         if (target < 0)
             return false;
+        var count = hungry.GetEntitiesCount();
+        _keep = carried - Math.Max(1, (carried + count - 1) / count);
         _target.Set(floor.World, target);
         return true;
     }
 
     static int SafeBox(Floor floor) => floor.Nearest(floor.World.Filter<SafeBoxMarker>().End(), floor.IsBought);
 
-    static EcsFilter Hungry(Floor floor) => floor.World.Filter<GamingObjectMarker>().Inc<IsBought>().Exc<HasGameChips>().End();
-
-    static int Fewest(Floor floor)
-    {
-        var best = -1;
-        var fewest = int.MaxValue;
-        var stock = floor.Pool<GameChipsCount>();
-        foreach (var e in floor.World.Filter<GamingObjectMarker>().Inc<IsBought>().End())
-        {
-            var count = stock.Has(e) ? stock.Get(e).Value : 0;
-            if (count < fewest)
-            {
-                best = e;
-                fewest = count;
-            }
-        }
-        return best;
-    }
+    public static EcsFilter Hungry(Floor floor) => floor.World.Filter<GamingObjectMarker>().Inc<IsBought>().Exc<HasGameChips>().End();
 
     public static bool TryArea<TArea>(Floor floor, int owner, out Vector3 point) where TArea : struct
     {
@@ -362,9 +337,49 @@ sealed class CarryGlasses : IGoal
         return Bar(floor) is >= 0 and var bar && CarryChips.TryArea<TakeFromInventoryArea>(floor, bar, out point);
     }
 
-    static EcsFilter Thirsty(Floor floor) => floor.World.Filter<SceneTableMarker>().Inc<IsBought>().Exc<HasGlasses>().End();
+    public static EcsFilter Thirsty(Floor floor) => floor.World.Filter<SceneTableMarker>().Inc<IsBought>().Exc<HasGlasses>().End();
 
     static int Bar(Floor floor) => floor.Nearest(floor.World.Filter<BarMarker>().End(), e => floor.IsBought(e) && floor.InventoryCount(e, out _) > 0);
+}
+
+/// <summary>Throws what is in hand into the nearest trash bin when no chore wants it, so the hands are free again.</summary>
+/// <remarks>Chips are left over when the objects they were meant for got stocked on the way; nobody wants them while
+/// no gaming object is short of chips. Glasses are unwanted once a waiter works, or while no table is short of them.</remarks>
+sealed class BinLeftovers : IGoal
+{
+    Pin _bin;
+
+    public string Name => "bin what is left in hand";
+
+    public double StandLimit => 8;
+
+    public bool TryStart(Floor floor)
+    {
+        if (!IsUnwanted(floor))
+            return false;
+        var bin = floor.Nearest(floor.World.Filter<TrashBinMarker>().End(), floor.IsBought);
+        if (bin < 0)
+            return false;
+        _bin.Set(floor.World, bin);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
+    {
+        point = default;
+        if (floor.CarriesNothing || !_bin.TryGet(floor.World, out var bin))
+            return false;
+        return CarryChips.TryArea<InteractingArea>(floor, bin, out point) || CarryChips.TryArea<Area>(floor, bin, out point);
+    }
+
+    static bool IsUnwanted(Floor floor)
+    {
+        if (floor.Carried<ChipMarker>(floor.Player) > 0)
+            return CarryChips.Hungry(floor).GetEntitiesCount() == 0;
+        if (floor.Carried<GlassMarker>(floor.Player) > 0)
+            return floor.IsHired<WaiterMarker>() || CarryGlasses.Thirsty(floor).GetEntitiesCount() == 0;
+        return false;
+    }
 }
 
 /// <summary>Stands at the ATM once its area has switched on, which it does when the ATM is full enough to pay out.</summary>
