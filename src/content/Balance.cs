@@ -59,7 +59,7 @@ public static class Balance
         public const double SAFE_BOX = 15;
         public const double SLOT_1 = 25;
         public const double SLOT_2 = 60;
-        public const double SLOT_3 = 90;
+        public const double SLOT_3 = 80;
         public const double ROULETTE_1 = 120;
         public const double SLOT_4 = 180;
         public const double CASH_BOX_2 = 200;
@@ -77,8 +77,8 @@ public static class Balance
         public const double SCENE_TABLE_3 = 380;
         public const double SLOT_8 = 520;
         public const double SCENE_TABLE_4 = 420;
-        public const double STAGE = 520;
-        public const double POKER_2 = 560;
+        public const double STAGE = 440;
+        public const double POKER_2 = 540;
 
         public const double CASHIER_1 = 100;
         public const double CASHIER_2 = 280;
@@ -89,10 +89,10 @@ public static class Balance
         public const double CROUPIER_BLACKJACK_1 = 220;
         public const double CROUPIER_BLACKJACK_2 = 450;
         public const double CROUPIER_POKER_1 = 320;
-        public const double CROUPIER_POKER_2 = 540;
+        public const double CROUPIER_POKER_2 = 500;
         public const double BARMAN = 400;
         public const double WAITER = 440;
-        public const double SINGER = 480;
+        public const double SINGER = 420;
     }
 
     /// <summary>The objects' ladder in buying order: the rung at which each comes on offer.</summary>

@@ -59,11 +59,13 @@ public sealed class ObserverTests : IDisposable
         _world.GetPool<ATMMarker>().Add(atm).Cash = 12.5;
         var bin = _world.NewEntity();
         _world.GetPool<TrashBinMarker>().Add(bin);
+        // The game's clock, as the last engine to run left it.
+        var now = TimeService.Default?.Time ?? 0;
         var chip = _world.NewEntity();
-        _world.GetPool<GoldChip>().Add(chip);
+        _world.GetPool<GoldChip>().Add(chip).SpawnTime = now;
         // Shown long ago: it goes because its show is over.
         var expired = _world.NewEntity();
-        _world.GetPool<GoldChip>().Add(expired).SpawnTime = -100;
+        _world.GetPool<GoldChip>().Add(expired).SpawnTime = now - 100;
         Frame();
 
         _world.GetPool<HasGlass>().Add(client);
