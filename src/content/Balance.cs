@@ -124,8 +124,9 @@ public static class Balance
         // bought before it only waits for glasses.
         public static readonly Offer SceneTable2 = new(Prices.SCENE_TABLE_2, Unlock.AfterObjects(15));
         public static readonly Offer Blackjack2 = new(Prices.BLACKJACK_2, Unlock.AfterObjects(16));
-        // The stage comes before the last rungs, beside the fourth scene table, so the singer's shows and the
-        // dancing have a while to run before the floor is full.
+
+        // The stage comes before the last rungs, after the fourth scene table beside it, and costs less than they do,
+        // so it and its singer are bought early enough for shows and dancing to run before the floor is full.
         public static readonly Offer SceneTable3 = new(Prices.SCENE_TABLE_3, Unlock.AfterObjects(17));
         public static readonly Offer SceneTable4 = new(Prices.SCENE_TABLE_4, Unlock.AfterObjects(18));
         public static readonly Offer Stage = new(Prices.STAGE, Unlock.AfterObjects(19));
