@@ -9,7 +9,8 @@ namespace Quillfen.Playtest;
 /// The tutorial comes first, as a new player follows the finger; then what keeps the casino earning; then buying.
 /// A goal taken up is kept, as a person finishes an errand before starting the next: a new client in line doesn't
 /// turn the player back from a pad. It is dropped only when done, when its spot has been stood on for the goal's
-/// time, or when the walk there gets no nearer (then it is left alone for a while).
+/// time, or when it is out of reach (the walk there gets no nearer, or it has taken a minute); either way it is then
+/// left alone for a while, so the chores below it get their turn.
 /// On a floor without the game's world (the stand-in scene) it strolls around its starting point, which shows that
 /// the steering reaches the game.
 /// </remarks>
@@ -45,6 +46,7 @@ sealed class Brain
     int _currentIndex;
     Vector3 _spot;
     double? _standingSince;
+    double _startedAt;
     Floor? _floor;
     Vector3? _strollStart;
     int _strollCorner;
@@ -52,8 +54,14 @@ sealed class Brain
     /// <summary>Game seconds of walking without getting nearer after which a goal counts as out of reach.</summary>
     const double GIVE_UP_SECONDS = 8;
 
+    /// <summary>Game seconds after which a goal still not done counts as out of reach: a thief never caught.</summary>
+    const double GOAL_SECONDS = 60;
+
     /// <summary>Game seconds a goal given up as out of reach is left alone.</summary>
     const double REST_SECONDS = 20;
+
+    /// <summary>Game seconds a goal that has stood its time on its spot is left alone, so that others get a turn.</summary>
+    const double STOOD_REST_SECONDS = 10;
 
     /// <summary>Metres by which a goal's spot must move to count as a new spot.</summary>
     const float SPOT_MOVED = 0.5f;
@@ -134,6 +142,7 @@ sealed class Brain
             _current = goal;
             _currentIndex = i;
             _standingSince = null;
+            _startedAt = seconds;
             _spot = point;
             _steering.NewGoal();
             return true;
@@ -151,7 +160,7 @@ sealed class Brain
             _spot = point;
             _standingSince = null;
         }
-        if (_steering.SecondsWithoutProgress > GIVE_UP_SECONDS)
+        if (_steering.SecondsWithoutProgress > GIVE_UP_SECONDS || seconds - _startedAt > GOAL_SECONDS)
         {
             _restUntil[_currentIndex] = seconds + REST_SECONDS;
             return false;
@@ -161,6 +170,8 @@ sealed class Brain
         _standingSince ??= seconds;
         if (seconds - _standingSince.Value <= goal.StandLimit)
             return true;
+        // Stood its time: the chores below it get a turn before it comes up again.
+        _restUntil[_currentIndex] = seconds + STOOD_REST_SECONDS;
         return false;
     }
 
