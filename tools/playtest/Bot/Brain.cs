@@ -9,7 +9,7 @@ namespace Quillfen.Playtest;
 /// The tutorial comes first, as a new player follows the finger; then what keeps the casino earning; then buying.
 /// A goal taken up is kept, as a person finishes an errand before starting the next: a new client in line doesn't
 /// turn the player back from a pad. It is dropped only when done, when its spot has been stood on for the goal's
-/// time, or when it is out of reach (the walk there gets no nearer, or it has taken a minute); either way it is then
+/// time, or when it is out of reach (the walk there gets no nearer, or it has taken half a minute); either way it is then
 /// left alone for a while, so the chores below it get their turn.
 /// On a floor without the game's world (the stand-in scene) it strolls around its starting point, which shows that
 /// the steering reaches the game.
@@ -55,7 +55,7 @@ sealed class Brain
     const double GIVE_UP_SECONDS = 8;
 
     /// <summary>Game seconds after which a goal still not done counts as out of reach: a thief never caught.</summary>
-    const double GOAL_SECONDS = 60;
+    const double GOAL_SECONDS = 30;
 
     /// <summary>Game seconds a goal given up as out of reach is left alone.</summary>
     const double REST_SECONDS = 20;
