@@ -60,39 +60,39 @@ public static class Balance
         public const double SLOT_1 = 25;
         public const double SLOT_2 = 60;
         public const double SLOT_3 = 90;
-        public const double ROULETTE_1 = 120;
-        public const double SLOT_4 = 180;
-        public const double CASH_BOX_2 = 200;
-        public const double BLACKJACK_1 = 240;
-        public const double SLOT_5 = 260;
-        public const double ATM = 300;
-        public const double POKER_1 = 340;
-        public const double SLOT_6 = 360;
-        public const double BAR = 420;
-        public const double ROULETTE_2 = 390;
-        public const double SLOT_7 = 450;
-        public const double SCENE_TABLE_1 = 300;
-        public const double SCENE_TABLE_2 = 340;
-        public const double BLACKJACK_2 = 480;
-        public const double SCENE_TABLE_3 = 380;
-        public const double SLOT_8 = 520;
-        public const double SCENE_TABLE_4 = 420;
-        public const double POKER_2 = 560;
-        public const double STAGE = 650;
+        public const double ROULETTE_1 = 130;
+        public const double SLOT_4 = 190;
+        public const double CASH_BOX_2 = 210;
+        public const double BLACKJACK_1 = 250;
+        public const double SLOT_5 = 280;
+        public const double ATM = 320;
+        public const double POKER_1 = 360;
+        public const double SLOT_6 = 380;
+        public const double BAR = 450;
+        public const double ROULETTE_2 = 410;
+        public const double SLOT_7 = 480;
+        public const double SCENE_TABLE_1 = 320;
+        public const double SCENE_TABLE_2 = 360;
+        public const double BLACKJACK_2 = 510;
+        public const double SCENE_TABLE_3 = 400;
+        public const double SLOT_8 = 550;
+        public const double SCENE_TABLE_4 = 450;
+        public const double STAGE = 470;
+        public const double POKER_2 = 570;
 
-        public const double CASHIER_1 = 100;
-        public const double CASHIER_2 = 280;
-        public const double COLLECTOR_1 = 250;
-        public const double COLLECTOR_2 = 500;
-        public const double CROUPIER_ROULETTE_1 = 150;
-        public const double CROUPIER_ROULETTE_2 = 380;
-        public const double CROUPIER_BLACKJACK_1 = 220;
-        public const double CROUPIER_BLACKJACK_2 = 450;
-        public const double CROUPIER_POKER_1 = 320;
-        public const double CROUPIER_POKER_2 = 540;
-        public const double BARMAN = 400;
-        public const double WAITER = 440;
-        public const double SINGER = 600;
+        public const double CASHIER_1 = 110;
+        public const double CASHIER_2 = 300;
+        public const double COLLECTOR_1 = 260;
+        public const double COLLECTOR_2 = 530;
+        public const double CROUPIER_ROULETTE_1 = 160;
+        public const double CROUPIER_ROULETTE_2 = 400;
+        public const double CROUPIER_BLACKJACK_1 = 230;
+        public const double CROUPIER_BLACKJACK_2 = 480;
+        public const double CROUPIER_POKER_1 = 340;
+        public const double CROUPIER_POKER_2 = 530;
+        public const double BARMAN = 420;
+        public const double WAITER = 470;
+        public const double SINGER = 450;
     }
 
     /// <summary>The objects' ladder in buying order: the rung at which each comes on offer.</summary>
@@ -124,14 +124,18 @@ public static class Balance
         // bought before it only waits for glasses.
         public static readonly Offer SceneTable2 = new(Prices.SCENE_TABLE_2, Unlock.AfterObjects(15));
         public static readonly Offer Blackjack2 = new(Prices.BLACKJACK_2, Unlock.AfterObjects(16));
+
+        // The stage comes before the last rungs, after the fourth scene table beside it, and costs less than they do,
+        // so it and its singer are bought early enough for shows and dancing to run before the floor is full.
         public static readonly Offer SceneTable3 = new(Prices.SCENE_TABLE_3, Unlock.AfterObjects(17));
-        public static readonly Offer Slot8 = new(Prices.SLOT_8, Unlock.AfterObjects(18));
-        public static readonly Offer SceneTable4 = new(Prices.SCENE_TABLE_4, Unlock.AfterObjects(19));
-        public static readonly Offer Poker2 = new(Prices.POKER_2, Unlock.AfterObjects(20));
-        public static readonly Offer Stage = new(Prices.STAGE, Unlock.AfterObjects(21));
+        public static readonly Offer SceneTable4 = new(Prices.SCENE_TABLE_4, Unlock.AfterObjects(18));
+        public static readonly Offer Stage = new(Prices.STAGE, Unlock.AfterObjects(19));
+        public static readonly Offer Slot8 = new(Prices.SLOT_8, Unlock.AfterObjects(20));
+        public static readonly Offer Poker2 = new(Prices.POKER_2, Unlock.AfterObjects(21));
 
         // Off the ladder: the first scene table waits for the bar.
         public static readonly Offer SceneTable1 = new(Prices.SCENE_TABLE_1, Unlock.After<BarMarker>(1));
+
     }
 
     /// <summary>When each member of staff comes on offer: once their object is in and their chore drags.</summary>

@@ -71,7 +71,7 @@ public sealed class GoalTests : IDisposable
         return at;
     }
 
-    Vector3? Aim(IGoal goal) => goal.TryAim(_floor, out var point) ? point : null;
+    Vector3? Aim(IGoal goal) => goal.TryStart(_floor) && goal.TryGo(_floor, out var point) ? point : null;
 
     [Fact]
     public void The_finger_on_an_object_leads_to_its_nearest_area_and_a_finger_on_an_unpayable_pad_waits()
@@ -182,5 +182,64 @@ public sealed class GoalTests : IDisposable
         _world.GetPool<MovementSpeed>().Add(cashier).Value = 3;
         Assert.Null(Aim(new ServeCashBox()));
         queue.Value.Dispose();
+    }
+
+    [Fact]
+    public void A_walk_to_a_pad_is_kept_when_a_client_joins_the_line_and_the_line_is_served_once_the_pad_is_bought()
+    {
+        _world.GetPool<HasWallet>().Get(_player).SoftCurrencyCount = 100;
+        var product = Placed(new Vector3(20, 0, 0));
+        _world.GetPool<CanBeBought>().Add(product);
+        _world.GetPool<CanBeBoughtBySoftCurrency>().Add(product).Value = 90;
+        AreaOf<BuyingArea>(product);
+        var box = Object<CashBoxMarker>(new Vector3(0, 0, 8));
+        AreaOf<InteractingArea>(box);
+        var line = Placed(new Vector3(0, 0, 9), box);
+        ref var queue = ref _world.GetPool<Queue>().Add(line);
+        queue.Value = new NativeList<EcsPackedEntity>(AllocatorKind.Persistent);
+        using var engine = new EmptyEngine();
+        var brain = new Brain();
+        var input = new InputFrame();
+
+        brain.Act(_world, 0, 1.0 / 60, input);
+        Assert.Equal("buy the cheapest", brain.Goal);
+
+        queue.Value.Add(_world.PackEntity(Placed(new Vector3(0, 0, 10))));
+        brain.Act(_world, 0.5, 1.0 / 60, input);
+        Assert.Equal("buy the cheapest", brain.Goal);
+
+        _world.GetPool<IsBought>().Add(product);
+        brain.Act(_world, 1, 1.0 / 60, input);
+        Assert.Equal("serve the cash box", brain.Goal);
+        queue.Value.Dispose();
+    }
+
+    [Fact]
+    public void Chips_left_in_hand_with_no_object_short_of_them_go_into_the_bin_and_wanted_ones_do_not()
+    {
+        var bin = Object<TrashBinMarker>(new Vector3(3, 0, 3));
+        var throwing = AreaOf<InteractingArea>(bin);
+        var machine = Object<GamingObjectMarker>(new Vector3(6, 0, 0));
+        AreaOf<AddChipsArea>(machine);
+        Items<ChipMarker>(_carried, 2);
+
+        Assert.Null(Aim(new BinLeftovers()));
+
+        _world.GetPool<HasGameChips>().Add(machine);
+        Assert.Equal(throwing, Aim(new BinLeftovers()));
+    }
+
+    /// <summary>A running engine with an empty scene and no walk grid, for the brain's steering.</summary>
+    sealed class EmptyEngine : IDisposable
+    {
+        readonly Engine.Engine _engine = new(new EngineSetup
+        {
+            Scenes = new SceneCatalogue([new SceneDefinition("Empty", _ => { })]),
+            Log = new PlaytestLog(TextWriter.Null),
+        });
+
+        public EmptyEngine() => _engine.Start();
+
+        public void Dispose() => _engine.Close();
     }
 }

@@ -52,21 +52,28 @@ public sealed class ObserverTests : IDisposable
     }
 
     [Fact]
-    public void Drinks_payouts_binned_items_and_gold_chips_count_as_they_happen_and_not_as_they_stand()
+    public void Drinks_payouts_binned_items_and_gold_chips_taken_before_their_show_ends_count_as_they_happen_and_not_as_they_stand()
     {
         var client = Walker<ClientMarker>(Vector3.Zero);
         var atm = _world.NewEntity();
         _world.GetPool<ATMMarker>().Add(atm).Cash = 12.5;
         var bin = _world.NewEntity();
         _world.GetPool<TrashBinMarker>().Add(bin);
+        // The game's clock, as the last engine to run left it.
+        var now = TimeService.Default?.Time ?? 0;
         var chip = _world.NewEntity();
-        _world.GetPool<GoldChip>().Add(chip);
+        _world.GetPool<GoldChip>().Add(chip).SpawnTime = now;
+        // Shown long ago: it goes because its show is over.
+        var expired = _world.NewEntity();
+        _world.GetPool<GoldChip>().Add(expired).SpawnTime = now - 100;
         Frame();
 
         _world.GetPool<HasGlass>().Add(client);
         _world.GetPool<ATMMarker>().Get(atm).Cash = 2.5;
         _world.GetPool<TrashBinMarker>().Get(bin).InProgressCount = 2;
-        _world.GetPool<GoldChip>().Get(chip).IsOpen = true;
+        // A chip taken goes in the frame it opens; one that expires goes too.
+        _world.DelEntity(chip);
+        _world.DelEntity(expired);
         Frame();
         // Still holding, filling up and landing: none of these is a new event.
         _world.GetPool<ATMMarker>().Get(atm).Cash = 9;

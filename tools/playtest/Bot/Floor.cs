@@ -22,6 +22,9 @@ sealed class Floor(EcsWorld world)
 
     public EcsWorld World { get; } = world;
 
+    /// <summary>Game seconds of the run, as of the frame being decided.</summary>
+    public double Seconds { get; set; }
+
     /// <summary>The player's entity, or -1 while there is none.</summary>
     public int Player => _players.GetEntitiesCount() > 0 ? _players.GetRawEntities()[0] : -1;
 

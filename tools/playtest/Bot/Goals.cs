@@ -3,43 +3,96 @@ using Project;
 using Project.Common;
 using Project.InteractableObjects;
 using Project.LevelBonus;
+using Project.Thief;
 using Project.Tutor;
 using Quillfen.ECS.Feature.GameCore;
+using Quillfen.EntityStore;
 
 namespace Quillfen.Playtest;
 
-/// <summary>One thing the bot may want to do: when it applies, the point on the floor to go and stand on.</summary>
+/// <summary>One thing the bot may take on: a chore with a target it keeps until the chore is done.</summary>
+/// <remarks>
+/// <see cref="TryStart"/> looks for work of this kind and pins its target; <see cref="TryGo"/> then says, each frame,
+/// where to stand for it, and turns false once the work is done or can no longer be done. The brain keeps a goal it
+/// has started until then, so the player finishes what it set out to do instead of turning at every new client.
+/// </remarks>
 interface IGoal
 {
     string Name { get; }
 
-    bool TryAim(Floor floor, out Vector3 point);
+    /// <summary>Game seconds the player may stand on the goal's spot before the goal counts as done anyway.</summary>
+    double StandLimit { get; }
+
+    bool TryStart(Floor floor);
+
+    bool TryGo(Floor floor, out Vector3 point);
+}
+
+/// <summary>An entity a goal is about, held by its packed identity so that a new entity under the old number isn't it.</summary>
+struct Pin
+{
+    EcsPackedEntity _packed;
+    bool _isSet;
+
+    public void Set(EcsWorld world, int e)
+    {
+        _packed = world.PackEntity(e);
+        _isSet = true;
+    }
+
+    public bool TryGet(EcsWorld world, out int e)
+    {
+        e = -1;
+        return _isSet && _packed.Unpack(world, out e);
+    }
 }
 
 /// <summary>Walks to wherever the tutorial's finger points while a step is on.</summary>
 /// <remarks>
 /// The finger points at a pad, or at an object; at an object the bot stands on the object's area nearest the
-/// finger, as a player would. A finger on a pad that the wallet can't pay anything towards is left for later.
+/// finger, as a player would. A finger on a pad that the wallet can't pay anything towards is left for later. The
+/// goal is done when the finger moves on.
 /// </remarks>
 sealed class FollowFinger : IGoal
 {
     /// <summary>Metres from the finger within which an area counts as the one it means.</summary>
     const float REACH = 3;
 
+    /// <summary>Metres the finger may move before it counts as pointing somewhere else.</summary>
+    const float MOVED = 0.5f;
+
+    Vector3 _finger;
+
     public string Name => "follow the finger";
 
-    public bool TryAim(Floor floor, out Vector3 point)
+    public double StandLimit => double.MaxValue;
+
+    public bool TryStart(Floor floor)
+    {
+        if (!TryFinger(floor, out var at))
+            return false;
+        _finger = at;
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
     {
         point = default;
-        var finger = floor.Nearest(floor.World.Filter<TutorWaypoint>().Inc<TutorWaypointIsEnable>().End());
-        // A step without a target leaves the finger at the origin.
-        if (finger < 0 || floor.PositionOf(finger) is var at && at == Vector3.Zero)
+        if (!TryFinger(floor, out var at) || Vector3.Distance(at, _finger) > MOVED)
             return false;
         var area = NearestArea(floor, at);
         if (area >= 0 && floor.Has<BuyingArea>(area) && floor.Wallet < 1)
             return false;
         point = area >= 0 ? floor.PositionOf(area) : at;
         return true;
+    }
+
+    static bool TryFinger(Floor floor, out Vector3 at)
+    {
+        var finger = floor.Nearest(floor.World.Filter<TutorWaypoint>().Inc<TutorWaypointIsEnable>().End());
+        at = finger >= 0 ? floor.PositionOf(finger) : default;
+        // A step without a target leaves the finger at the origin.
+        return finger >= 0 && at != Vector3.Zero;
     }
 
     static int NearestArea(Floor floor, Vector3 at)
@@ -59,47 +112,91 @@ sealed class FollowFinger : IGoal
     }
 }
 
-/// <summary>Runs into the thief, which catches it.</summary>
+/// <summary>Runs into the thief, which catches him.</summary>
 sealed class ChaseThief : IGoal
 {
+    Pin _thief;
+
     public string Name => "chase the thief";
 
-    public bool TryAim(Floor floor, out Vector3 point)
+    public double StandLimit => double.MaxValue;
+
+    public bool TryStart(Floor floor)
     {
         var thief = floor.Nearest(Walkers.Thieves(floor.World));
-        point = thief >= 0 ? floor.PositionOf(thief) : default;
-        return thief >= 0;
+        if (thief < 0)
+            return false;
+        _thief.Set(floor.World, thief);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
+    {
+        point = default;
+        if (!_thief.TryGet(floor.World, out var thief) || !floor.Has<ThiefMarker>(thief) || !floor.Has<MovementSpeed>(thief))
+            return false;
+        point = floor.PositionOf(thief);
+        return true;
     }
 }
 
 /// <summary>Picks up a gold chip lying on the floor before it fades.</summary>
 sealed class TakeGoldChip : IGoal
 {
+    Pin _chip;
+
     public string Name => "take a gold chip";
 
-    public bool TryAim(Floor floor, out Vector3 point)
+    public double StandLimit => 3;
+
+    public bool TryStart(Floor floor)
     {
-        var chips = floor.Pool<GoldChip>();
-        var chip = floor.Nearest(floor.World.Filter<GoldChip>().End(), e => chips.Get(e) is { IsOpen: false, IsTaken: false });
-        point = chip >= 0 ? floor.PositionOf(chip) : default;
-        return chip >= 0;
+        var chip = floor.Nearest(floor.World.Filter<GoldChip>().End(), e => IsLying(floor, e));
+        if (chip < 0)
+            return false;
+        _chip.Set(floor.World, chip);
+        return true;
     }
-}
 
-/// <summary>Stands at a cash box where clients wait and no cashier is at work.</summary>
-sealed class ServeCashBox : IGoal
-{
-    public string Name => "serve the cash box";
-
-    public bool TryAim(Floor floor, out Vector3 point)
+    public bool TryGo(Floor floor, out Vector3 point)
     {
         point = default;
+        if (!_chip.TryGet(floor.World, out var chip) || !IsLying(floor, chip))
+            return false;
+        point = floor.PositionOf(chip);
+        return true;
+    }
+
+    static bool IsLying(Floor floor, int e) => floor.Has<GoldChip>(e) && floor.Pool<GoldChip>().Get(e) is { IsOpen: false, IsTaken: false };
+}
+
+/// <summary>Stands at a cash box until its line is empty, while no cashier is at work.</summary>
+sealed class ServeCashBox : IGoal
+{
+    Pin _box;
+
+    public string Name => "serve the cash box";
+
+    /// <summary>Clients keep coming while the line has room; after this long the player turns to other chores.</summary>
+    public double StandLimit => 20;
+
+    public bool TryStart(Floor floor)
+    {
         if (floor.IsHired<CashierMarker>())
             return false;
         var box = floor.Nearest(floor.World.Filter<CashBoxMarker>().Inc<IsBought>().End(), e => HasWaiting(floor, e));
-        var area = box >= 0 ? floor.FindBelow<InteractingArea>(box) : -1;
-        point = area >= 0 ? floor.PositionOf(area) : default;
-        return area >= 0;
+        if (box < 0)
+            return false;
+        _box.Set(floor.World, box);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
+    {
+        point = default;
+        if (floor.IsHired<CashierMarker>() || !_box.TryGet(floor.World, out var box) || !HasWaiting(floor, box))
+            return false;
+        return CarryChips.TryArea<InteractingArea>(floor, box, out point);
     }
 
     static bool HasWaiting(Floor floor, int box)
@@ -109,24 +206,84 @@ sealed class ServeCashBox : IGoal
     }
 }
 
-/// <summary>Takes chips to a bought gaming object that has none, fetching them from the safe box first.</summary>
+/// <summary>Fills the hands at the safe box and takes the chips to bought gaming objects that have none.</summary>
+/// <remarks>
+/// Each hungry object gets its share of what the player carries; chips left once none is hungry stay in hand until
+/// one is, or until they are binned.
+/// </remarks>
 sealed class CarryChips : IGoal
 {
+    /// <summary>Game seconds at the safe box without another chip before the player leaves with what it has.</summary>
+    const double FETCH_STALL_SECONDS = 1.5;
+
+    Pin _target;
+    bool _isFetching;
+    int _keep;
+    int _lastCarried;
+    double _lastGrowth;
+
     public string Name => "carry chips";
 
-    public bool TryAim(Floor floor, out Vector3 point)
+    public double StandLimit => 6;
+
+    public bool TryStart(Floor floor)
+    {
+        var carried = floor.Carried<ChipMarker>(floor.Player);
+        if (carried > 0)
+        {
+            _isFetching = false;
+            return TryPickTarget(floor, carried);
+        }
+        if (!floor.CarriesNothing || Hungry(floor).GetEntitiesCount() == 0 || SafeBox(floor) < 0)
+            return false;
+        _isFetching = true;
+        _lastCarried = 0;
+        _lastGrowth = floor.Seconds;
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
     {
         point = default;
-        var hungry = floor.Nearest(floor.World.Filter<GamingObjectMarker>().Inc<IsBought>().Exc<HasGameChips>().End());
-        if (hungry < 0)
+        var carried = floor.Carried<ChipMarker>(floor.Player);
+        if (_isFetching)
+        {
+            if (carried != _lastCarried)
+            {
+                _lastCarried = carried;
+                _lastGrowth = floor.Seconds;
+            }
+            floor.InventoryCount(floor.Player, out var capacity);
+            var isFull = carried >= Math.Max(1, capacity);
+            var isStalled = carried > 0 && floor.Seconds - _lastGrowth > FETCH_STALL_SECONDS;
+            if (!isFull && !isStalled)
+                return SafeBox(floor) is >= 0 and var safe && TryArea<TakeFromInventoryArea>(floor, safe, out point);
+            _isFetching = false;
+            if (!TryPickTarget(floor, carried))
+                return false;
+        }
+        if (carried == 0)
             return false;
-        if (floor.Carried<ChipMarker>(floor.Player) > 0)
-            return TryArea<AddChipsArea>(floor, hungry, out point);
-        if (!floor.CarriesNothing)
+        if ((carried <= _keep || !_target.TryGet(floor.World, out _)) && !TryPickTarget(floor, carried))
             return false;
-        var safe = floor.Nearest(floor.World.Filter<SafeBoxMarker>().End(), floor.IsBought);
-        return safe >= 0 && TryArea<TakeFromInventoryArea>(floor, safe, out point);
+        return _target.TryGet(floor.World, out var target) && TryArea<AddChipsArea>(floor, target, out point);
     }
+
+    bool TryPickTarget(Floor floor, int carried)
+    {
+        var hungry = Hungry(floor);
+        var target = floor.Nearest(hungry);
+        if (target < 0)
+            return false;
+        var count = hungry.GetEntitiesCount();
+        _keep = carried - Math.Max(1, (carried + count - 1) / count);
+        _target.Set(floor.World, target);
+        return true;
+    }
+
+    static int SafeBox(Floor floor) => floor.Nearest(floor.World.Filter<SafeBoxMarker>().End(), floor.IsBought);
+
+    public static EcsFilter Hungry(Floor floor) => floor.World.Filter<GamingObjectMarker>().Inc<IsBought>().Exc<HasGameChips>().End();
 
     public static bool TryArea<TArea>(Floor floor, int owner, out Vector3 point) where TArea : struct
     {
@@ -139,54 +296,139 @@ sealed class CarryChips : IGoal
 /// <summary>Takes glasses from the bar to a bought scene table without any, while no waiter does it.</summary>
 sealed class CarryGlasses : IGoal
 {
+    Pin _table;
+
     public string Name => "carry glasses";
 
-    public bool TryAim(Floor floor, out Vector3 point)
+    public double StandLimit => 4;
+
+    public bool TryStart(Floor floor)
     {
-        point = default;
         if (floor.IsHired<WaiterMarker>())
             return false;
-        var table = floor.Nearest(floor.World.Filter<SceneTableMarker>().Inc<IsBought>().Exc<HasGlasses>().End());
-        if (table < 0)
+        var table = floor.Nearest(Thirsty(floor));
+        var carried = floor.Carried<GlassMarker>(floor.Player);
+        if (table < 0 || (carried == 0 && (!floor.CarriesNothing || Bar(floor) < 0)))
+            return false;
+        _table.Set(floor.World, table);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
+    {
+        point = default;
+        if (floor.IsHired<WaiterMarker>() || !_table.TryGet(floor.World, out var table))
             return false;
         if (floor.Carried<GlassMarker>(floor.Player) > 0)
+        {
+            // Delivered once the table has its glasses; what is left in hand goes to the next one.
+            if (floor.Has<HasGlasses>(table))
+            {
+                var next = floor.Nearest(Thirsty(floor));
+                if (next < 0)
+                    return false;
+                _table.Set(floor.World, next);
+                table = next;
+            }
             return CarryChips.TryArea<Area>(floor, table, out point);
-        if (!floor.CarriesNothing)
+        }
+        if (floor.Has<HasGlasses>(table) || !floor.CarriesNothing)
             return false;
-        var bar = floor.Nearest(floor.World.Filter<BarMarker>().End(), e => floor.IsBought(e) && floor.InventoryCount(e, out _) > 0);
-        return bar >= 0 && CarryChips.TryArea<TakeFromInventoryArea>(floor, bar, out point);
+        return Bar(floor) is >= 0 and var bar && CarryChips.TryArea<TakeFromInventoryArea>(floor, bar, out point);
+    }
+
+    public static EcsFilter Thirsty(Floor floor) => floor.World.Filter<SceneTableMarker>().Inc<IsBought>().Exc<HasGlasses>().End();
+
+    static int Bar(Floor floor) => floor.Nearest(floor.World.Filter<BarMarker>().End(), e => floor.IsBought(e) && floor.InventoryCount(e, out _) > 0);
+}
+
+/// <summary>Throws what is in hand into the nearest trash bin when no chore wants it, so the hands are free again.</summary>
+/// <remarks>Chips are left over when the objects they were meant for got stocked on the way; nobody wants them while
+/// no gaming object is short of chips. Glasses are unwanted once a waiter works, or while no table is short of them.</remarks>
+sealed class BinLeftovers : IGoal
+{
+    Pin _bin;
+
+    public string Name => "bin what is left in hand";
+
+    public double StandLimit => 8;
+
+    public bool TryStart(Floor floor)
+    {
+        if (!IsUnwanted(floor))
+            return false;
+        var bin = floor.Nearest(floor.World.Filter<TrashBinMarker>().End(), floor.IsBought);
+        if (bin < 0)
+            return false;
+        _bin.Set(floor.World, bin);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
+    {
+        point = default;
+        if (floor.CarriesNothing || !_bin.TryGet(floor.World, out var bin))
+            return false;
+        return CarryChips.TryArea<InteractingArea>(floor, bin, out point) || CarryChips.TryArea<Area>(floor, bin, out point);
+    }
+
+    static bool IsUnwanted(Floor floor)
+    {
+        if (floor.Carried<ChipMarker>(floor.Player) > 0)
+            return CarryChips.Hungry(floor).GetEntitiesCount() == 0;
+        if (floor.Carried<GlassMarker>(floor.Player) > 0)
+            return floor.IsHired<WaiterMarker>() || CarryGlasses.Thirsty(floor).GetEntitiesCount() == 0;
+        return false;
     }
 }
 
 /// <summary>Stands at the ATM once its area has switched on, which it does when the ATM is full enough to pay out.</summary>
 sealed class EmptyAtm : IGoal
 {
+    Pin _atm;
+
     public string Name => "empty the ATM";
 
-    public bool TryAim(Floor floor, out Vector3 point)
+    public double StandLimit => 5;
+
+    public bool TryStart(Floor floor)
     {
         var atm = floor.Nearest(floor.World.Filter<ATMMarker>().Inc<IsBought>().End(), e => IsOn(floor, e));
-        var area = atm >= 0 ? floor.FindBelow<ATMInteractingArea>(atm) : -1;
-        point = area >= 0 ? floor.PositionOf(area) : default;
-        return area >= 0;
+        if (atm < 0)
+            return false;
+        _atm.Set(floor.World, atm);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
+    {
+        point = default;
+        return _atm.TryGet(floor.World, out var atm) && IsOn(floor, atm) && CarryChips.TryArea<ATMInteractingArea>(floor, atm, out point);
     }
 
     static bool IsOn(Floor floor, int atm) => floor.FindBelow<ATMInteractingArea>(atm) is >= 0 and var area && floor.Has<AreaIsEnabled>(area);
 }
 
 /// <summary>Collects a cash heap: only a full one, or any at all once nothing else is worth doing.</summary>
+/// <remarks>Done once the heap is empty; tips keep landing in a heap, so standing on it ends after a while too.</remarks>
 sealed class CollectHeap(bool onlyFull) : IGoal
 {
     /// <summary>The share of its capacity at which a heap counts as full.</summary>
     const float FULL_SHARE = 0.8f;
 
+    Pin _heap;
+
     public string Name => onlyFull ? "collect a full heap" : "collect a heap";
 
-    public bool TryAim(Floor floor, out Vector3 point)
+    public double StandLimit => 3;
+
+    public bool TryStart(Floor floor)
     {
         var heap = floor.Nearest(floor.World.Filter<CashHeapMarker>().End(), IsWorthIt);
-        point = heap >= 0 ? floor.PositionOf(heap) : default;
-        return heap >= 0;
+        if (heap < 0)
+            return false;
+        _heap.Set(floor.World, heap);
+        return true;
 
         bool IsWorthIt(int e)
         {
@@ -194,16 +436,29 @@ sealed class CollectHeap(bool onlyFull) : IGoal
             return onlyFull ? capacity > 0 && count >= capacity * FULL_SHARE : count > 0;
         }
     }
+
+    public bool TryGo(Floor floor, out Vector3 point)
+    {
+        point = default;
+        if (!_heap.TryGet(floor.World, out var heap) || floor.InventoryCount(heap, out _) == 0)
+            return false;
+        point = floor.PositionOf(heap);
+        return true;
+    }
 }
 
 /// <summary>Stands on the buying pad of the cheapest product on offer: one that can be paid off now, or, failing that, any.</summary>
+/// <remarks>Done when the product is bought, or when the wallet has nothing more to pay with.</remarks>
 sealed class BuyCheapest(bool onlyAffordable) : IGoal
 {
+    Pin _product;
+
     public string Name => onlyAffordable ? "buy the cheapest" : "pay towards the cheapest";
 
-    public bool TryAim(Floor floor, out Vector3 point)
+    public double StandLimit => double.MaxValue;
+
+    public bool TryStart(Floor floor)
     {
-        point = default;
         var wallet = floor.Wallet;
         if (wallet < 1)
             return false;
@@ -217,7 +472,18 @@ sealed class BuyCheapest(bool onlyAffordable) : IGoal
             best = e;
             bestLeft = left;
         }
-        return best >= 0 && CarryChips.TryArea<BuyingArea>(floor, best, out point);
+        if (best < 0)
+            return false;
+        _product.Set(floor.World, best);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point)
+    {
+        point = default;
+        if (floor.Wallet < 1 || !_product.TryGet(floor.World, out var product) || floor.Has<IsBought>(product) || !floor.Has<CanBeBought>(product))
+            return false;
+        return CarryChips.TryArea<BuyingArea>(floor, product, out point);
     }
 
     static double Left(Floor floor, int e)

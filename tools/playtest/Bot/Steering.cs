@@ -56,6 +56,9 @@ sealed class Steering
         Hold(input, null);
     }
 
+    /// <summary>Starts counting the time without progress afresh, for a new goal; the keys stay as they are.</summary>
+    public void NewGoal() => SecondsWithoutProgress = 0;
+
     /// <summary>Forgets the path and the held keys, for a game that started again and holds nothing.</summary>
     public void Forget()
     {
