@@ -19,7 +19,15 @@ play.SetAction(parsed =>
         return 2;
     }
     var host = new HostOptions(parsed.GetValue(seed), rate, parsed.GetValue(dataDir), parsed.GetValue(window));
-    return new PlayRun(new PlayOptions(host, parsed.GetValue(minutes), parsed.GetValue(restartEvery)), Console.Out, Console.Error).Run();
+    try
+    {
+        return new PlayRun(new PlayOptions(host, parsed.GetValue(minutes), parsed.GetValue(restartEvery)), Console.Out, Console.Error).Run();
+    }
+    catch (PreferencesInUseException error)
+    {
+        Console.Error.WriteLine(error.Message);
+        return 2;
+    }
 });
 
 var benchWindow = new Option<bool>("--window") { Description = "Also measure drawing and start-up in the window." };

@@ -38,6 +38,7 @@ sealed class PurchaseTimeline
     public void Look(EcsWorld world, double seconds, Action<Purchase> report)
     {
         _unbought.Look();
+        Count();
         var isBought = world.GetPool<IsBought>();
         var tags = world.GetPool<SaveTag>();
         var prices = world.GetPool<CanBeBoughtBySoftCurrency>();
@@ -50,7 +51,6 @@ sealed class PurchaseTimeline
             Purchases.Add(purchase);
             report(purchase);
         }
-        Count();
     }
 
     /// <summary>The longest game time without a purchase, from the start of the run, in seconds.</summary>
