@@ -66,12 +66,13 @@ public sealed class CasinoArchetypes
             new RawInput { ClampDirectionInputMagnitudeByPrettyVP = Balance.Carrying.JOYSTICK_REACH },
             new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh(), new ClampNavmesh());
         Clients = [.. Balance.Clients.All.Select(ClientOf)];
-        Cashier = Staff("Cashier", new CashierMarker());
+        // Staff behind a counter keep their hands at work there whenever they stand still.
+        Cashier = Staff("Cashier", new CashierMarker(), new IsCashing());
         Collector = Staff("Collector", new CollectorMarker(), Inventory(Balance.Carrying.COLLECTOR_CAPACITY));
         CroupierRoulette = Staff("Roulette Croupier", new CroupierMarker(), new CroupierRouletteMarker());
         CroupierBlackjack = Staff("Blackjack Croupier", new CroupierMarker(), new CroupierBlackjackMarker());
         CroupierPoker = Staff("Poker Croupier", new CroupierMarker(), new CroupierPokerMarker());
-        Barman = Staff("Barman", new BarmanMarker());
+        Barman = Staff("Barman", new BarmanMarker(), new IsCashing());
         Waiter = Staff("Waiter", new WaiterMarker(), Inventory(Balance.Carrying.WAITER_CAPACITY));
         Singer = Staff("Singer", new SingerMarker());
         Thief = Kind("Thief", new ThiefMarker(), new HasWallet(), new MovementSpeed(Balance.Carrying.THIEF_SPEED),

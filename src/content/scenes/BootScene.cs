@@ -40,9 +40,12 @@ public static class BootScene
 
     public static SceneDefinition Definition(CasinoContent content) => new(PATH, _ => Build(content));
 
+    // Wide enough that the game's name keeps a margin in a standing window; a lying one scales as the interface does.
+    static readonly Vector2 SplashReference = new(1400, 1080);
+
     static void Build(CasinoContent content)
     {
-        var canvas = new SceneObject("Splash Canvas").Add(new Canvas { Scaling = CanvasScaling.FitReference(UiScene.ReferenceSize), SortingOrder = 100 });
+        var canvas = new SceneObject("Splash Canvas").Add(new Canvas { Scaling = CanvasScaling.FitReference(SplashReference), SortingOrder = 100 });
         var parts = UiArt.BuildSplash(new SplashArt(), canvas.Transform);
         var splash = parts.Root.SceneObject.Add(new SplashScreen
         {

@@ -182,6 +182,7 @@ public static class LevelScene
                 ],
             });
             var view = _views.CharacterView(root, Looks.Player, PhysicsLayers.PLAYER, [visualizer]);
+            PadArt.BuildPlayerMarker(_kit, root.Transform);
             root.Add(new ConvertToEntity { EntityArchetype = placed.Archetype, ViewInstance = view });
 
             var eye = new SceneObject("Main Camera");

@@ -16,8 +16,9 @@ public static class UiScene
 {
     public const string PATH = "Scenes/UI";
 
-    /// <summary>The screen the interface is laid out for; it scales to fit the window.</summary>
-    public static readonly Vector2 ReferenceSize = new(1920, 1080);
+    /// <summary>The square the interface is laid out in: it scales with the window's short side, so the counter, the
+    /// balloons and the popups keep one size whether the window lies or stands, and the canvas grows along the long side.</summary>
+    public static readonly Vector2 ReferenceSize = new(1080, 1080);
 
     public static MultiAnimation FadeIn { get; } = new()
     {

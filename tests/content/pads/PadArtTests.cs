@@ -75,9 +75,11 @@ public sealed class PadArtTests
         {
             MeshChecks.AssertSound(mesh);
             Assert.InRange(MeshChecks.TriangleCount(mesh), 1, PadArt.TRIANGLE_BUDGET);
-            Assert.InRange(mesh.Bounds.Max.Y, PadArt.TOP_HEIGHT - 0.001f, PadArt.TOP_HEIGHT + 0.001f);
+            // The buying pad's badge lies 2 mm over its top, still under the ring and the icon.
+            Assert.InRange(mesh.Bounds.Max.Y, PadArt.TOP_HEIGHT - 0.001f, PadArt.TOP_HEIGHT + 0.0025f);
             Assert.InRange(mesh.Bounds.Min.Y, -0.001f, 0.001f);
         }
+        MeshChecks.AssertSound(ArtScene.Kit.Pads.Marker);
         Assert.InRange(ArtScene.Kit.Pads.Square.Bounds.Size.X, PadArt.BUYING_PAD_SIZE - 0.01f, PadArt.BUYING_PAD_SIZE + 0.01f);
     }
 

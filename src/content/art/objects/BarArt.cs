@@ -74,8 +74,9 @@ public static class BarArt
         var wood = Palette.Wood;
         b.Box(new Vector3(3.6f, 0.9f, 0.45f), wood, Pose.At(0, 0.45f, z), 0.03f, Shading.Smooth);
         b.Box(new Vector3(3.7f, 0.05f, 0.5f), Palette.Cream, Pose.At(0, 0.92f, z), 0.015f);
-        b.Box(new Vector3(3.6f, BACK_BAR_HEIGHT - 0.95f, 0.08f), Palette.Darker(wood, 0.3f), Pose.At(0, 0.95f + (BACK_BAR_HEIGHT - 0.95f) / 2, z + 0.18f));
-        b.Box(new Vector3(3.7f, 0.06f, 0.3f), Palette.Gold, Pose.At(0, BACK_BAR_HEIGHT - 0.03f, z + 0.1f));
+        // Low, with no panel above it, so that from the camera the barman shows over it whichever way the bar is turned.
+        b.Box(new Vector3(3.72f, 0.05f, 0.04f), Palette.Gold, Pose.At(0, 0.88f, z - 0.245f));
+        b.Box(new Vector3(3.72f, 0.05f, 0.04f), Palette.Gold, Pose.At(0, 0.88f, z + 0.245f));
         Color[] bottles = [Palette.Felt, Palette.Gold, Palette.Red, Palette.Blue, Palette.Pink, Palette.Cash, Palette.Cream];
         var k = 0;
         foreach (var shelf in (ReadOnlySpan<float>)[0.945f])
@@ -98,12 +99,18 @@ public static class BarArt
     // A glowing cocktail glass on a round plate over the back bar's middle.
     internal static void WriteSign(MeshBuilder b)
     {
+        // It stands on the back bar and shows on both faces, to the counter and to the room behind.
         var center = new Vector3(0, 1.17f, BACK_BAR_OFFSET + 0.13f);
-        b.Shape(Outlines.Circle(0.22f, 16), Palette.Plum, Pose.At(center));
-        b.Shape(Outlines.Circle(0.2f, 16), Palette.Pink, Pose.At(center + new Vector3(0, 0, -0.002f)));
         Vector2[] glass = [new(-0.2f, 0.14f), new(0.2f, 0.14f), new(0.02f, -0.04f), new(0.02f, -0.16f), new(0.1f, -0.2f),
             new(-0.1f, -0.2f), new(-0.02f, -0.16f), new(-0.02f, -0.04f)];
-        b.Shape(Outlines.Placed(glass, new Vector2(0.6f), Vector2.Zero), Palette.Cream, Pose.At(center + new Vector3(0, 0, -0.004f)));
-        b.Shape(Outlines.Circle(0.022f, 8, center: new Vector2(0.06f, 0.1f)), Palette.Cash, Pose.At(center + new Vector3(0, 0, -0.006f)));
+        foreach (var yaw in (ReadOnlySpan<float>)[0, 180])
+        {
+            var toward = yaw == 0 ? -1 : 1;
+            Pose Face(float step) => Pose.At(center + new Vector3(0, 0, toward * (0.002f + step))).Turned(0, yaw, 0);
+            b.Shape(Outlines.Circle(0.22f, 16), Palette.Plum, Face(0));
+            b.Shape(Outlines.Circle(0.2f, 16), Palette.Pink, Face(0.002f));
+            b.Shape(Outlines.Placed(glass, new Vector2(0.6f), Vector2.Zero), Palette.Cream, Face(0.004f));
+            b.Shape(Outlines.Circle(0.022f, 8, center: new Vector2(0.06f, 0.1f)), Palette.Cash, Face(0.006f));
+        }
     }
 }

@@ -29,17 +29,24 @@ public static class PadArt
     public const float RING_DIAMETER = 1.36f;
 
     /// <summary>Across an icon on a buying pad, and on a working pad, in metres.</summary>
-    public const float BUYING_ICON_SIZE = 0.6f;
+    public const float BUYING_ICON_SIZE = 0.74f;
 
     public const float WORKING_ICON_SIZE = 0.78f;
 
     /// <summary>The height of a line of the price or label, in metres.</summary>
-    public const float TEXT_SIZE = 0.32f;
+    public const float TEXT_SIZE = 0.34f;
 
     /// <summary>How high the pad's top stands off the floor, in metres; icons and texts lie just above it.</summary>
     public const float TOP_HEIGHT = 0.04f;
 
     public const int TRIANGLE_BUDGET = 240;
+
+    /// <summary>How far beyond a buying pad's middle its icon and the cream badge under it sit, in metres.</summary>
+    public const float BUYING_ICON_MIDDLE = 0.15f;
+
+    /// <summary>How high the marker over the player's head floats: its tip, in metres above the feet, clear of a
+    /// slot machine's top seen from the camera when the player stands just behind one.</summary>
+    public const float MARKER_HEIGHT = 1.55f;
 
     static readonly Quaternion Flat = EulerAngles.ToRotation(new Vector3(90, 0, 0));
 
@@ -50,9 +57,9 @@ public static class PadArt
         var root = ArtNode.Group("Buying Pad", parent);
         ArtNode.Draw("Pad", root.Transform, kit.Pads.Square, kit.Materials.Painted, castsShadows: false);
         var ring = Ring(kit, root.Transform);
-        var iconRenderer = Flat2D(root.Transform, "Icon", new Vector3(0, TOP_HEIGHT + 0.006f, 0.2f))
+        var iconRenderer = Flat2D(root.Transform, "Icon", new Vector3(0, TOP_HEIGHT + 0.006f, BUYING_ICON_MIDDLE))
             .Add(new SpriteRenderer { Sprite = kit.Interface.ForWorld(kit.Interface[icon], UiAtlas.ICON_SIZE / BUYING_ICON_SIZE) });
-        var price = Label(root.Transform, new Vector3(0, TOP_HEIGHT + 0.006f, -0.3f), "0$", Palette.White);
+        var price = Label(root.Transform, new Vector3(0, TOP_HEIGHT + 0.006f, -0.33f), "0$", Palette.Gold);
         return new PadParts(root, ring, iconRenderer, price);
     }
 
@@ -79,6 +86,11 @@ public static class PadArt
         var label = Label(root.Transform, new Vector3(0, TOP_HEIGHT + 0.006f, -0.22f), "+00", Palette.Cash);
         return new PadParts(root, ring, icon, label);
     }
+
+    /// <summary>The gold gem that floats over the player's head, so that the player reads in any crowd and shows over
+    /// whatever tall thing stands in front.</summary>
+    public static SceneObject BuildPlayerMarker(ArtKit kit, Transform parent) =>
+        ArtNode.Draw("Player Marker", parent, kit.Pads.Marker, kit.Materials.Glowing, new Vector3(0, MARKER_HEIGHT, 0), castsShadows: false);
 
     static SpriteRenderer Ring(ArtKit kit, Transform parent) =>
         Flat2D(parent, "Ring", new Vector3(0, TOP_HEIGHT + 0.003f, 0)).Add(new SpriteRenderer
@@ -123,12 +135,21 @@ public sealed class PadMeshes
             var size = PadArt.BUYING_PAD_SIZE;
             b.Extrude(Outlines.RoundedRectangle(size, size, 0.16f, 3), 0.025f, rim, Pose.Lying(0, 0.0125f, 0));
             b.Extrude(Outlines.RoundedRectangle(size - 0.12f, size - 0.12f, 0.11f, 3), 0.015f, top, Pose.Lying(0, PadArt.TOP_HEIGHT - 0.0075f, 0));
+            // A cream badge under the icon, so that the icon's ink outline reads against the ink top.
+            b.Disc(0.28f, 24, Palette.Cream, Pose.At(0, PadArt.TOP_HEIGHT + 0.002f, PadArt.BUYING_ICON_MIDDLE));
         });
         Round = shelf.Make("Working Pad", b =>
         {
             var radius = PadArt.WORKING_PAD_DIAMETER / 2;
             b.Cylinder(radius, 0.025f, 24, rim);
             b.Cylinder(radius - 0.06f, PadArt.TOP_HEIGHT - 0.025f, 24, Palette.Darker(Palette.Teal, 0.55f), Pose.At(0, 0.025f, 0));
+        });
+        Marker = shelf.Make("Player Marker", b =>
+        {
+            var gold = Palette.Gold;
+            var light = Palette.Cream;
+            b.Lathe([new(0, 0, Palette.Darker(gold, 0.2f)), new(0.17f, 0.26f, gold), new(0.13f, 0.32f, light), new(0, 0.33f, light)],
+                6, shading: Shading.Flat);
         });
         RingMaterial.SetFloat(ShaderProperty.Id(PadArt.ARC_PROPERTY), 360);
     }
@@ -138,6 +159,9 @@ public sealed class PadMeshes
 
     /// <summary>A working pad: a cream-rimmed dark teal disc, 1.4 m across and 4 cm high.</summary>
     public Mesh Round { get; }
+
+    /// <summary>The player's marker: a six-sided gold gem 33 cm high, its point down at its origin.</summary>
+    public Mesh Marker { get; }
 
     /// <summary>The ring's material, empty ("_Arc1" 360) until a view writes its own value.</summary>
     public Material RingMaterial { get; } = new("Pad Ring", PadArt.RING_SHADER) { IsTransparent = true };
