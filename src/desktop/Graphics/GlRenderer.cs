@@ -627,16 +627,7 @@ sealed unsafe partial class GlRenderer : IDisposable
                 i++;
                 continue;
             }
-            var run = 1;
-            while (i + run < span.Length && span[i + run].Kind == DrawKind.Mesh && span[i + run].Mesh == first.Mesh)
-                run++;
-            var instances = _meshes.BeginInstances(run);
-            for (var k = 0; k < run; k++)
-                instances[k] = InstanceData.From(span[i + k].World, Vector4.One);
-            _meshes.SendInstances(run);
-            _meshes.Draw(_meshes.Get(first.Mesh!), run);
-            DrawCalls++;
-            i += run;
+            i += DrawShapeRun(span, i);
         }
     }
 
@@ -654,17 +645,25 @@ sealed unsafe partial class GlRenderer : IDisposable
                 i++;
                 continue;
             }
-            var run = 1;
-            while (i + run < span.Length && span[i + run].Kind == DrawKind.Mesh && span[i + run].Mesh == first.Mesh)
-                run++;
-            var instances = _meshes.BeginInstances(run);
-            for (var k = 0; k < run; k++)
-                instances[k] = InstanceData.From(span[i + k].World, Vector4.One);
-            _meshes.SendInstances(run);
-            _meshes.Draw(_meshes.Get(first.Mesh!), run);
-            DrawCalls++;
-            i += run;
+            i += DrawShapeRun(span, i);
         }
+    }
+
+    /// <summary>Draws, in one call, the shape of the meshes from <paramref name="start"/> on that share its mesh;
+    /// returns how many it drew. Depth and shadows need the pose alone, so the colour is left white.</summary>
+    int DrawShapeRun(Span<DrawItem> span, int start)
+    {
+        var mesh = span[start].Mesh;
+        var run = 1;
+        while (start + run < span.Length && span[start + run].Kind == DrawKind.Mesh && span[start + run].Mesh == mesh)
+            run++;
+        var instances = _meshes.BeginInstances(run);
+        for (var k = 0; k < run; k++)
+            instances[k] = InstanceData.From(span[start + k].World, Vector4.One);
+        _meshes.SendInstances(run);
+        _meshes.Draw(_meshes.Get(mesh!), run);
+        DrawCalls++;
+        return run;
     }
 
     /// <summary>Whether the renderer has kept this pose long enough to count as standing still.</summary>

@@ -141,7 +141,7 @@ public sealed class Curve
 
     /// <summary>The parameter u in [0, 1] at which the Bezier through the times 0, <paramref name="h1"/>,
     /// <paramref name="h2"/>, 1 reaches <paramref name="t"/>.</summary>
-    static float BezierParameter(float t, float h1, float h2)
+    public static float BezierParameter(float t, float h1, float h2)
     {
         // x(u) = a3·u³ + a2·u² + a1·u + a0, solved for x(u) = 0.
         var a3 = 3 * h1 - 3 * h2 + 1;
@@ -179,6 +179,7 @@ public sealed class Curve
             return -a0 / a1;
         else
             return 0;
+        // No root on the segment, which rounding can cause at its very ends.
         return t < 0.5f ? 0 : 1;
     }
 
@@ -186,7 +187,8 @@ public sealed class Curve
 
     static bool IsInUnit(float u) => u >= 0 && u <= 1;
 
-    static float CubeRootOfPositive(float x) => MathF.Exp(MathF.Log(x) / 3);
+    /// <summary>The cube root of a positive number, by logarithms.</summary>
+    public static float CubeRootOfPositive(float x) => MathF.Exp(MathF.Log(x) / 3);
 
-    static float CubeRoot(float x) => x < 0 ? -CubeRootOfPositive(-x) : CubeRootOfPositive(x);
+    public static float CubeRoot(float x) => x < 0 ? -CubeRootOfPositive(-x) : CubeRootOfPositive(x);
 }

@@ -13,8 +13,6 @@ public static class CurveSampling
     public static class ThreadSafe
     {
         // Below these a coefficient counts as zero and the equation drops to a lower degree.
-        const float DEGREE_EPSILON = 0.001f;
-        const float TWO_THIRDS_PI = 2.0943952f;
 
         // Keys the hint may step past before the search falls back to halving.
         const int HINT_LOOK_AHEAD = 3;
@@ -147,64 +145,12 @@ public static class CurveSampling
         }
 
         /// <summary>The parameter u in [0, 1] at which the Bezier through the times 0, <paramref name="w1"/>,
-        /// <paramref name="w2"/>, 1 reaches <paramref name="t"/>.</summary>
-        public static float BezierExtractU(float t, float w1, float w2)
-        {
-            // x(u) = a3·u³ + a2·u² + a1·u + a0, solved for x(u) = 0.
-            var a3 = 3 * w1 - 3 * w2 + 1;
-            var a2 = -6 * w1 + 3 * w2;
-            var a1 = 3 * w1;
-            var a0 = -t;
-            if (MathF.Abs(a3) > DEGREE_EPSILON)
-            {
-                var p = -a2 / (3 * a3);
-                var q = p * p * p + (a2 * a1 - 3 * a3 * a0) / (6 * a3 * a3);
-                var r = a1 / (3 * a3);
-                var d = r - p * p;
-                var s = q * q + d * d * d;
-                if (s < 0)
-                {
-                    // Three real roots: take the first that lies on the segment.
-                    var rho = FAST_CBRT_POSITIVE(MathF.Sqrt(q * q - s));
-                    var phi = MathF.Atan2(MathF.Sqrt(-s), q) / 3;
-                    var u1 = 2 * rho * MathF.Cos(phi) + p;
-                    if (IsOnSegment(u1))
-                        return u1;
-                    var u2 = 2 * rho * MathF.Cos(phi + TWO_THIRDS_PI) + p;
-                    if (IsOnSegment(u2))
-                        return u2;
-                    var u3 = 2 * rho * MathF.Cos(phi - TWO_THIRDS_PI) + p;
-                    if (IsOnSegment(u3))
-                        return u3;
-                }
-                else
-                {
-                    var u = FAST_CBRT(q + MathF.Sqrt(s)) + FAST_CBRT(q - MathF.Sqrt(s)) + p;
-                    if (IsOnSegment(u))
-                        return u;
-                }
-            }
-            else if (MathF.Abs(a2) > DEGREE_EPSILON)
-            {
-                var e = MathF.Sqrt(a1 * a1 - 4 * a2 * a0);
-                var u1 = (-a1 - e) / (2 * a2);
-                if (IsOnSegment(u1))
-                    return u1;
-                var u2 = (-a1 + e) / (2 * a2);
-                if (IsOnSegment(u2))
-                    return u2;
-            }
-            else if (MathF.Abs(a1) > DEGREE_EPSILON)
-                return -a0 / a1;
-            else
-                return 0;
-            // No root on the segment, which rounding can cause at its very ends.
-            return t < 0.5f ? 0 : 1;
-        }
+        /// <paramref name="w2"/>, 1 reaches <paramref name="t"/>; the engine's curves solve it the same way.</summary>
+        public static float BezierExtractU(float t, float w1, float w2) => Curve.BezierParameter(t, w1, w2);
 
-        public static float FAST_CBRT_POSITIVE(float x) => MathF.Exp(MathF.Log(x) / 3);
+        public static float FAST_CBRT_POSITIVE(float x) => Curve.CubeRootOfPositive(x);
 
-        public static float FAST_CBRT(float x) => x < 0 ? -FAST_CBRT_POSITIVE(-x) : FAST_CBRT_POSITIVE(x);
+        public static float FAST_CBRT(float x) => Curve.CubeRoot(x);
 
         /// <summary>An infinite slope at either inner side makes the segment a step that holds its left key's value.</summary>
         public static void HandleSteppedCurve(in CurveKey lhs, in CurveKey rhs, ref float value)
@@ -214,7 +160,5 @@ public static class CurveSampling
         }
 
         static bool IsWeighted(in CurveKey key, CurveWeights side) => (key.Weights & side) != 0;
-
-        static bool IsOnSegment(float u) => u >= 0 && u <= 1;
     }
 }
