@@ -139,6 +139,13 @@ public static class CasinoLevel
         });
     }
 
+    /// <summary>Where chips go into a slot machine: in front of it on its right, beside the client's stool, where the
+    /// camera sees the pad and whoever stands on it.</summary>
+    static readonly Vector3 SlotChipsPad = new(0.95f, 0, -1.25f);
+
+    /// <summary>Degrees: the collector on the chips pad faces the machine.</summary>
+    const float SLOT_COLLECTOR_YAW = 323;
+
     /// <summary>Two rows of four machines: the front row from the lobby outwards, then the back row the same way.</summary>
     static void SlotHall(FloorBuilder floor, CasinoArchetypes kinds)
     {
@@ -166,9 +173,12 @@ public static class CasinoLevel
                 Archetype = A.Product(name, kinds.SlotMachine, offers[i], with),
                 Offer = offers[i],
                 Footprint = new(SlotMachineArt.WIDTH, SlotMachineArt.DEPTH),
-                // Chips go in from behind: the client's seat is in front, and the neighbours' pads are a step aside.
-                Pads = [BuyPad(), WorkPad(PadKind.Chips, new(0, 0, 1.05f))],
-                Waypoints = [Spot("Seat", Visitor.Client, SlotMachineArt.SeatPoint), Spot("Collector", Visitor.Collector, new(0, 0, 1.05f), 180)],
+                Pads = [BuyPad(), WorkPad(PadKind.Chips, SlotChipsPad)],
+                Waypoints =
+                [
+                    Spot("Seat", Visitor.Client, SlotMachineArt.SeatPoint),
+                    Spot("Collector", Visitor.Collector, SlotChipsPad, SLOT_COLLECTOR_YAW),
+                ],
             });
         }
         Heap(floor, kinds, "Cash Heap Slots Front", new(-12, 0, -1.2f), Zone.SlotHall);

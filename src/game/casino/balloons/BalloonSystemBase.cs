@@ -97,6 +97,9 @@ public abstract class BalloonSystemBase(BalloonConfig config) : IEcsInitSystem, 
                 record = SharedPool<BalloonData>.Take();
                 record.Target = _world.PackEntity(e);
                 record.Balloon = _pool.Rent();
+                // Pointers show over every other balloon: the tutorial's finger points at objects that may have a
+                // balloon of their own.
+                record.Balloon.Transform.SetSiblingIndex(IsVisibleAsPointer ? int.MaxValue : 0);
                 record.IsVisible = true;
                 record.EnterTime = now;
                 _data[e] = record;

@@ -246,6 +246,24 @@ public sealed class BalloonTests
         Near.Equal(new Vector3(ScreenFloor.ToCanvas(new Vector3(1, 1, 10)), 0), finger.Transform.LocalPosition, 1e-3f);
     }
 
+    [Fact]
+    public void The_finger_shows_over_a_balloon_that_comes_later_at_the_same_place()
+    {
+        using var floor = ScreenFloor.Start(Balloons() with
+        {
+            Parts = () => [new TutorFeature(), new BalloonECSFeature(ScreenFloor.BalloonConfig())],
+        });
+        var cashBox = floor.Entity(new Vector3(0, 0, 10), typeof(CashBoxMarker), typeof(CanBeBought));
+        floor.Child(cashBox, new Vector3(0, 0, 10), typeof(BuyingArea));
+        floor.Step(40);
+        var finger = floor.Balloon(FINGER);
+
+        GamingObject(floor, new Vector3(0, 0, 10));
+        floor.Step();
+        var noChips = floor.Balloon(NO_CHIPS);
+        Assert.True(finger.Transform.GetSiblingIndex() > noChips.Transform.GetSiblingIndex(), "The finger is drawn after, so over, the balloon.");
+    }
+
     /// <summary>A turn about the screen's axis that points a balloon's top along the direction.</summary>
     static Quaternion TopToward(float x, float y) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(y, x) - MathF.PI / 2);
 
