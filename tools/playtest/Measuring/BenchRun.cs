@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Quillfen.ECS;
 
 namespace Quillfen.Playtest;
 
@@ -70,11 +70,7 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
             Add("frame_p99_ms", "99th percentile of the same frames", meter.Percentile(0.99), "2 or less", floor);
             Add("bytes_per_frame", "mean allocation of the same frames", meter.MeanBytes, "16,000 or less", floor);
 
-            var around = Vector3.Zero;
-            var small = CrowdCost(bot, meter, measure, CROWD_SMALL, 0, around);
-            var large = CrowdCost(bot, meter, measure, CROWD_LARGE - CROWD_SMALL, CROWD_SMALL, around);
-            Add("crowd_cost_ratio", "frame cost with 500 extra walkers over that with 50", large / small, "10 or less",
-                bot.HasWorld ? "scene characters without rules" : "stand-in scene; scene characters without rules");
+            MeasureCrowd(bot, meter, measure);
             return log.ErrorCount;
         }
         finally
@@ -83,14 +79,43 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
         }
     }
 
-    static double CrowdCost(BotPlayer bot, FrameMeter meter, Action<Action> measure, int count, int firstIndex, Vector3 around)
+    void MeasureCrowd(BotPlayer bot, FrameMeter meter, Action<Action> measure)
     {
-        Crowd.Add(count, firstIndex, around);
+        const string key = "crowd_cost_ratio";
+        const string what = "frame cost with 500 extra walking clients over that with 50";
+        if (ECSStatic.World is not { } world || !world.IsAlive())
+        {
+            Add(key, what, null, "10 or less", "stand-in scene: no clients");
+            return;
+        }
+        var crowd = new Crowd(world, seed: 1);
+        var small = CrowdCost(bot, crowd, meter, measure, CROWD_SMALL);
+        var smallShare = crowd.MovingShare;
+        var large = CrowdCost(bot, crowd, meter, measure, CROWD_LARGE - CROWD_SMALL);
+        var note = small is null || large is null
+            ? "no client on the floor to copy"
+            : string.Create(CultureInfo.InvariantCulture,
+                $"{small:0.00} ms and {large:0.00} ms a frame; on the move: {smallShare * 100:0}% of {CROWD_SMALL}, {crowd.MovingShare * 100:0}% of {crowd.Count}");
+        Add(key, what, large / small, "10 or less", note);
+    }
+
+    /// <summary>Mean frame milliseconds once <paramref name="count"/> more walkers are out and about.</summary>
+    static double? CrowdCost(BotPlayer bot, Crowd crowd, FrameMeter meter, Action<Action> measure, int count)
+    {
+        if (!crowd.Add(count))
+            return null;
         for (var i = 0; i < CROWD_WARM_FRAMES; i++)
+        {
             bot.Play();
+            crowd.Steer();
+        }
         meter.Clear();
+        crowd.ClearShare();
         for (var i = 0; i < CROWD_FRAMES; i++)
+        {
             bot.Play(measure);
+            crowd.Steer();
+        }
         return meter.MeanMilliseconds;
     }
 

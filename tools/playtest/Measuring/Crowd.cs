@@ -1,56 +1,108 @@
 using System.Numerics;
-using Quillfen.Content.Art.Characters;
+using Project;
+using Project.InteractableObjects;
+using Quillfen.ECS;
+using Quillfen.ECS.Feature.Behavior;
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.ECS.Feature.Navigation;
+using Quillfen.ECS.Feature.Translation;
+using Quillfen.EntityStore;
 
 namespace Quillfen.Playtest;
 
-/// <summary>Extra characters that walk in circles on the floor, for measuring what a crowd costs a frame.</summary>
-/// <remarks>They are scene characters with their animation and no rules: what the engine pays for bodies on the move.
-/// The clients of the finished floor are to take their place.</remarks>
-static class Crowd
+/// <summary>Extra clients on the floor, for measuring what a crowd costs a frame.</summary>
+/// <remarks>
+/// Each is made from the archetype of a client already in the casino, so it has that client's view, animator, body
+/// collider and purse, and walks by the game's own path requests, path following and movement. Its tree is taken
+/// away before it connects, so it never queues, sits or plays: the crowd stays on its feet, and whenever one arrives
+/// it is sent on to another client place of the floor.
+/// </remarks>
+sealed class Crowd(EcsWorld world, int seed)
 {
-    /// <summary>Metres between neighbouring circles' centres.</summary>
-    const float SPACING = 1.5f;
+    readonly Random _random = new(seed);
+    readonly List<EcsPackedEntity> _walkers = [];
+    readonly List<Vector3> _places = [];
+    readonly List<ECSEntityArchetype> _archetypes = [];
+    readonly EcsPool<Position> _positions = world.GetPool<Position>();
+    readonly EcsPool<DestinationPoint> _destinations = world.GetPool<DestinationPoint>();
+    readonly EcsPool<NavigationPath> _paths = world.GetPool<NavigationPath>();
+    readonly EcsPool<IsMoving> _moving = world.GetPool<IsMoving>();
+    long _walkerFrames;
+    long _movingFrames;
 
-    const int ROW = 25;
+    /// <summary>Every walker added, as it was made; one the casino's thief has taken the shape of no longer unpacks.</summary>
+    public IReadOnlyList<EcsPackedEntity> Walkers => _walkers;
 
-    public static void Add(int count, int firstIndex, Vector3 around)
+    /// <summary>Walkers still alive.</summary>
+    public int Count
     {
-        for (var i = firstIndex; i < firstIndex + count; i++)
+        get
         {
-            var walker = new SceneObject($"Crowd {i}");
-            var centre = around + new Vector3((i % ROW - ROW / 2) * SPACING, 0, (i / ROW) * SPACING);
-            walker.Transform.Position = centre;
-            var body = Characters.Build(Looks.Clients[i % Looks.Clients.Count], walker.Transform);
-            walker.Add(new CircleWalker { Animator = body.Animator, Centre = centre, Phase = i });
+            var count = 0;
+            foreach (var walker in _walkers)
+            {
+                if (walker.Unpack(world, out _))
+                    count++;
+            }
+            return count;
         }
     }
-}
 
-/// <summary>Walks its object round a small circle at walking pace, facing the way it goes.</summary>
-sealed class CircleWalker : SceneScript
-{
-    /// <summary>Metres.</summary>
-    const float RADIUS = 0.6f;
+    /// <summary>The share of walkers that moved in the frames looked at since the last <see cref="ClearShare"/>.</summary>
+    public double MovingShare => _walkerFrames == 0 ? 0 : (double)_movingFrames / _walkerFrames;
 
-    /// <summary>Metres a second.</summary>
-    const float SPEED = 1.5f;
-
-    static readonly int s_isMoving = AnimatorParameter.Id(CharacterAnimation.IS_MOVING);
-
-    public required Animator Animator { get; init; }
-
-    public required Vector3 Centre { get; init; }
-
-    /// <summary>Radians around the circle at the start.</summary>
-    public required float Phase { get; init; }
-
-    protected override void OnStart() => Animator.SetBool(s_isMoving, true);
-
-    protected override void OnUpdate()
+    /// <summary>Adds <paramref name="count"/> walkers, each at a client place; false when the floor has no client or no place yet.</summary>
+    public bool Add(int count)
     {
-        var angle = Phase + Clock.Time * SPEED / RADIUS;
-        var (sin, cos) = MathF.SinCos(angle);
-        Transform.Position = Centre + new Vector3(cos, 0, sin) * RADIUS;
-        Transform.Rotation = Rotations.LookRotation(new Vector3(-sin, 0, cos), Vector3.UnitY);
+        if (!FindPlacesAndArchetypes())
+            return false;
+        var treePool = world.GetPool<ConnectToBehaviorTree>();
+        for (var i = 0; i < count; i++)
+        {
+            var e = _archetypes[_random.Next(_archetypes.Count)].NewEntity(world);
+            treePool.Del(e);
+            _positions.SafeAdd(e).Value = _places[_random.Next(_places.Count)];
+            _walkers.Add(world.PackEntity(e));
+        }
+        return true;
+    }
+
+    /// <summary>Sends on every walker that has arrived, and counts who moved in the frame just stepped.</summary>
+    public void Steer()
+    {
+        foreach (var walker in _walkers)
+        {
+            if (!walker.Unpack(world, out var e))
+                continue;
+            _walkerFrames++;
+            if (_moving.Has(e))
+                _movingFrames++;
+            if (!_paths.Has(e) && !_destinations.Has(e))
+                _destinations.Add(e).Value = _places[_random.Next(_places.Count)];
+        }
+    }
+
+    public void ClearShare() => (_walkerFrames, _movingFrames) = (0, 0);
+
+    bool FindPlacesAndArchetypes()
+    {
+        if (_places.Count == 0)
+        {
+            var places = world.Filter<Waypoint>().Inc<ClientMarker>().Inc<Position>().End();
+            foreach (var e in places)
+                _places.Add(_positions.Get(e).Value);
+        }
+        if (_archetypes.Count == 0)
+        {
+            var produced = world.GetPool<ProducedFrom>();
+            var clients = world.Filter<ClientMarker>().Inc<ProducedFrom>().Inc<BehaviorTreeIsConnected>().End();
+            foreach (var e in clients)
+            {
+                var archetype = produced.Get(e).Archetype;
+                if (!_archetypes.Contains(archetype))
+                    _archetypes.Add(archetype);
+            }
+        }
+        return _places.Count > 0 && _archetypes.Count > 0;
     }
 }

@@ -17,17 +17,22 @@ public sealed class EntitiesSaveData
 
     internal IEnumerable<KeyValuePair<string, List<Type>>> Entries => _data;
 
-    /// <summary>Records that <paramref name="type"/> is saved for the identity; the data count as changed in any case.</summary>
+    /// <summary>Records that <paramref name="type"/> is saved for the identity.</summary>
+    /// <remarks>Only a new identity or a new type changes the data: the text is written again only then, as it is the
+    /// longest of the saver's texts and would otherwise be rebuilt in every frame that stores a value.</remarks>
     public void SetData(string tag, Type type)
     {
-        _isDirty = true;
         if (!_data.TryGetValue(tag, out var types))
         {
             types = [];
             _data.Add(tag, types);
+            _isDirty = true;
         }
         if (!types.Contains(type))
+        {
             types.Add(type);
+            _isDirty = true;
+        }
     }
 
     /// <summary>The identity's saved types; an empty list when it has none. The list is not to be changed.</summary>
@@ -37,6 +42,8 @@ public sealed class EntitiesSaveData
     /// <remarks>Names of no registered component type, and entries that are not lists of names, are left out and reported.</remarks>
     internal void Load(SaveDataDamage damage)
     {
+        // The first write stores what was read, mended, in place of whatever the key held.
+        _isDirty = true;
         if (!Preferences.Contains(SAVE_KEY) || !SaveDataText.TryParse(SAVE_KEY, damage, out var document))
             return;
         using (document)

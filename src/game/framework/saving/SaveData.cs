@@ -26,6 +26,10 @@ public sealed class SaveData
     readonly SaveDataText _text = new();
     bool _isDirty;
 
+    // The two lists only grow, so their lengths at the last write tell whether their texts would differ.
+    int _writtenKeysCount = -1;
+    int _writtenTypesCount = -1;
+
     public static string GetSaveKey(Type componentType) => POOL_KEY_PREFIX + componentType.FullName!.ToLowerInvariant();
 
     /// <summary>Reads everything saved; what can't be read is set aside and logged, and the rest is kept.</summary>
@@ -74,6 +78,7 @@ public sealed class SaveData
     public IReadOnlyList<Type> GetSavedComponentTypesByTag(string tag) => _entitiesSaveData.GetData(tag);
 
     /// <summary>Writes what changed since the last write and flushes the store; does nothing when nothing was stored.</summary>
+    /// <remarks>The index texts are written only when they would read differently from the ones written last.</remarks>
     public void Save()
     {
         if (!_isDirty)
@@ -83,8 +88,16 @@ public sealed class SaveData
         foreach (var data in _componentsData.Values)
             data.Save(_savedKeys, _text);
         _entitiesSaveData.Save(_savedKeys, _text);
-        Preferences.SetText(COMPONENTS_LIST_KEY, _text.Write(_componentsListData));
-        Preferences.SetText(SAVED_KEYS_KEY, _text.Write(_savedKeys));
+        if (_componentsListData.Count != _writtenTypesCount)
+        {
+            Preferences.SetText(COMPONENTS_LIST_KEY, _text.Write(_componentsListData));
+            _writtenTypesCount = _componentsListData.Count;
+        }
+        if (_savedKeys.Count != _writtenKeysCount)
+        {
+            Preferences.SetText(SAVED_KEYS_KEY, _text.Write(_savedKeys));
+            _writtenKeysCount = _savedKeys.Count;
+        }
         Preferences.Save();
         _isDirty = false;
     }

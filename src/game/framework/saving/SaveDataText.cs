@@ -7,6 +7,7 @@ using Quillfen.Engine;
 namespace Quillfen.ECS.Feature.Saving;
 
 /// <summary>The JSON texts of the saved data: compact, with the serializer's usual escaping, the same under every culture.</summary>
+[SuppressMessage("Design", "CA1001", Justification = "The writer writes into a buffer in memory and holds nothing that needs releasing.")]
 sealed class SaveDataText
 {
     /// <summary>What the outer "$type" of a type's stored values names: a map from texts to values of any type.</summary>
@@ -14,6 +15,9 @@ sealed class SaveDataText
 
     // Kept between writes, so the buffer grows to the longest text once.
     readonly ArrayBufferWriter<byte> _buffer = new();
+    readonly Utf8JsonWriter _writer;
+
+    public SaveDataText() => _writer = new Utf8JsonWriter(_buffer);
 
     /// <summary>The text under the key as a JSON document; text that is not JSON is reported.</summary>
     public static bool TryParse(string key, SaveDataDamage damage, [NotNullWhen(true)] out JsonDocument? document)
@@ -34,52 +38,45 @@ sealed class SaveDataText
     /// <summary>A type's stored values: "$type" naming the map, then one member per identity.</summary>
     public string Write(OrderedDictionary<string, object> values)
     {
-        using (var writer = Begin())
+        var writer = Begin();
+        writer.WriteStartObject();
+        writer.WriteString(SavedValueFormat.TYPE_MEMBER, MAP_TYPE_NAME);
+        foreach (var (tag, value) in values)
         {
-            writer.WriteStartObject();
-            writer.WriteString(SavedValueFormat.TYPE_MEMBER, MAP_TYPE_NAME);
-            foreach (var (tag, value) in values)
-            {
-                writer.WritePropertyName(tag);
-                SavedValueFormat.Write(writer, value);
-            }
-            writer.WriteEndObject();
+            writer.WritePropertyName(tag);
+            SavedValueFormat.Write(writer, value);
         }
+        writer.WriteEndObject();
         return Text();
     }
 
     public string Write(List<string> texts)
     {
-        using (var writer = Begin())
-        {
-            writer.WriteStartArray();
-            foreach (var text in texts)
-                writer.WriteStringValue(text);
-            writer.WriteEndArray();
-        }
+        var writer = Begin();
+        writer.WriteStartArray();
+        foreach (var text in texts)
+            writer.WriteStringValue(text);
+        writer.WriteEndArray();
         return Text();
     }
 
     public string Write(List<Type> types)
     {
-        using (var writer = Begin())
-            WriteTypes(writer, types);
+        WriteTypes(Begin(), types);
         return Text();
     }
 
     /// <summary>Each identity's saved types, in first-saved order.</summary>
     public string Write(OrderedDictionary<string, List<Type>> typesByTag)
     {
-        using (var writer = Begin())
+        var writer = Begin();
+        writer.WriteStartObject();
+        foreach (var (tag, types) in typesByTag)
         {
-            writer.WriteStartObject();
-            foreach (var (tag, types) in typesByTag)
-            {
-                writer.WritePropertyName(tag);
-                WriteTypes(writer, types);
-            }
-            writer.WriteEndObject();
+            writer.WritePropertyName(tag);
+            WriteTypes(writer, types);
         }
+        writer.WriteEndObject();
         return Text();
     }
 
@@ -94,10 +91,15 @@ sealed class SaveDataText
     Utf8JsonWriter Begin()
     {
         _buffer.ResetWrittenCount();
-        return new Utf8JsonWriter(_buffer);
+        _writer.Reset(_buffer);
+        return _writer;
     }
 
-    string Text() => Encoding.UTF8.GetString(_buffer.WrittenSpan);
+    string Text()
+    {
+        _writer.Flush();
+        return Encoding.UTF8.GetString(_buffer.WrittenSpan);
+    }
 
     static string MapTypeName(Type map)
     {

@@ -165,4 +165,44 @@ public sealed class SavingTests
         Assert.Equal(12, game.Wallet(player).SoftCurrencyCount);
         game.Dispose();
     }
+
+    [Fact]
+    public void Identities_and_types_first_saved_in_later_frames_and_sessions_reach_the_index_texts()
+    {
+        var game = Start();
+        var player = game.Purse("Player", soft: 4);
+        game.Step();
+        game.Save<HasWallet>(player);
+        game.Step();
+        game.Save<HasWallet>(player);
+        game.Step();
+
+        game = game.Restart();
+        player = game.Purse("Player");
+        var slot = game.Purse("Slot 1", soft: 9);
+        game.Step();
+        game.Save<HasWallet>(player);
+        game.Step();
+        game.World.GetPool<IsBought>().Add(player);
+        game.Save<IsBought>(player);
+        game.Step();
+        game.Save<HasWallet>(slot);
+        game.Step();
+
+        game = game.Restart();
+        player = game.Purse("Player");
+        slot = game.Purse("Slot 1");
+        game.Step();
+        Assert.Equal(4, game.Wallet(player).SoftCurrencyCount);
+        Assert.True(game.Has<IsBought>(player));
+        Assert.Equal(9, game.Wallet(slot).SoftCurrencyCount);
+        game.Dispose();
+
+        var storage = game.Storage;
+        Assert.Equal(
+            $"[\"ECS_COMPONENTS_LIST_DATA\",\"SAVED_KEYS_KEY\",\"{WALLET_KEY}\",\"ECS_ENTITIES_DATA\",\"{BOUGHT_KEY}\"]",
+            storage.Stored("SAVED_KEYS_KEY"));
+        Assert.Equal($"[\"{WALLET_TYPE}\",\"{BOUGHT_TYPE}\"]", storage.Stored("ECS_COMPONENTS_LIST_DATA"));
+        Assert.Equal($"{{\"Player\":[\"{WALLET_TYPE}\",\"{BOUGHT_TYPE}\"],\"Slot 1\":[\"{WALLET_TYPE}\"]}}", storage.Stored("ECS_ENTITIES_DATA"));
+    }
 }
