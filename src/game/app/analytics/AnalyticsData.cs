@@ -27,22 +27,14 @@ public static class AnalyticsData
     public static void Init()
     {
         if (Preferences.Contains(INSTALL_DATE_KEY))
-        {
             ReadInstallDate();
-        }
         else
-        {
             WriteInstallDate(Clock.LocalNow);
-        }
 
         if (Preferences.Contains(TOTAL_PLAYTIME_KEY))
-        {
             GetTotalPlaytime();
-        }
         else
-        {
             WriteTotalPlaytime(TimeSpan.Zero);
-        }
 
         Preferences.SetInteger(TOTAL_SESSIONS_COUNT_KEY, Preferences.GetInteger(TOTAL_SESSIONS_COUNT_KEY) + 1);
     }
