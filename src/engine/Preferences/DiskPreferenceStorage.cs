@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text;
 
 namespace Quillfen.Engine;
@@ -199,8 +198,7 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
     /// <summary>Moves a damaged file aside untouched and returns its new name.</summary>
     string MoveAside(string path, TimeProvider time)
     {
-        var stamp = time.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var target = UniquePath($"{DAMAGED_PREFIX}{stamp}.json");
+        var target = UniquePath(DamagedValueName.For(time.GetUtcNow()));
         try
         {
             File.Move(path, target);

@@ -1,6 +1,6 @@
 namespace Quillfen.Engine;
 
-/// <summary>Keeps the preferences in memory, for tests; it outlives its engine, and can be made to fail its writes.</summary>
+/// <summary>Keeps the preferences in memory, for tests; it outlives its engine, and can be made to fail its writes and set-asides.</summary>
 public sealed class MemoryPreferenceStorage : IPreferenceStorage
 {
     readonly object _gate = new();
@@ -45,7 +45,7 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
         }
     }
 
-    /// <summary>While set, every write fails as a full disk would.</summary>
+    /// <summary>While set, every write and set-aside fails as a full disk would.</summary>
     public bool FailsWrites
     {
         get => _failsWrites;
@@ -76,6 +76,8 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
 
     public string SetAside(string name, string text)
     {
+        if (_failsWrites)
+            throw new IOException("There is no space left on the device.");
         lock (_gate)
             _setAside.Add((name, text));
         return name;

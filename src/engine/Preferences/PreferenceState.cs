@@ -16,6 +16,9 @@ sealed class PreferenceState
     readonly ConcurrentQueue<(LogLevel Level, string Message)> _reports = new();
     readonly SendOrPostCallback _writeReports;
     readonly TimeProvider _time;
+    // Keys whose value was set aside, with the name it is kept under (null when it could not be kept), until the key is
+    // written again: a damaged value that is read every frame is kept and logged once.
+    readonly Dictionary<string, string?> _setAside = new(StringComparer.Ordinal);
     ImmutableSortedDictionary<string, PreferenceValue> _values;
     long _version;
     long _handedVersion;
@@ -39,11 +42,25 @@ sealed class PreferenceState
 
     public bool Contains(string key) => _values.ContainsKey(key);
 
-    public string GetText(string key, string defaultValue) =>
-        _values.TryGetValue(key, out var value) && value.Text is { } text ? text : defaultValue;
+    public string GetText(string key, string defaultValue)
+    {
+        if (!_values.TryGetValue(key, out var value))
+            return defaultValue;
+        if (value.Text is { } text)
+            return text;
+        SetAsideMisread(key, "an integer where a text is read");
+        return defaultValue;
+    }
 
-    public int GetInteger(string key, int defaultValue) =>
-        _values.TryGetValue(key, out var value) && !value.IsText ? value.Integer : defaultValue;
+    public int GetInteger(string key, int defaultValue)
+    {
+        if (!_values.TryGetValue(key, out var value))
+            return defaultValue;
+        if (!value.IsText)
+            return value.Integer;
+        SetAsideMisread(key, "a text where an integer is read");
+        return defaultValue;
+    }
 
     public void Set(string key, PreferenceValue value)
     {
@@ -54,22 +71,43 @@ sealed class PreferenceState
             return;
         _values = changed;
         _version++;
+        _setAside.Remove(key);
     }
 
-    public string? SetAside(string key, string text)
+    public string? SetAside(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(text);
+        if (_setAside.TryGetValue(key, out var kept))
+            return kept;
+        if (!_values.TryGetValue(key, out var value))
+            return null;
         var name = DamagedValueName.For(key, _time.GetUtcNow());
         try
         {
-            return _storage.SetAside(name, text);
+            kept = _storage.SetAside(name, value.ToString());
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             _log.Write(LogLevel.Warning, $"The unreadable value of \"{key}\" could not be kept as {name}: {error.Message}");
-            return null;
         }
+        _setAside[key] = kept;
+        return kept;
+    }
+
+    // A value of the other kind is of no use to whoever reads the key: once it is kept aside the key is read as
+    // absent, so it is neither kept again at the next start nor read again as anything.
+    void SetAsideMisread(string key, string problem)
+    {
+        if (_setAside.ContainsKey(key))
+            return;
+        if (SetAside(key) is not { } kept)
+        {
+            _log.Write(LogLevel.Warning, $"The preference \"{key}\" holds {problem}; it is read as not set.");
+            return;
+        }
+        _values = _values.Remove(key);
+        _version++;
+        _log.Write(LogLevel.Warning, $"The preference \"{key}\" holds {problem}; it is kept as {kept} and read as not set.");
     }
 
     public void Save()

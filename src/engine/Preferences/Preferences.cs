@@ -12,20 +12,26 @@ public static class Preferences
     /// <summary>Whether a text or an integer is stored under the key.</summary>
     public static bool Contains(string key) => State.Contains(key);
 
-    /// <summary>The text under the key, or <paramref name="defaultValue"/> when none is stored or the key holds an integer.</summary>
+    /// <summary>The text under the key, or <paramref name="defaultValue"/> when none is stored.</summary>
+    /// <remarks>An integer found under the key is damage: it is set aside as <see cref="SetAside"/> does, logged, and the
+    /// key is read as not set from then on.</remarks>
     public static string GetText(string key, string defaultValue = "") => State.GetText(key, defaultValue);
 
     public static void SetText(string key, string value) => State.Set(key, PreferenceValue.FromText(value));
 
-    /// <summary>The integer under the key, or <paramref name="defaultValue"/> when none is stored or the key holds a text.</summary>
+    /// <summary>The integer under the key, or <paramref name="defaultValue"/> when none is stored.</summary>
+    /// <remarks>A text found under the key is damage: it is set aside as <see cref="SetAside"/> does, logged, and the key
+    /// is read as not set from then on.</remarks>
     public static int GetInteger(string key, int defaultValue = 0) => State.GetInteger(key, defaultValue);
 
     public static void SetInteger(string key, int value) => State.Set(key, PreferenceValue.FromInteger(value));
 
-    /// <summary>Keeps <paramref name="text"/>, which the game found under <paramref name="key"/> and could not read, beside the
-    /// store untouched; returns the name it is kept under, or null when it could not be kept (which is logged).</summary>
-    /// <remarks>Call it before writing the key again: the store itself keeps only the newest value.</remarks>
-    public static string? SetAside(string key, string text) => State.SetAside(key, text);
+    /// <summary>Keeps the value stored under <paramref name="key"/>, which the game could not read, beside the store as it
+    /// was found: a text untouched, an integer as its digits. Returns the name it is kept under, or null when nothing is
+    /// stored or it could not be kept (which is logged).</summary>
+    /// <remarks>Call it before writing the key again: the store itself keeps only the newest value. A value is kept once;
+    /// asking again before the key is written gives the same name.</remarks>
+    public static string? SetAside(string key) => State.SetAside(key);
 
     /// <summary>Hands the store's present state to the writer, which stores the newest at most twice a second.</summary>
     /// <remarks>Cheap enough to call on every frame: nothing is copied or written on the game thread.</remarks>

@@ -33,8 +33,6 @@ public sealed class Scene
     internal void AddRoot(SceneObject sceneObject) => _roots.Add(sceneObject);
 
     internal void RemoveRoot(SceneObject sceneObject) => _roots.Remove(sceneObject);
-
-    internal int RootIndexOf(SceneObject sceneObject) => _roots.IndexOf(sceneObject);
 }
 
 /// <summary>How a scene is authored: a path and a function that builds its objects.</summary>

@@ -66,8 +66,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGetScript<T>([NotNullWhen(true)] out T? script) where T : class => (script = GetScript<T>()) is not null;
-
     /// <summary>Appends every live script of type <typeparamref name="T"/> on this object.</summary>
     public void GetScripts<T>(List<T> results) where T : class
     {

@@ -33,9 +33,6 @@ public static class Scenes
         return true;
     }
 
-    /// <summary>The build index of a scene path, or -1 when the build has no such scene.</summary>
-    public static int BuildIndexOf(string path) => State.Catalogue.IndexOf(path);
-
     public static Task<Scene> LoadAsync(string path, SceneLoadMode mode) => State.Queue(State.Catalogue.IndexOf(path), path, mode);
 
     public static Task<Scene> LoadAsync(int buildIndex, SceneLoadMode mode) => State.Queue(buildIndex, $"#{buildIndex}", mode);

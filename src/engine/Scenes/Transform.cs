@@ -86,13 +86,6 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    /// <summary>The world rotation as Euler angles in degrees, each in [0, 360).</summary>
-    public Vector3 WorldEulerAngles
-    {
-        get => EulerAngles.FromRotation(Rotation);
-        set => Rotation = EulerAngles.ToRotation(value);
-    }
-
     /// <summary>The world scale, ignoring any skew that rotated parents with uneven scales give.</summary>
     public Vector3 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
 
@@ -130,23 +123,6 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
-
-    /// <summary>Turns a local direction into a world direction, ignoring scale.</summary>
-    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
-
-    public Vector3 InverseTransformDirection(Vector3 direction) =>
-        Vector3.Transform(direction, Quaternion.Inverse(Rotation));
-
-    /// <summary>Turns a local offset into a world offset, with scale.</summary>
-    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorld);
-
-    /// <summary>Turns the object by <paramref name="degrees"/> about an axis given in local space.</summary>
-    public void RotateAboutLocalAxis(Vector3 axis, float degrees) =>
-        LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees));
-
-    /// <summary>Turns the object by <paramref name="degrees"/> about an axis given in world space.</summary>
-    public void RotateAboutWorldAxis(Vector3 axis, float degrees) =>
-        Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.DegreesToRadians(degrees)) * Rotation;
 
     /// <summary>Turns the object so that its forward axis points at <paramref name="worldPoint"/> and its up axis
     /// leans as near to <paramref name="up"/> as it can; a point on the object itself leaves it as it is.</summary>
@@ -197,9 +173,6 @@ public sealed class Transform
         MarkDirty();
         SceneObject.OnHierarchyActivityMayHaveChanged(wasActive);
     }
-
-    public int GetSiblingIndex() =>
-        Parent is null ? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0 : Parent._children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {

@@ -24,15 +24,6 @@ public static class Clock
     /// <summary>The length of this frame in seconds, ignoring the time scale.</summary>
     public static float UnscaledDeltaTime => (float)State.UnscaledDeltaTime;
 
-    /// <summary>Scaled game time since start, at full precision.</summary>
-    public static double TimeAsDouble => State.Time;
-
-    /// <summary>Unscaled time since start, at full precision.</summary>
-    public static double UnscaledTimeAsDouble => State.UnscaledTime;
-
-    /// <summary>The scaled length of a fixed step, read inside fixed updates.</summary>
-    public static float FixedDeltaTime => (float)(FIXED_STEP_SECONDS * State.TimeScale);
-
     /// <summary>Frames begun since start; the first frame is 1.</summary>
     public static int FrameCount => State.FrameCount;
 

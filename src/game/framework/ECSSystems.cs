@@ -6,4 +6,4 @@ namespace Quillfen.ECS;
 /// The game's system container: the runner builds it over the game world, the features add their systems,
 /// and the engine's frame callbacks drive its passes. All behaviour is the store's container's.
 /// </summary>
-public class ECSSystems(EcsWorld defaultWorld, object? shared) : EcsSystems(defaultWorld, shared);
+public sealed class ECSSystems(EcsWorld defaultWorld, object? shared) : EcsSystems(defaultWorld, shared);

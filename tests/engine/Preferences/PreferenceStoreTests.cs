@@ -19,14 +19,67 @@ public sealed class PreferenceStoreTests
         Assert.Equal("", Preferences.GetText("name"));
         Assert.Equal("fallback", Preferences.GetText("Absent", "fallback"));
         Assert.Equal(1, Preferences.GetInteger("SoundIsEnabled", 1));
-        // A key read as the other kind reads as absent.
-        Assert.Equal(7, Preferences.GetInteger("Name", 7));
-        Assert.Equal("none", Preferences.GetText("TutorStepIndex", "none"));
+        game.Close();
+    }
 
-        Preferences.SetText("TutorStepIndex", "three");
+    public static TheoryData<string, PreferenceValue, string> MisreadValues => new()
+    {
+        { "a text read as an integer", "three", "three" },
+        { "an integer read as a text", 3, "3" },
+        { "a negative integer read as a text", int.MinValue, "-2147483648" },
+    };
 
+    [Theory]
+    [MemberData(nameof(MisreadValues))]
+    public void A_value_of_the_other_kind_is_kept_aside_once_as_found_and_the_key_then_reads_as_not_set(string _, PreferenceValue stored, string kept)
+    {
+        var storage = new MemoryPreferenceStorage(new Dictionary<string, PreferenceValue> { ["TutorStepIndex"] = stored });
+        using (var game = TestEngine.Start(new TestEngineOptions { Preferences = storage }))
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                if (stored.IsText)
+                    Assert.Equal(7, Preferences.GetInteger("TutorStepIndex", 7));
+                else
+                    Assert.Equal("none", Preferences.GetText("TutorStepIndex", "none"));
+            }
+
+            var (name, text) = Assert.Single(storage.SetAsideValues);
+            Assert.Equal(kept, text);
+            Assert.EndsWith("-TutorStepIndex.json", name, StringComparison.Ordinal);
+            Assert.Contains(name, Assert.Single(game.Log.Warnings), StringComparison.Ordinal);
+            Assert.False(Preferences.Contains("TutorStepIndex"));
+            // Whoever also finds the key unreadable is told where it went, and nothing is kept twice.
+            Assert.Equal(name, Preferences.SetAside("TutorStepIndex"));
+            Preferences.Save();
+            game.WaitUntilStored();
+            Assert.False(storage.Stored.ContainsKey("TutorStepIndex"));
+            game.Close();
+        }
+
+        using var again = TestEngine.Start(new TestEngineOptions { Preferences = storage });
         Assert.Equal(0, Preferences.GetInteger("TutorStepIndex"));
-        Assert.Equal("three", Preferences.GetText("TutorStepIndex"));
+        Assert.Single(storage.SetAsideValues);
+        again.Close();
+    }
+
+    [Fact]
+    public void A_value_of_the_other_kind_that_cannot_be_kept_aside_stays_stored_and_is_reported_once()
+    {
+        var storage = new MemoryPreferenceStorage(new Dictionary<string, PreferenceValue> { ["TutorIsComplete"] = "yes" }) { FailsWrites = true };
+        using var game = TestEngine.Start(new TestEngineOptions { Preferences = storage });
+
+        Assert.Equal(0, Preferences.GetInteger("TutorIsComplete"));
+        Assert.Equal(0, Preferences.GetInteger("TutorIsComplete"));
+
+        Assert.Empty(storage.SetAsideValues);
+        Assert.Equal(2, game.Log.Warnings.Count);
+        Assert.Equal("yes", Preferences.GetText("TutorIsComplete"));
+
+        // Written again, the key holds what the game wrote and is read as usual.
+        storage.FailsWrites = false;
+        Preferences.SetInteger("TutorIsComplete", 1);
+        Assert.Equal(1, Preferences.GetInteger("TutorIsComplete"));
         game.Close();
     }
 

@@ -27,22 +27,14 @@ public static class AnalyticsData
     public static void Init()
     {
         if (Preferences.Contains(INSTALL_DATE_KEY))
-        {
             ReadInstallDate();
-        }
         else
-        {
             WriteInstallDate(Clock.LocalNow);
-        }
 
         if (Preferences.Contains(TOTAL_PLAYTIME_KEY))
-        {
             GetTotalPlaytime();
-        }
         else
-        {
             WriteTotalPlaytime(TimeSpan.Zero);
-        }
 
         Preferences.SetInteger(TOTAL_SESSIONS_COUNT_KEY, Preferences.GetInteger(TOTAL_SESSIONS_COUNT_KEY) + 1);
     }
@@ -67,7 +59,7 @@ public static class AnalyticsData
             return playtime;
 
         Log.Warning($"The stored play time \"{text}\" does not read; it begins again at zero.");
-        Preferences.SetAside(TOTAL_PLAYTIME_KEY, text);
+        Preferences.SetAside(TOTAL_PLAYTIME_KEY);
         WriteTotalPlaytime(TimeSpan.Zero);
         return TimeSpan.Zero;
     }
@@ -79,7 +71,7 @@ public static class AnalyticsData
             return date;
 
         Log.Warning($"The stored install date \"{text}\" does not read; the days in the game are counted again from now.");
-        Preferences.SetAside(INSTALL_DATE_KEY, text);
+        Preferences.SetAside(INSTALL_DATE_KEY);
         var now = Clock.LocalNow;
         WriteInstallDate(now);
         return now;

@@ -54,7 +54,7 @@ public sealed class RegeneratedValue
                 return time;
 
             Log.Warning($"The stored time \"{text}\" under \"{_saveKey}\" does not read; the count begins again from now.");
-            Preferences.SetAside(_saveKey, text);
+            Preferences.SetAside(_saveKey);
             Clear();
             return DateTime.ParseExact(Preferences.GetText(_saveKey), DATE_FORMAT, CultureInfo.InvariantCulture);
         }

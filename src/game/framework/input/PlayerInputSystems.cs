@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
+using Quillfen.SDK.Native;
 using Quillfen.SDK.Runtime.Utils;
 
 namespace Quillfen.ECS.Feature.PlayerInput;
@@ -105,8 +106,6 @@ public sealed class RawInputSystem : IEcsInjectSystem, IEcsRunSystem
 /// <summary>Turns the player's steering by its modifier's angle, after the raw input of the frame; the axis flags stay as they were.</summary>
 public sealed class RawInputRotateModifierSystem : IEcsInjectSystem, IEcsRunSystem
 {
-    const float DEG_TO_RAD = 0.017453292f;
-
     EcsFilter _filter = null!;
     EcsPool<RawInput> _inputPool = null!;
     EcsPool<RawInputRotateModifier> _modifierPool = null!;
@@ -124,7 +123,7 @@ public sealed class RawInputRotateModifierSystem : IEcsInjectSystem, IEcsRunSyst
         foreach (var e in _filter)
         {
             ref var input = ref _inputPool.Get(e);
-            var half = _modifierPool.Get(e).Angle * DEG_TO_RAD / 2;
+            var half = _modifierPool.Get(e).Angle * nativeMath.DEG2RAD / 2;
             // A turn about the axis normal to the input plane.
             var turn = new Quaternion(0, 0, MathF.Sin(half), MathF.Cos(half));
             var turned = Vector3.Transform(new Vector3(input.Horizontal, input.Vertical, 0), turn);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillfen.Engine;
 
 namespace Quillfen.ECS.Feature.Saving;
@@ -26,14 +25,10 @@ sealed class SaveDataDamage
     {
         foreach (var (key, problems) in _problems)
         {
-            var kept = Preferences.Contains(key) ? Preferences.SetAside(key, StoredText(key)) : null;
+            var kept = Preferences.SetAside(key);
             var where = kept is null ? "" : $" It is kept as {kept}.";
             Log.Error($"The saved data under \"{key}\" could not all be read: {string.Join("; ", problems)}.{where} Everything else is restored.");
         }
         _problems.Clear();
     }
-
-    // What the store holds under the key as it was found: its text, or the digits of an integer found in a text's place.
-    static string StoredText(string key) =>
-        Preferences.GetText(key, Preferences.GetInteger(key).ToString(CultureInfo.InvariantCulture));
 }

@@ -23,7 +23,7 @@ public abstract class ClassTypeConstraintAttribute : Attribute
 
 /// <summary>Allows the types derived from <see cref="BaseType"/>, not the base itself.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public class ClassExtendsAttribute : ClassTypeConstraintAttribute
+public sealed class ClassExtendsAttribute : ClassTypeConstraintAttribute
 {
     public ClassExtendsAttribute()
     {

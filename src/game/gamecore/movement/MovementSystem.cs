@@ -48,13 +48,13 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
 
     public void Run(IEcsSystems systems)
     {
-        var dt = _time.DeltaTime;
+        var deltaTime = _time.DeltaTime;
         _isMovingFilter.DelAll(_isMovingPool);
 
         foreach (var e in _movePositionFilter)
         {
             ref var position = ref PositionOf(e);
-            position = nativeMath.MoveTowards(position, _movePositionPool.Get(e).Value, dt * SpeedOf(e));
+            position = nativeMath.MoveTowards(position, _movePositionPool.Get(e).Value, deltaTime * SpeedOf(e));
             Clamp(e, ref position);
             _movePositionPool.Del(e);
             _isMovingPool.SafeAdd(e);
@@ -77,7 +77,7 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
             // The request's length does not scale the speed; a zero direction moves nothing and is not clamped.
             if (length > 0)
             {
-                position += direction / length * (SpeedOf(e) * dt);
+                position += direction / length * (SpeedOf(e) * deltaTime);
                 Clamp(e, ref position);
             }
             _movePositionInDirectionPool.Del(e);

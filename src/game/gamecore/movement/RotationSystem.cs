@@ -35,11 +35,11 @@ public sealed class RotationSystem : IEcsInitSystem, IEcsRunSystem
 
     public void Run(IEcsSystems systems)
     {
-        var dt = _time.DeltaTime;
+        var deltaTime = _time.DeltaTime;
         foreach (var e in _moveRotationFilter)
         {
             ref var rotation = ref RotationOf(e);
-            rotation.Value = quaternionUtility.moveTowards(rotation.Value, _moveRotationPool.Get(e).Value, dt * SpeedOf(e));
+            rotation.Value = quaternionUtility.moveTowards(rotation.Value, _moveRotationPool.Get(e).Value, deltaTime * SpeedOf(e));
             _moveRotationPool.Del(e);
         }
 
@@ -55,7 +55,7 @@ public sealed class RotationSystem : IEcsInitSystem, IEcsRunSystem
             if (length > 0)
             {
                 var target = nativeMath.LookRotation(direction / length, nativeMath.up);
-                rotation.Value = quaternionUtility.moveTowards(rotation.Value, target, dt * SpeedOf(e));
+                rotation.Value = quaternionUtility.moveTowards(rotation.Value, target, deltaTime * SpeedOf(e));
             }
             _moveRotationInDirectionPool.Del(e);
         }

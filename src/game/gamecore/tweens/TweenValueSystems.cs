@@ -41,14 +41,14 @@ public abstract class TweenValueSystemBase<T> : TweenValueSystemBase where T : s
 
     public override void Run()
     {
-        var dt = _time.DeltaTime;
+        var deltaTime = _time.DeltaTime;
         foreach (var e in _runningTweenFilter)
         {
             ref var value = ref _valuePool.Get(e);
             ref var data = ref _dataPool.Get(e);
             ref var progress = ref _progressPool.Get(e);
-            data.ElapsedTime += dt;
-            data.LastDeltaTime = dt;
+            data.ElapsedTime += deltaTime;
+            data.LastDeltaTime = deltaTime;
 
             if (_tweenWorld.GetParent(e, out var parent))
             {

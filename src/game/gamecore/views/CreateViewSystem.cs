@@ -7,6 +7,8 @@ namespace Quillfen.ECS.Feature.GameCore;
 /// bind in the next late run.</summary>
 public sealed class CreateViewSystem : IEcsInitSystem, IEcsRunSystem
 {
+    const int FILTER_CAPACITY = 512;
+
     EcsWorld _world = null!;
     EcsFilter _createViewFilter = null!;
     EcsPool<CreateView> _createViewPool = null!;
@@ -15,7 +17,7 @@ public sealed class CreateViewSystem : IEcsInitSystem, IEcsRunSystem
     public void Init(IEcsSystems systems)
     {
         _world = systems.GetWorld()!;
-        _createViewFilter = _world.Filter<CreateView>().End(512);
+        _createViewFilter = _world.Filter<CreateView>().End(FILTER_CAPACITY);
         _createViewPool = _world.GetPool<CreateView>();
         _viewTemplatePool = _world.GetPool<ViewTemplate>();
     }

@@ -10,6 +10,7 @@ namespace Quillfen.ECS.Feature.GameCore;
 public sealed class ViewDebugSystem : IEcsInitSystem, IEcsGizmosSystem
 {
     const float RADIUS = 0.1f;
+    const int FILTER_CAPACITY = 512;
     static readonly Color s_colour = new(1, 0, 1, 1);
 
     EcsWorld _world = null!;
@@ -20,7 +21,7 @@ public sealed class ViewDebugSystem : IEcsInitSystem, IEcsGizmosSystem
     public void Init(IEcsSystems systems)
     {
         _world = systems.GetWorld()!;
-        _filter = _world.Filter<ViewIsInitialized>().IncAllTranslations().End(512);
+        _filter = _world.Filter<ViewIsInitialized>().IncAllTranslations().End(FILTER_CAPACITY);
         _viewIsShownPool = _world.GetPool<ViewIsShown>();
         _positionPool = _world.GetPool<Position>();
     }

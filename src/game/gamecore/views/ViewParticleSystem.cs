@@ -126,7 +126,7 @@ public sealed class ViewParticleSystem : ViewSystemBase<ViewParticle>
 
     public override void SyncView2Entity(ref ViewSyncSharedData shared)
     {
-        var dt = _time.DeltaTime;
+        var deltaTime = _time.DeltaTime;
         var world = _world;
         foreach (var e in _view2EntityFilter)
         {
@@ -153,7 +153,7 @@ public sealed class ViewParticleSystem : ViewSystemBase<ViewParticle>
                 magnet.Lifetime = start.StartLifetime;
             }
 
-            magnet.Lifetime -= dt;
+            magnet.Lifetime -= deltaTime;
             if (!(magnet.Lifetime >= END_OF_FLIGHT))
             {
                 magnet.OnComplete?.Invoke();
@@ -188,9 +188,9 @@ public sealed class ViewParticleSystem : ViewSystemBase<ViewParticle>
             _world.DelEntity(record.Entity);
         }
 
-        var dt = _time.DeltaTime;
+        var deltaTime = _time.DeltaTime;
         foreach (var data in _dataList)
-            data.Draw(dt);
+            data.Draw(deltaTime);
     }
 
     public override void Destroy() { }

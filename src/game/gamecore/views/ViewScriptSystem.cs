@@ -74,7 +74,7 @@ public sealed class ViewScriptSystem : ViewSystemBase<ViewScript>
 
     public override void SyncEntity2View(ref ViewSyncSharedData shared)
     {
-        var dt = _time.DeltaTime;
+        var deltaTime = _time.DeltaTime;
         foreach (var e in _entity2ViewFilter)
         {
             if (!_world.GetParent(e, out var p))
@@ -89,9 +89,9 @@ public sealed class ViewScriptSystem : ViewSystemBase<ViewScript>
             {
                 ref var smooth = ref _smoothViewSyncPool.Get(e);
                 position = nativeMath.SmoothDamp(position, _positionPool.Get(p).Value, ref smooth.PositionVelocity,
-                    smooth.PositionTime, float.MaxValue, dt);
+                    smooth.PositionTime, float.MaxValue, deltaTime);
                 rotation = nativeMath.SmoothDamp(rotation, _rotationPool.Get(p).Value, ref smooth.RotationVelocity,
-                    smooth.RotationTime, float.MaxValue, dt);
+                    smooth.RotationTime, float.MaxValue, deltaTime);
             }
             else
             {

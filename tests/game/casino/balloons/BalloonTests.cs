@@ -261,7 +261,9 @@ public sealed class BalloonTests
         GamingObject(floor, new Vector3(0, 0, 10));
         floor.Step();
         var noChips = floor.Balloon(NO_CHIPS);
-        Assert.True(finger.Transform.GetSiblingIndex() > noChips.Transform.GetSiblingIndex(), "The finger is drawn after, so over, the balloon.");
+        var screen = floor.Screen!.Transform;
+        var order = Enumerable.Range(0, screen.ChildCount).Select(screen.GetChild).ToList();
+        Assert.True(order.IndexOf(finger.Transform) > order.IndexOf(noChips.Transform), "The finger is drawn after, so over, the balloon.");
     }
 
     /// <summary>A turn about the screen's axis that points a balloon's top along the direction.</summary>

@@ -130,7 +130,7 @@ public static class FakeAds
         rect.SizeDelta = new Vector2(CROSS_BAR_LENGTH, CROSS_BAR_WIDTH);
         rect.AnchoredPosition = Vector2.Zero;
         // About the axis that points into the screen.
-        rect.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180);
+        rect.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(degrees));
         sceneObject.Add(new UIImage());
     }
 
