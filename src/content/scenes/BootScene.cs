@@ -166,6 +166,8 @@ public static class BootScene
     static SoundConfig Sound(SoundClips clips)
     {
         var mixer = new AudioMixer("Main");
+        // The sound switch turns this one volume down to silence; every clip plays through it.
+        mixer.Expose(SoundService.VOLUME_PARAMETER, mixer.Master);
         (SoundType Type, AudioClip Clip)[] sounds =
         [
             (SoundType.SlotsWin, clips.SlotsWin), (SoundType.SlotsLose, clips.SlotsLose), (SoundType.Roulette, clips.Roulette),
@@ -176,7 +178,7 @@ public static class BootScene
         {
             Mixer = mixer,
             Distance = new MinMaxFloat(6, 40),
-            Sounds = [.. sounds.Select(sound => new SoundData { Type = sound.Type, Audio = sound.Clip, SpatialBlend = 0.6f })],
+            Sounds = [.. sounds.Select(sound => new SoundData { Type = sound.Type, Audio = sound.Clip, MixerChannel = mixer.Master, SpatialBlend = 0.6f })],
         };
     }
 

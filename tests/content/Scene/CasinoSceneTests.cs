@@ -1,6 +1,7 @@
 using System.Numerics;
 using Project;
 using Project.InteractableObjects;
+using Project.Sound;
 using Project.Tutor;
 using Quillfen.Content.Checks;
 using Quillfen.Content.Level;
@@ -95,6 +96,24 @@ public sealed class CasinoSceneTests
         foreach (var heap in Entities<CashHeapMarker, IsBought>(game))
             heaped += game.World.GetChildrenCount(Quillfen.ECS.Feature.GameCore.InventoryService.Default!.TryGetInventory(heap, out var inventory) ? inventory : heap);
         Assert.True(heaped > 20, $"Only {heaped} cash lie on the heaps.");
+    }
+
+    [Fact]
+    public void The_sound_switch_silences_every_clip_and_turning_it_on_again_brings_them_back()
+    {
+        using var game = CasinoGame.Start();
+        var sound = SoundService.Default!;
+        Assert.True(sound.IsSoundEnabled);
+
+        sound.IsSoundEnabled = false;
+        SoundType[] types = [.. Enum.GetValues<SoundType>().Where(type => type != SoundType.None)];
+        foreach (var type in types)
+            sound.Play(type, Vector3.Zero);
+        Assert.Equal(types.Length, sound.OnScene.Count);
+        Assert.All(sound.OnScene, source => Assert.True(source.Volume * source.Output!.Gain < 1e-3f, $"{source.Clip?.Name} still sounds."));
+
+        sound.IsSoundEnabled = true;
+        Assert.All(sound.OnScene, source => Assert.True(source.Volume * source.Output!.Gain > 0.1f, $"{source.Clip?.Name} stays silent."));
     }
 
     static List<int> Entities<T1, T2>(CasinoGame game)
