@@ -17,12 +17,12 @@ public static class StaffTrees
     /// <summary>Changes clients' cash for chips at a cash box.</summary>
     public static BehaviourTree Cashier() => Tree("Cashier", Steps("work a cash box",
         Until("find a cash box", RETRY_PAUSE, () => WalkTo("to a cash box", CashBoxes, For<CashierMarker>())),
-        new RoutineCashierNode { Name = "change cash", Data = new RoutineCashierBehavior { Cooldown = CASHIER_COOLDOWN } }));
+        new RoutineCashierNode { Name = "change cash", Data = new RoutineCashierBehavior { Cooldown = Balance.Service.CASHIER_COOLDOWN } }));
 
     /// <summary>Pours glasses at the bar.</summary>
     public static BehaviourTree Barman() => Tree("Barman", Steps("work the bar",
         Until("find the bar", RETRY_PAUSE, () => WalkTo("to the bar", Bars, For<BarmanMarker>())),
-        new RoutineBarmanNode { Name = "pour glasses", Data = new RoutineBarmanBehavior { Cooldown = BARMAN_COOLDOWN } }));
+        new RoutineBarmanNode { Name = "pour glasses", Data = new RoutineBarmanBehavior { Cooldown = Balance.Service.BARMAN_COOLDOWN } }));
 
     /// <summary>Stands at a roulette wheel, so that it spins without the player.</summary>
     public static BehaviourTree RouletteCroupier() => Croupier("Roulette croupier", Roulettes);
@@ -35,14 +35,14 @@ public static class StaffTrees
     /// over and over.</summary>
     public static BehaviourTree Collector(ArcLerpConfig chipFlight) => Tree("Collector", Forever(Steps("carry chips",
         Until("find the safe box", RETRY_PAUSE, () => WalkTo("to the safe box", SafeBoxes, For<CollectorMarker>())),
-        new RoutineCollector_TakeNode { Name = "fill up", Data = new RoutineCollector_TakeBehavior { Cooldown = COLLECTOR_TAKE_COOLDOWN } },
+        new RoutineCollector_TakeNode { Name = "fill up", Data = new RoutineCollector_TakeBehavior { Cooldown = Balance.Service.COLLECTOR_TAKE_COOLDOWN } },
         FirstOf("find a game",
             WalkTo("to a game that has run dry", DryGamingObjects, For<CollectorMarker>()),
             WalkTo("to any game", GamingObjects, For<CollectorMarker>(), nearest: false)),
         new RoutineCollector_PutNode
         {
             Name = "stock the game",
-            Data = new RoutineCollector_PutBehavior { Cooldown = COLLECTOR_PUT_COOLDOWN, LerpConfig = chipFlight },
+            Data = new RoutineCollector_PutBehavior { Cooldown = Balance.Service.COLLECTOR_PUT_COOLDOWN, LerpConfig = chipFlight },
         })));
 
     /// <summary>With empty hands fills up with glasses at the bar; with glasses, puts them on a table that has none,
@@ -51,10 +51,10 @@ public static class StaffTrees
         Steps("fetch glasses",
             CarriesNothing(),
             WalkTo("to the bar", Bars, For<WaiterMarker>()),
-            new RoutineWaiter_TakeNode { Name = "fill the tray", Data = new RoutineWaiter_TakeBehavior { Cooldown = WAITER_TAKE_COOLDOWN } }),
+            new RoutineWaiter_TakeNode { Name = "fill the tray", Data = new RoutineWaiter_TakeBehavior { Cooldown = Balance.Service.WAITER_TAKE_COOLDOWN } }),
         Steps("serve a table",
             WalkTo("to a table without glasses", BareSceneTables, For<WaiterMarker>(), nearest: true),
-            new RoutineWaiter_PutNode { Name = "put glasses", Data = new RoutineWaiter_PutBehavior { Cooldown = WAITER_PUT_COOLDOWN } }),
+            new RoutineWaiter_PutNode { Name = "put glasses", Data = new RoutineWaiter_PutBehavior { Cooldown = Balance.Service.WAITER_PUT_COOLDOWN } }),
         Pause(WAITER_IDLE))));
 
     /// <summary>Sings on the stage, which puts a show on, then rests off it, over and over.</summary>
@@ -63,16 +63,6 @@ public static class StaffTrees
         Pause(SHOW_LENGTH),
         Until("go off stage", RETRY_PAUSE, () => WalkTo("to the wings", Stages, RestPlaces)),
         Pause(BREAK_LENGTH))));
-
-    /// <summary>The flight of a chip from a collector into a game.</summary>
-    public static ArcLerpConfig ChipFlight() => new()
-    {
-        Name = "Chip Flight",
-        MoveDuration = ITEM_FLIGHT,
-        MoveHeight = ITEM_FLIGHT_HEIGHT,
-        MoveCurve = Quillfen.Engine.Curve.Linear(0, 0, 1, 1),
-        ScaleCurve = Quillfen.Engine.Curve.Linear(0, 1, 1, 1),
-    };
 
     static BehaviourTree Croupier(string name, FilterSelector tables) => Tree(name, Steps("run a table",
         Until("find a table", RETRY_PAUSE, () => WalkTo("to a table", tables, For<CroupierMarker>())),

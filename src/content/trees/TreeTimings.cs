@@ -29,18 +29,6 @@ public static class TreeTimings
     /// <summary>Tries at a cash box's line before a client gives up and goes home.</summary>
     public const int CASH_BOX_TRIES = 5;
 
-    // Staff routines: the least time between two of their actions.
-    public const float CASHIER_COOLDOWN = 0.5f;
-    public const float BARMAN_COOLDOWN = 1.5f;
-    public const float COLLECTOR_TAKE_COOLDOWN = 0.25f;
-    public const float COLLECTOR_PUT_COOLDOWN = 0.3f;
-    public const float WAITER_TAKE_COOLDOWN = 0.4f;
-    public const float WAITER_PUT_COOLDOWN = 0.4f;
-
-    /// <summary>How long a chip flies from a collector into a gaming object, and how high.</summary>
-    public const float ITEM_FLIGHT = 0.35f;
-    public const float ITEM_FLIGHT_HEIGHT = 0.8f;
-
     /// <summary>A waiter with nowhere to put his glasses looks again after this.</summary>
     public const float WAITER_IDLE = 1;
 }

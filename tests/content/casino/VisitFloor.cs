@@ -55,7 +55,7 @@ sealed class VisitFloor : IDisposable
     public static readonly ECSEntityArchetype Cash = CashOf("Cash", CASH_WORTH);
     public static readonly ECSEntityArchetype ThiefCash = CashOf("Thief cash", 1);
 
-    static readonly ArcLerpConfigs s_flights = new();
+    static readonly ArcLerpConfig s_itemFlight = new Quillfen.Content.Level.CasinoArchetypes().ItemFlight;
     static readonly BehaviourTree s_clientTree = ClientTree.Build();
 
     /// <summary>The one kind of client: a purse of three cash items and a tip of one.</summary>
@@ -110,7 +110,7 @@ sealed class VisitFloor : IDisposable
         var trees = new Dictionary<string, BehaviourTree>
         {
             ["Cashier"] = StaffTrees.Cashier(),
-            ["Collector"] = StaffTrees.Collector(StaffTrees.ChipFlight()),
+            ["Collector"] = StaffTrees.Collector(s_itemFlight),
             ["Roulette croupier"] = StaffTrees.RouletteCroupier(),
             ["Blackjack croupier"] = StaffTrees.BlackjackCroupier(),
             ["Poker croupier"] = StaffTrees.PokerCroupier(),
@@ -276,7 +276,7 @@ sealed class VisitFloor : IDisposable
                 TakePercent01 = 0,
                 Max = [new MaxRow(0, 0)],
                 ZeroToMaxDurationSec = 10,
-                LerpConfig = s_flights.Item,
+                LerpConfig = s_itemFlight,
                 CashArchetype = Cash,
                 DelayPerItem = FRAME,
             },
@@ -318,7 +318,7 @@ sealed class VisitFloor : IDisposable
                 new InteractableObject { Cooldown = 1 }, new HasInventory { Capacity = 60, Items = [.. Enumerable.Repeat(Cash, options.HeapCash)] },
                 new IsBought()))
             .Pad(Vector3.Zero, new Area { InteractDelay = 0.3f, CanInteractInMove = true }, new InteractingArea())
-            .Anchor(Vector3.Zero, new InventoryView { LerpConfig = s_flights.Item, Points = new PointsGridCalculator(1, 1, new Vector3(0, 0.1f, 0), default) });
+            .Anchor(Vector3.Zero, new InventoryView { LerpConfig = s_itemFlight, Points = new PointsGridCalculator(1, 1, new Vector3(0, 0.1f, 0), default) });
         plan.Object("Safe Box", new Vector3(5, 0, -5), Kind(new SafeBoxMarker { ChipArchetype = Chip }, new InteractableObject(), new IsBought()))
             .Anchor(new Vector3(0, 1, 0), new CashMarker(), new SpawnPoint())
             .Place<CollectorMarker>(new Vector3(-1.2f, 0, 0), 90);
@@ -530,9 +530,4 @@ sealed class VisitFloor : IDisposable
         ShadowAlpha = new MinMaxFloat(0.8f, 0.2f),
         JumpCurve = Curve.Linear(0, 0, 1, 1),
     };
-
-    sealed class ArcLerpConfigs
-    {
-        public ArcLerpConfig Item { get; } = StaffTrees.ChipFlight();
-    }
 }
