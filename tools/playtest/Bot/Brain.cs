@@ -24,22 +24,8 @@ sealed class Brain
         new(STROLL_SIDE, 0, 0), new(STROLL_SIDE, 0, STROLL_SIDE), new(-STROLL_SIDE, 0, STROLL_SIDE), new(-STROLL_SIDE, 0, 0),
     ];
 
-    readonly IGoal[] _goals =
-    [
-        new FollowFinger(),
-        new ChaseThief(),
-        new TakeGoldChip(),
-        new EmptyAtm(),
-        new ServeCashBox(),
-        new CarryChips(),
-        new CarryGlasses(),
-        new BinLeftovers(),
-        new CollectHeap(onlyFull: true),
-        new BuyCheapest(onlyAffordable: true),
-        new CollectHeap(onlyFull: false),
-        new BuyCheapest(onlyAffordable: false),
-    ];
-
+    readonly IGoal[] _goals;
+    readonly bool _onlyTheFingerInTheTutorial;
     readonly double[] _restUntil;
     readonly Steering _steering = new();
     IGoal? _current;
@@ -66,7 +52,37 @@ sealed class Brain
     /// <summary>Metres by which a goal's spot must move to count as a new spot.</summary>
     const float SPOT_MOVED = 0.5f;
 
-    public Brain() => _restUntil = new double[_goals.Length];
+    /// <param name="kind">How the player goes about the casino.</param>
+    /// <param name="seed">The seed of the player's own whims, for those that pick at random.</param>
+    public Brain(PlayerKind kind = PlayerKind.Steady, int seed = 1)
+    {
+        _goals = GoalsOf(kind, new Random(seed));
+        _onlyTheFingerInTheTutorial = kind == PlayerKind.Follower;
+        _restUntil = new double[_goals.Length];
+    }
+
+    // Each player's goals, first the most pressing.
+    static IGoal[] GoalsOf(PlayerKind kind, Random random) => kind switch
+    {
+        PlayerKind.Spendthrift =>
+        [
+            new FollowFinger(), new ChaseThief(), new TakeGoldChip(), new EmptyAtm(), new ServeCashBox(), new CarryChips(),
+            new CarryGlasses(), new BinLeftovers(), new SpendFreely(), new CollectHeap(onlyFull: true), new CollectHeap(onlyFull: false),
+        ],
+        // Its own way: a look around before the chores, heaps before the cash box, and no finger.
+        PlayerKind.Wanderer =>
+        [
+            new ChaseThief(), new TakeGoldChip(), new LookAround(random), new EmptyAtm(), new CollectHeap(onlyFull: true),
+            new BuyAtRandom(onlyAffordable: true, random), new ServeCashBox(), new CarryChips(), new CarryGlasses(), new BinLeftovers(),
+            new CollectHeap(onlyFull: false), new BuyAtRandom(onlyAffordable: false, random),
+        ],
+        _ =>
+        [
+            new FollowFinger(), new ChaseThief(), new TakeGoldChip(), new EmptyAtm(), new ServeCashBox(), new CarryChips(),
+            new CarryGlasses(), new BinLeftovers(), new CollectHeap(onlyFull: true), new BuyCheapest(onlyAffordable: true),
+            new CollectHeap(onlyFull: false), new BuyCheapest(onlyAffordable: false),
+        ],
+    };
 
     /// <summary>The goal being followed, or null while there is nothing to do.</summary>
     public string? Goal { get; private set; }
@@ -137,6 +153,8 @@ sealed class Brain
         for (var i = 0; i < _goals.Length; i++)
         {
             var goal = _goals[i];
+            if (_onlyTheFingerInTheTutorial && floor.IsTutorialOn && goal is not FollowFinger)
+                continue;
             if (seconds < _restUntil[i] || !goal.TryStart(floor) || !goal.TryGo(floor, out point))
                 continue;
             _current = goal;
