@@ -6,7 +6,8 @@ namespace Quillfen.Playtest;
 /// <summary>The bot's player: it takes up the first goal that applies, in order, keeps it until it is done, and walks
 /// to it by the keys.</summary>
 /// <remarks>
-/// The tutorial comes first, as a new player follows the finger; then what keeps the casino earning; then buying.
+/// For the steady player the tutorial comes first, as a new player follows the finger; then what keeps the casino
+/// earning; then buying. The other kinds of player put their goals in their own order.
 /// A goal taken up is kept, as a person finishes an errand before starting the next: a new client in line doesn't
 /// turn the player back from a pad. It is dropped only when done, when its spot has been stood on for the goal's
 /// time, or when it is out of reach (the walk there gets no nearer, or it has taken half a minute); either way it is then
