@@ -33,8 +33,11 @@ public static class Balance
         /// <summary>The cash a caught thief gives back is one item for each unit he stole, so each is worth 1.</summary>
         public const double THIEF_CASH_WORTH = 1;
 
-        /// <summary>The new player's wallet: the tutorial's cash box, safe box and first slot machine, exactly.</summary>
-        public const double START_WALLET = Prices.CASH_BOX_1 + Prices.SAFE_BOX + Prices.SLOT_1;
+        /// <summary>The new player's wallet: the tutorial's four purchases, exactly.</summary>
+        /// <remarks>The finger never points at a heap, and the cash that the tutorial's one exchange at the cash box
+        /// takes goes to a heap; so the fourth is paid for too, or a player who does only what the finger shows ends
+        /// on the second slot machine's pad with nothing to pay.</remarks>
+        public const double START_WALLET = Prices.CASH_BOX_1 + Prices.SAFE_BOX + Prices.SLOT_1 + Prices.SLOT_2;
     }
 
     /// <summary>The order of unlocking and every product's price.</summary>

@@ -71,6 +71,9 @@ public sealed class GoalTests : IDisposable
         return at;
     }
 
+    // The view under an object that holds its areas.
+    int FindView(int owner) => _world.GetChild(owner, 0);
+
     Vector3? Aim(IGoal goal) => goal.TryStart(_floor) && goal.TryGo(_floor, out var point) ? point : null;
 
     [Fact]
@@ -90,6 +93,46 @@ public sealed class GoalTests : IDisposable
         Assert.Null(Aim(new FollowFinger()));
         _world.GetPool<HasWallet>().Get(_player).SoftCurrencyCount = 5;
         Assert.Equal(pad, Aim(new FollowFinger()));
+    }
+
+    [Fact]
+    public void With_chips_in_hand_the_finger_on_a_machine_leads_to_the_area_that_takes_them()
+    {
+        var machine = Object<GamingObjectMarker>(new Vector3(4, 0, 0));
+        var nearer = AreaOf<InteractingArea>(machine);
+        var chipsArea = Placed(new Vector3(4, 0, 2), FindView(machine));
+        _world.GetPool<Area>().Add(chipsArea);
+        _world.GetPool<AddChipsArea>().Add(chipsArea);
+        var finger = Placed(new Vector3(4, 0, 0));
+        _world.GetPool<TutorWaypoint>().Add(finger);
+        _world.GetPool<TutorWaypointIsEnable>().Add(finger);
+
+        Assert.Equal(nearer, Aim(new FollowFinger()));
+
+        Items<ChipMarker>(_carried, 1);
+        Assert.Equal(new Vector3(4, 0, 2), Aim(new FollowFinger()));
+    }
+
+    [Fact]
+    public void A_spendthrift_pays_into_the_pad_paid_towards_least_and_the_dearest_of_those_even_when_it_could_pay_one_off()
+    {
+        _world.GetPool<HasWallet>().Get(_player).SoftCurrencyCount = 100;
+        Vector3 Offer(float x, double price, double paid)
+        {
+            var product = Placed(new Vector3(x, 0, 0));
+            _world.GetPool<CanBeBought>().Add(product);
+            _world.GetPool<CanBeBoughtBySoftCurrency>().Add(product).Value = price;
+            _world.GetPool<BoughtPiece>().Add(product).Soft = paid;
+            return AreaOf<BuyingArea>(product);
+        }
+        Offer(1, 60, 0);
+        var dearest = Offer(2, 300, 0);
+        Offer(3, 500, 40);
+
+        Assert.Equal(dearest, Aim(new SpendFreely()));
+
+        _world.GetPool<HasWallet>().Get(_player).SoftCurrencyCount = 0;
+        Assert.Null(Aim(new SpendFreely()));
     }
 
     [Fact]

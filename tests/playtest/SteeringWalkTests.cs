@@ -50,6 +50,28 @@ public sealed class SteeringWalkTests : IDisposable
         Assert.True(_walker.PushedBack < 0.5f, $"The floor pushed the walker back by {_walker.PushedBack:0.00} m in all.");
     }
 
+    [Fact]
+    public void At_ten_frames_a_second_the_keys_catch_up_with_a_goal_that_walks_away_a_little_every_frame()
+    {
+        const double FRAME = 0.1;
+        // Slower than the walker, and less each frame than the distance at which a goal counts as moved.
+        var walksAway = new Vector3(1.5f, 0, 0);
+        var goal = new Vector3(-6, 0, -7);
+        var seconds = 0.0;
+        var nearest = float.MaxValue;
+        while (seconds < 8 && nearest > 0.5f)
+        {
+            _steering.Steer(_walker.Transform.Position, goal, 0, KeyWalker.SPEED * (float)FRAME, seconds, _input);
+            _engine.Step(FRAME, _input);
+            _input.Clear();
+            seconds += FRAME;
+            goal += walksAway * (float)FRAME;
+            nearest = MathF.Min(nearest, Vector3.Distance(_walker.Transform.Position, goal));
+        }
+
+        Assert.True(nearest <= 0.5f, $"The walker came no nearer than {nearest:0.00} m; it stopped at {_walker.Transform.Position}, the goal at {goal}.");
+    }
+
     /// <summary>Moves by the held steering keys and is held on the walkable floor, as the game's player is.</summary>
     sealed class KeyWalker : SceneScript
     {

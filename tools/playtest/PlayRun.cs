@@ -6,8 +6,8 @@ namespace Quillfen.Playtest;
 
 /// <summary>What a play run is asked for.</summary>
 /// <remarks>With <see cref="RestartMinutes"/> above 0 the game is closed and started again that often, as a player
-/// who keeps coming back, and each restart is checked to keep the progress.</remarks>
-sealed record PlayOptions(HostOptions Host, double Minutes, double RestartMinutes = 0);
+/// who keeps coming back, and each restart is checked to keep the progress. <see cref="Player"/> is how the bot plays.</remarks>
+sealed record PlayOptions(HostOptions Host, double Minutes, double RestartMinutes = 0, PlayerKind Player = PlayerKind.Steady);
 
 /// <summary>Plays the game as a person does until the level is complete or the time is up, then sums the run up.</summary>
 /// <remarks>The last line written is one JSON object; everything before it is the timeline, for people.</remarks>
@@ -23,7 +23,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
     readonly SeenTable _seen = new();
     readonly PurchaseTimeline _purchases = new();
     readonly TutorialWatch _tutorial = new();
-    readonly Brain _brain = new();
+    readonly Brain _brain = new(options.Player, options.Host.Seed);
 
     /// <summary>Plays, prints, and returns the exit code: non-zero when an error was logged or a character was stuck.</summary>
     public int Run()
@@ -34,7 +34,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
         var watchdog = new Watchdog(log, report, STUCK_SECONDS);
         var input = new InputFrame();
         var end = options.Minutes * 60;
-        output.WriteLine($"Playing with seed {options.Host.Seed} at {options.Host.FramesPerSecond} frames a second for at most {options.Minutes} minutes of game time.");
+        output.WriteLine($"Playing with seed {options.Host.Seed} at {options.Host.FramesPerSecond} frames a second for at most {options.Minutes} minutes of game time, as a {options.Player.ToString().ToLowerInvariant()} player.");
         host.Start();
         var lastGoal = (string?)null;
         var isOutOfReachTold = false;

@@ -7,9 +7,10 @@ var minutes = new Option<double>("--minutes") { Description = "The most game min
 var dataDir = new Option<string?>("--data-dir") { Description = "Start from, and leave, the save in this folder, as the game keeps it.", HelpName = "DIR" };
 var window = new Option<bool>("--window") { Description = "Show the game in its window, in real time." };
 var restartEvery = new Option<double>("--restart-every") { Description = "Close and start the game again every N game minutes, checking that it keeps the progress.", HelpName = "N" };
+var player = new Option<PlayerKind>("--player") { Description = "How the bot plays: steady, spendthrift, wanderer or follower (of the finger alone, until the tutorial is over).", DefaultValueFactory = _ => PlayerKind.Steady };
 var hours = new Option<double>("--hours") { Description = "Game hours to run.", DefaultValueFactory = _ => 8 };
 
-var play = new Command("play", "Play the level as a person does and sum the run up in one JSON line.") { seed, fps, minutes, dataDir, window, restartEvery };
+var play = new Command("play", "Play the level as a person does and sum the run up in one JSON line.") { seed, fps, minutes, dataDir, window, restartEvery, player };
 play.SetAction(parsed =>
 {
     var rate = parsed.GetValue(fps);
@@ -21,7 +22,7 @@ play.SetAction(parsed =>
     var host = new HostOptions(parsed.GetValue(seed), rate, parsed.GetValue(dataDir), parsed.GetValue(window));
     try
     {
-        return new PlayRun(new PlayOptions(host, parsed.GetValue(minutes), parsed.GetValue(restartEvery)), Console.Out, Console.Error).Run();
+        return new PlayRun(new PlayOptions(host, parsed.GetValue(minutes), parsed.GetValue(restartEvery), parsed.GetValue(player)), Console.Out, Console.Error).Run();
     }
     catch (PreferencesInUseException error)
     {

@@ -6,7 +6,8 @@ namespace Quillfen.Playtest;
 /// <summary>The bot's player: it takes up the first goal that applies, in order, keeps it until it is done, and walks
 /// to it by the keys.</summary>
 /// <remarks>
-/// The tutorial comes first, as a new player follows the finger; then what keeps the casino earning; then buying.
+/// For the steady player the tutorial comes first, as a new player follows the finger; then what keeps the casino
+/// earning; then buying. The other kinds of player put their goals in their own order.
 /// A goal taken up is kept, as a person finishes an errand before starting the next: a new client in line doesn't
 /// turn the player back from a pad. It is dropped only when done, when its spot has been stood on for the goal's
 /// time, or when it is out of reach (the walk there gets no nearer, or it has taken half a minute); either way it is then
@@ -24,22 +25,8 @@ sealed class Brain
         new(STROLL_SIDE, 0, 0), new(STROLL_SIDE, 0, STROLL_SIDE), new(-STROLL_SIDE, 0, STROLL_SIDE), new(-STROLL_SIDE, 0, 0),
     ];
 
-    readonly IGoal[] _goals =
-    [
-        new FollowFinger(),
-        new ChaseThief(),
-        new TakeGoldChip(),
-        new EmptyAtm(),
-        new ServeCashBox(),
-        new CarryChips(),
-        new CarryGlasses(),
-        new BinLeftovers(),
-        new CollectHeap(onlyFull: true),
-        new BuyCheapest(onlyAffordable: true),
-        new CollectHeap(onlyFull: false),
-        new BuyCheapest(onlyAffordable: false),
-    ];
-
+    readonly IGoal[] _goals;
+    readonly bool _onlyTheFingerInTheTutorial;
     readonly double[] _restUntil;
     readonly Steering _steering = new();
     IGoal? _current;
@@ -66,7 +53,37 @@ sealed class Brain
     /// <summary>Metres by which a goal's spot must move to count as a new spot.</summary>
     const float SPOT_MOVED = 0.5f;
 
-    public Brain() => _restUntil = new double[_goals.Length];
+    /// <param name="kind">How the player goes about the casino.</param>
+    /// <param name="seed">The seed of the player's own whims, for those that pick at random.</param>
+    public Brain(PlayerKind kind = PlayerKind.Steady, int seed = 1)
+    {
+        _goals = GoalsOf(kind, new Random(seed));
+        _onlyTheFingerInTheTutorial = kind == PlayerKind.Follower;
+        _restUntil = new double[_goals.Length];
+    }
+
+    // Each player's goals, first the most pressing.
+    static IGoal[] GoalsOf(PlayerKind kind, Random random) => kind switch
+    {
+        PlayerKind.Spendthrift =>
+        [
+            new FollowFinger(), new ChaseThief(), new TakeGoldChip(), new EmptyAtm(), new ServeCashBox(), new CarryChips(),
+            new CarryGlasses(), new BinLeftovers(), new SpendFreely(), new CollectHeap(onlyFull: true), new CollectHeap(onlyFull: false),
+        ],
+        // Its own way: a look around before the chores, heaps before the cash box, and no finger.
+        PlayerKind.Wanderer =>
+        [
+            new ChaseThief(), new TakeGoldChip(), new LookAround(random), new EmptyAtm(), new CollectHeap(onlyFull: true),
+            new BuyAtRandom(onlyAffordable: true, random), new ServeCashBox(), new CarryChips(), new CarryGlasses(), new BinLeftovers(),
+            new CollectHeap(onlyFull: false), new BuyAtRandom(onlyAffordable: false, random),
+        ],
+        _ =>
+        [
+            new FollowFinger(), new ChaseThief(), new TakeGoldChip(), new EmptyAtm(), new ServeCashBox(), new CarryChips(),
+            new CarryGlasses(), new BinLeftovers(), new CollectHeap(onlyFull: true), new BuyCheapest(onlyAffordable: true),
+            new CollectHeap(onlyFull: false), new BuyCheapest(onlyAffordable: false),
+        ],
+    };
 
     /// <summary>The goal being followed, or null while there is nothing to do.</summary>
     public string? Goal { get; private set; }
@@ -137,6 +154,8 @@ sealed class Brain
         for (var i = 0; i < _goals.Length; i++)
         {
             var goal = _goals[i];
+            if (_onlyTheFingerInTheTutorial && floor.IsTutorialOn && goal is not FollowFinger)
+                continue;
             if (seconds < _restUntil[i] || !goal.TryStart(floor) || !goal.TryGo(floor, out point))
                 continue;
             _current = goal;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Project;
+using Project.Tutor;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.PlayerInput;
 using Quillfen.ECS.Feature.Translation;
@@ -19,6 +20,7 @@ sealed class Floor(EcsWorld world)
     const float DEFAULT_SPEED = 5;
 
     readonly EcsFilter _players = world.Filter<PlayerMarker>().Inc<Position>().End();
+    readonly EcsFilter _tutorialLeft = world.Filter<TutorWaypoint>().Exc<TutorWaypointIsComplete>().End();
 
     public EcsWorld World { get; } = world;
 
@@ -36,6 +38,9 @@ sealed class Floor(EcsWorld world)
 
     /// <summary>The game's turn of the steering keys, in degrees.</summary>
     public float SteeringTurn => Player >= 0 && Pool<RawInputRotateModifier>().Has(Player) ? Pool<RawInputRotateModifier>().Get(Player).Angle : 0;
+
+    /// <summary>The tutorial has steps left: its waypoint is not yet marked complete.</summary>
+    public bool IsTutorialOn => _tutorialLeft.GetEntitiesCount() > 0;
 
     public EcsPool<T> Pool<T>() where T : struct => World.GetPool<T>();
 

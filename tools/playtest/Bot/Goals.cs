@@ -50,7 +50,7 @@ struct Pin
 /// <summary>Walks to wherever the tutorial's finger points while a step is on.</summary>
 /// <remarks>
 /// The finger points at a pad, or at an object; at an object the bot stands on the object's area nearest the
-/// finger, as a player would. A finger on a pad that the wallet can't pay anything towards is left for later. The
+/// finger, as a player would, or with chips in hand on the area that takes them. A finger on a pad that the wallet can't pay anything towards is left for later. The
 /// goal is done when the finger moves on.
 /// </remarks>
 sealed class FollowFinger : IGoal
@@ -80,7 +80,9 @@ sealed class FollowFinger : IGoal
         point = default;
         if (!TryFinger(floor, out var at) || Vector3.Distance(at, _finger) > MOVED)
             return false;
-        var area = NearestArea(floor, at);
+        var area = floor.Carried<ChipMarker>(floor.Player) > 0 && NearestArea<AddChipsArea>(floor, at) is >= 0 and var chipsArea
+            ? chipsArea
+            : NearestArea<Area>(floor, at);
         if (area >= 0 && floor.Has<BuyingArea>(area) && floor.Wallet < 1)
             return false;
         point = area >= 0 ? floor.PositionOf(area) : at;
@@ -95,12 +97,14 @@ sealed class FollowFinger : IGoal
         return finger >= 0 && at != Vector3.Zero;
     }
 
-    static int NearestArea(Floor floor, Vector3 at)
+    static int NearestArea<TArea>(Floor floor, Vector3 at) where TArea : struct
     {
         var best = -1;
         var bestDistance = REACH;
-        foreach (var e in floor.World.Filter<Area>().End())
+        foreach (var e in floor.World.Filter<TArea>().End())
         {
+            if (!floor.Has<Area>(e))
+                continue;
             var distance = Vector3.Distance(floor.PositionOf(e), at);
             if (distance <= bestDistance)
             {
@@ -464,10 +468,10 @@ sealed class BuyCheapest(bool onlyAffordable) : IGoal
             return false;
         var best = -1;
         var bestLeft = double.MaxValue;
-        foreach (var e in floor.World.Filter<CanBeBought>().Inc<CanBeBoughtBySoftCurrency>().Exc<IsBought>().End())
+        foreach (var e in OnOffer(floor))
         {
             var left = Left(floor, e);
-            if ((onlyAffordable && left > wallet) || left >= bestLeft || floor.FindBelow<BuyingArea>(e) < 0)
+            if ((onlyAffordable && left > wallet) || left >= bestLeft || !HasPad(floor, e))
                 continue;
             best = e;
             bestLeft = left;
@@ -478,18 +482,129 @@ sealed class BuyCheapest(bool onlyAffordable) : IGoal
         return true;
     }
 
+    public bool TryGo(Floor floor, out Vector3 point) => TryGoToPad(floor, _product, out point);
+
+    /// <summary>The products on offer for cash; those with a pad to stand on are <see cref="HasPad"/>.</summary>
+    public static EcsFilter OnOffer(Floor floor) => floor.World.Filter<CanBeBought>().Inc<CanBeBoughtBySoftCurrency>().Exc<IsBought>().End();
+
+    public static bool HasPad(Floor floor, int e) => floor.FindBelow<BuyingArea>(e) >= 0;
+
+    /// <summary>Where to stand to pay towards the product, while it is on offer and the wallet holds anything.</summary>
+    public static bool TryGoToPad(Floor floor, Pin product, out Vector3 point)
+    {
+        point = default;
+        if (floor.Wallet < 1 || !product.TryGet(floor.World, out var e) || floor.Has<IsBought>(e) || !floor.Has<CanBeBought>(e))
+            return false;
+        return CarryChips.TryArea<BuyingArea>(floor, e, out point);
+    }
+
+    public static double Paid(Floor floor, int e) => floor.Has<BoughtPiece>(e) ? floor.Pool<BoughtPiece>().Get(e).Soft : 0;
+
+    public static double Left(Floor floor, int e) => floor.Pool<CanBeBoughtBySoftCurrency>().Get(e).Value - Paid(floor, e);
+}
+
+/// <summary>Pays into a pad on offer as soon as the wallet holds anything: the one paid towards least, the dearest among
+/// equals, so the money is spread over many pads before any is paid off.</summary>
+/// <remarks>It stands on the pad only a few seconds, then its turn passes to the chores and the next pad.</remarks>
+sealed class SpendFreely : IGoal
+{
+    Pin _product;
+
+    public string Name => "pay into the dearest";
+
+    public double StandLimit => 3;
+
+    public bool TryStart(Floor floor)
+    {
+        if (floor.Wallet < 1)
+            return false;
+        var best = -1;
+        var bestPaid = double.MaxValue;
+        var bestLeft = double.MinValue;
+        foreach (var e in BuyCheapest.OnOffer(floor))
+        {
+            var paid = BuyCheapest.Paid(floor, e);
+            var left = BuyCheapest.Left(floor, e);
+            if (paid > bestPaid || (paid == bestPaid && left <= bestLeft) || !BuyCheapest.HasPad(floor, e))
+                continue;
+            best = e;
+            bestPaid = paid;
+            bestLeft = left;
+        }
+        if (best < 0)
+            return false;
+        _product.Set(floor.World, best);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point) => BuyCheapest.TryGoToPad(floor, _product, out point);
+}
+
+/// <summary>Buys a pad on offer picked at random: one that can be paid off now, or, failing that, any.</summary>
+sealed class BuyAtRandom(bool onlyAffordable, Random random) : IGoal
+{
+    readonly List<int> _choices = [];
+    Pin _product;
+
+    public string Name => onlyAffordable ? "buy one it fancies" : "pay towards one it fancies";
+
+    public double StandLimit => double.MaxValue;
+
+    public bool TryStart(Floor floor)
+    {
+        var wallet = floor.Wallet;
+        if (wallet < 1)
+            return false;
+        _choices.Clear();
+        foreach (var e in BuyCheapest.OnOffer(floor))
+        {
+            if ((!onlyAffordable || BuyCheapest.Left(floor, e) <= wallet) && BuyCheapest.HasPad(floor, e))
+                _choices.Add(e);
+        }
+        if (_choices.Count == 0)
+            return false;
+        _product.Set(floor.World, _choices[random.Next(_choices.Count)]);
+        return true;
+    }
+
+    public bool TryGo(Floor floor, out Vector3 point) => BuyCheapest.TryGoToPad(floor, _product, out point);
+}
+
+/// <summary>Strolls to some place on the floor picked at random, to look around, now and then.</summary>
+/// <remarks>Places are the floor's areas other than buying pads, so a stroll costs nothing.</remarks>
+sealed class LookAround(Random random) : IGoal
+{
+    /// <summary>Game seconds between strolls.</summary>
+    const double EVERY_SECONDS = 45;
+
+    readonly List<int> _places = [];
+    double _lastStroll = double.NegativeInfinity;
+    Pin _place;
+
+    public string Name => "look around";
+
+    public double StandLimit => 2;
+
+    public bool TryStart(Floor floor)
+    {
+        if (floor.Seconds - _lastStroll < EVERY_SECONDS)
+            return false;
+        _places.Clear();
+        foreach (var e in floor.World.Filter<Area>().Exc<BuyingArea>().End())
+            _places.Add(e);
+        if (_places.Count == 0)
+            return false;
+        _lastStroll = floor.Seconds;
+        _place.Set(floor.World, _places[random.Next(_places.Count)]);
+        return true;
+    }
+
     public bool TryGo(Floor floor, out Vector3 point)
     {
         point = default;
-        if (floor.Wallet < 1 || !_product.TryGet(floor.World, out var product) || floor.Has<IsBought>(product) || !floor.Has<CanBeBought>(product))
+        if (!_place.TryGet(floor.World, out var place))
             return false;
-        return CarryChips.TryArea<BuyingArea>(floor, product, out point);
-    }
-
-    static double Left(Floor floor, int e)
-    {
-        var price = floor.Pool<CanBeBoughtBySoftCurrency>().Get(e).Value;
-        var paid = floor.Has<BoughtPiece>(e) ? floor.Pool<BoughtPiece>().Get(e).Soft : 0;
-        return price - paid;
+        point = floor.PositionOf(place);
+        return true;
     }
 }

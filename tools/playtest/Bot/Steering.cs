@@ -36,6 +36,7 @@ sealed class Steering
     readonly List<Vector3> _route = [];
     WalkPath? _pending;
     Vector3? _goal;
+    Vector3 _plannedFor;
     int _corner;
     Vector3 _progressAt;
     double _progressSince;
@@ -73,10 +74,15 @@ sealed class Steering
     /// frame, so that it doesn't overshoot the goal; the seconds are the game time, to notice when it gets nowhere.</remarks>
     public void Steer(Vector3 from, Vector3 goal, float turnDegrees, float stepMetres, double seconds, InputFrame input)
     {
-        if (_goal is not { } last || Flat(last - goal).Length() > REPLAN_DISTANCE)
+        // Against the goal the path was planned for, so that a goal moving a little every frame, a thief, is
+        // planned for again once it has gone far enough.
+        if (_goal is null || Flat(_plannedFor - goal).Length() > REPLAN_DISTANCE)
             Plan(from, goal, seconds);
         _goal = goal;
         TakePlannedPath(goal);
+        // The path's last point is the goal itself, wherever it has gone since.
+        if (_route.Count > 0)
+            _route[^1] = goal;
 
         IsThere = Flat(goal - from).Length() <= Math.Max(GOAL_REACHED, stepMetres * 0.6f);
         if (IsThere || _route.Count == 0)
@@ -94,7 +100,8 @@ sealed class Steering
             for (var ahead = 0; ahead < LOOK_AHEAD && _corner < _route.Count - 1 && !grid.IsLineBlocked(from, _route[_corner + 1]); ahead++)
                 _corner++;
         }
-        if (Flat(from - _progressAt).Length() > CORNER_REACHED)
+        // Stepping to and fro over a point, as a long step does, is no progress: progress is more than two steps.
+        if (Flat(from - _progressAt).Length() > Math.Max(CORNER_REACHED, 2 * stepMetres))
         {
             _progressAt = from;
             _progressSince = seconds;
@@ -111,6 +118,7 @@ sealed class Steering
     // The old route is kept while the new one is searched for, so a player chasing a moving goal doesn't stop.
     void Plan(Vector3 from, Vector3 goal, double seconds)
     {
+        _plannedFor = goal;
         _progressAt = from;
         _progressSince = seconds;
         if (WalkGrid.Active is { } grid)

@@ -9,7 +9,10 @@ namespace Quillfen.ECS.Feature.Navigation;
 /// <summary>Walks each entity along its path: every frame a request to move to the point aimed at and to face it,
 /// until the last point is reached; then the path is taken away.</summary>
 /// <remarks>It relies on the movement putting the entity exactly on a point once it is within a frame's step, so
-/// arrival shows in the next frame, and the last point ends the walk with no request in that frame.</remarks>
+/// arrival shows in the next frame, and the last point ends the walk with no request in that frame. Points before the
+/// last that a frame's step reaches are passed in that frame, the rest of the step going on along the path: otherwise
+/// every corner would cost what is left of a step, and walkers would be slower the fewer frames a second the game
+/// draws.</remarks>
 public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmosSystem
 {
     /// <summary>Closer than this to the point aimed at, the walker is there and aims at the next one.</summary>
@@ -26,6 +29,7 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
     EcsPool<NavigationPath> _navigationPathPool = null!;
     EcsPool<MovePosition> _movePositionPool = null!;
     EcsPool<MoveRotationInDirection> _moveRotationPool = null!;
+    EcsPool<MovementSpeed> _movementSpeedPool = null!;
 
     public void Init(IEcsSystems systems)
     {
@@ -35,18 +39,23 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
         _navigationPathPool = _world.GetPool<NavigationPath>();
         _movePositionPool = _world.GetPool<MovePosition>();
         _moveRotationPool = _world.GetPool<MoveRotationInDirection>();
+        _movementSpeedPool = _world.GetPool<MovementSpeed>();
     }
 
     public void Run(IEcsSystems systems)
     {
         foreach (var e in _filter)
         {
-            var position = _positionPool.SafeAdd(e).Value;
-            if (!Move(ref _navigationPathPool.Get(e), position, out var point))
+            ref var position = ref _positionPool.SafeAdd(e).Value;
+            ref var path = ref _navigationPathPool.Get(e);
+            if (!Move(ref path, position, out var point))
             {
                 _navigationPathPool.Del(e);
                 continue;
             }
+            // The engine's clock: the time service takes this frame's time only later in the run, before the movement.
+            var step = _movementSpeedPool.Has(e) ? _movementSpeedPool.Get(e).Value * Clock.DeltaTime : 0;
+            PassCorners(ref path, ref position, ref point, step);
             // A request already posted this frame is overwritten: the path has the last word.
             _movePositionPool.SafeAdd(e).Value = point;
             _moveRotationPool.SafeAdd(e).Value = point - position;
@@ -74,6 +83,28 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
         }
         point = points[path.CurrentPointIndex];
         return true;
+    }
+
+    /// <summary>Moves <paramref name="position"/> past the points before the last that lie within
+    /// <paramref name="step"/> along the path, and aims <paramref name="point"/> at what the step leaves after them.</summary>
+    /// <remarks>The walk covers the whole step and lands exactly on every point it passes; without a point passed,
+    /// nothing changes.</remarks>
+    public static void PassCorners(ref NavigationPath path, ref Vector3 position, ref Vector3 point, float step)
+    {
+        var points = path.Path.Points;
+        var passed = false;
+        while (path.CurrentPointIndex < points.Count - 1 && Vector3.Distance(position, point) < step)
+        {
+            step -= Vector3.Distance(position, point);
+            position = point;
+            path.CurrentPointIndex++;
+            point = points[path.CurrentPointIndex];
+            passed = true;
+        }
+        var left = point - position;
+        var length = left.Length();
+        if (passed && length > step)
+            point = position + left * (step / length);
     }
 
     /// <summary>Draws every path being walked: a ball at each point and a line between neighbours.</summary>

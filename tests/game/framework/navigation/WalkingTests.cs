@@ -40,6 +40,40 @@ public sealed class WalkingTests
         Assert.False(floor.Has<MovePosition>(walker));
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void A_walker_along_a_path_of_many_points_keeps_its_speed_at_any_frame_rate(int framesPerSecond)
+    {
+        const float SPEED = 3;
+        using var floor = new WalkingFloor();
+        var frame = 1.0 / framesPerSecond;
+        var destination = new Vector3(4, 0, -3);
+        // Unshortened, the path keeps a point in every cell it crosses, closer together than a step at 10 fps.
+        var walker = floor.AddWalker(new Vector3(-4, 0, -3), speed: SPEED);
+        MovementService.Default!.SetDestination(walker, destination);
+        floor.StepUntil(() => floor.Has<NavigationPath>(walker));
+        ref var walking = ref floor.Get<NavigationPath>(walker);
+        Assert.True(walking.Path.Points.Count > 20);
+        // The path is walked from where the walker stands now.
+        Vector3[] points = [floor.PositionOf(walker), .. walking.Path.Points.Skip(walking.CurrentPointIndex)];
+
+        var seconds = 0.0;
+        while (floor.Has<NavigationPath>(walker) && seconds < 10)
+        {
+            floor.Game.Step(1, frame);
+            seconds += frame;
+        }
+
+        var length = 0f;
+        for (var i = 1; i < points.Length; i++)
+            length += Vector3.Distance(points[i - 1], points[i]);
+        Assert.Equal(destination, floor.PositionOf(walker));
+        // Arrival shows in the frame after the last step.
+        Assert.InRange(seconds, length / SPEED - 2 * frame, length / SPEED + 2 * frame + 1e-6);
+    }
+
     [Fact]
     public void A_walker_faces_the_way_it_walks()
     {
