@@ -80,7 +80,9 @@ sealed class FollowFinger : IGoal
         point = default;
         if (!TryFinger(floor, out var at) || Vector3.Distance(at, _finger) > MOVED)
             return false;
-        var area = floor.Carried<ChipMarker>(floor.Player) > 0 && NearestArea<AddChipsArea>(floor, at) is >= 0 and var chipsArea
+        // Chips in hand go to the area that takes them, once its object is bought; until then the finger means its pad.
+        var chipsArea = floor.Carried<ChipMarker>(floor.Player) > 0 ? NearestArea<AddChipsArea>(floor, at) : -1;
+        var area = chipsArea >= 0 && floor.World.GetParent(chipsArea, out var owner) && floor.IsBought(owner)
             ? chipsArea
             : NearestArea<Area>(floor, at);
         if (area >= 0 && floor.Has<BuyingArea>(area) && floor.Wallet < 1)
