@@ -9,7 +9,9 @@ namespace Quillfen.ECS.Feature.Navigation;
 /// <summary>Walks each entity along its path: every frame a request to move to the point aimed at and to face it,
 /// until the last point is reached; then the path is taken away.</summary>
 /// <remarks>It relies on the movement putting the entity exactly on a point once it is within a frame's step, so
-/// arrival shows in the next frame, and the last point ends the walk with no request in that frame.</remarks>
+/// arrival shows in the next frame, and the last point ends the walk with no request in that frame. A walker whose
+/// way on has been blocked since its path was found, by furniture bought across it, stops and asks for a new path
+/// to the same end rather than walk through.</remarks>
 public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmosSystem
 {
     /// <summary>Closer than this to the point aimed at, the walker is there and aims at the next one.</summary>
@@ -26,6 +28,7 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
     EcsPool<NavigationPath> _navigationPathPool = null!;
     EcsPool<MovePosition> _movePositionPool = null!;
     EcsPool<MoveRotationInDirection> _moveRotationPool = null!;
+    EcsPool<DestinationPoint> _destinationPool = null!;
 
     public void Init(IEcsSystems systems)
     {
@@ -35,6 +38,7 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
         _navigationPathPool = _world.GetPool<NavigationPath>();
         _movePositionPool = _world.GetPool<MovePosition>();
         _moveRotationPool = _world.GetPool<MoveRotationInDirection>();
+        _destinationPool = _world.GetPool<DestinationPoint>();
     }
 
     public void Run(IEcsSystems systems)
@@ -42,8 +46,15 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
         foreach (var e in _filter)
         {
             var position = _positionPool.SafeAdd(e).Value;
-            if (!Move(ref _navigationPathPool.Get(e), position, out var point))
+            ref var path = ref _navigationPathPool.Get(e);
+            if (!Move(ref path, position, out var point))
             {
+                _navigationPathPool.Del(e);
+                continue;
+            }
+            if (IsBlockedSinceFound(path, position, point))
+            {
+                _destinationPool.SafeAdd(e).Value = path.Path.EndPoint;
                 _navigationPathPool.Del(e);
                 continue;
             }
@@ -51,6 +62,21 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
             _movePositionPool.SafeAdd(e).Value = point;
             _moveRotationPool.SafeAdd(e).Value = point - position;
         }
+    }
+
+    /// <summary>The grid has changed since the path was found, and the step from a free cell to the point aimed at now
+    /// crosses a blocked cell.</summary>
+    /// <remarks>The last point may lie inside a footprint, a seat at a table, so the last step is tested only as far as
+    /// the free floor nearest it; a walker getting up from a seat starts inside one, and is not tested.</remarks>
+    static bool IsBlockedSinceFound(in NavigationPath path, Vector3 position, Vector3 point)
+    {
+        if (WalkGrid.Active is not { } grid || grid.BlockedVersion == path.Path.GridVersion)
+            return false;
+        var free = grid.NearestWalkablePoint(position);
+        if (free.X != position.X || free.Z != position.Z)
+            return false;
+        var isLast = path.CurrentPointIndex >= path.Path.Points.Count - 1;
+        return grid.IsLineBlocked(position, isLast ? grid.NearestWalkablePoint(point) : point);
     }
 
     /// <summary>True, with the point to aim at, while the walk goes on; false once the last point is reached or when

@@ -41,6 +41,27 @@ public sealed class WalkingTests
     }
 
     [Fact]
+    public void A_walker_whose_way_is_blocked_by_furniture_put_down_after_its_path_was_found_goes_round_it()
+    {
+        using var floor = new WalkingFloor();
+        floor.Wall.Enabled = false;
+        floor.Step();
+        var destination = new Vector3(0.1f, 0, 3);
+        var walker = floor.AddWalker(new Vector3(0.3f, 0, -3), s_byTheGrid);
+        MovementService.Default!.SetDestination(walker, destination);
+        floor.StepUntil(() => floor.Has<IsMoving>(walker));
+        Assert.Equal(2, floor.Get<NavigationPath>(walker).Path.Points.Count);
+
+        floor.Wall.Enabled = true;
+        floor.StepUntil(() =>
+        {
+            var position = floor.PositionOf(walker);
+            Assert.False(WalkingFloor.IsInsideWall(position), $"The walker went through the wall at {position}.");
+            return position == destination && !floor.Has<NavigationPath>(walker);
+        });
+    }
+
+    [Fact]
     public void A_walker_faces_the_way_it_walks()
     {
         using var floor = new WalkingFloor();
