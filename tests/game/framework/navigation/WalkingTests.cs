@@ -61,6 +61,25 @@ public sealed class WalkingTests
         });
     }
 
+    [Theory]
+    [InlineData(0, 1.6f, -0.8f, -0.8f)] // straight at the wall: it stays
+    [InlineData(2.2f, 1.6f, 1.4f, -0.8f)] // slantwise: it slides along the wall
+    [InlineData(0, -1.6f, -0.8f, -2.4f)] // away from it: the whole step
+    public void A_long_step_of_an_entity_held_on_the_floor_never_carries_it_over_the_wall(float stepX, float stepZ, float endX, float endZ)
+    {
+        using var floor = new WalkingFloor();
+        var player = floor.AddWalker(new Vector3(-0.8f, 0, -0.8f));
+        floor.World.GetPool<ClampNavmesh>().Add(player);
+        floor.Step();
+
+        floor.World.GetPool<MovePositionDelta>().Add(player).Value = new Vector3(stepX, 0, stepZ);
+        floor.Step();
+
+        var at = floor.PositionOf(player);
+        Assert.Equal(endX, at.X, 0.01f);
+        Assert.Equal(endZ, at.Z, 0.01f);
+    }
+
     [Fact]
     public void A_walker_faces_the_way_it_walks()
     {
