@@ -1,6 +1,7 @@
 using System.Numerics;
 using Project;
 using Project.InteractableObjects;
+using Project.Thief;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Saving;
 using Quillfen.ECS.Feature.Translation;
@@ -42,6 +43,7 @@ sealed class RestartCheck(PlaytestLog log)
     Progress? _before;
     bool _isComparing;
     bool _areClientsTaken;
+    bool _isStaffCounted;
     double _upAt = double.NaN;
     EcsWorld? _world;
 
@@ -67,6 +69,7 @@ sealed class RestartCheck(PlaytestLog log)
         _upAt = seconds;
         _isComparing = _before is not null;
         _areClientsTaken = false;
+        _isStaffCounted = false;
     }
 
     public void Look(EcsWorld world, double seconds)
@@ -77,9 +80,18 @@ sealed class RestartCheck(PlaytestLog log)
             Compare(world);
         var since = seconds - _upAt;
         if (since <= WORK_SECONDS)
+        {
             Watch(world, Staff(world), _staff, atWork: true, isTaking: since <= RESTORE_SECONDS);
-        else if (_staff.Count > 0)
+        }
+        else if (!_isStaffCounted)
+        {
+            _isStaffCounted = true;
             Report(_staff, "A member of staff restored by a restart went to no place of their kind", WORK_SECONDS);
+            var hired = world.Filter<BuyEmployeeMarker>().Inc<IsBought>().End().GetEntitiesCount();
+            var onFloor = Staff(world).GetEntitiesCount();
+            if (onFloor < hired)
+                log.Fault($"A restart left {hired - onFloor} of {hired} hired staff off the floor.");
+        }
         // The clients on the floor at the first look are those put back; later ones came in through the door.
         if (since <= CARRY_ON_SECONDS)
             Watch(world, Walkers.Clients(world), _clients, atWork: false, isTaking: !_areClientsTaken);
@@ -186,7 +198,8 @@ sealed class RestartCheck(PlaytestLog log)
             _placed.Add(GameWorld.Key(world, e));
     }
 
-    static EcsFilter Staff(EcsWorld world) => world.Filter<MovementSpeed>().Inc<Position>().Exc<ClientMarker>().Exc<PlayerMarker>().Exc<Project.Thief.ThiefMarker>().End();
+    static EcsFilter Staff(EcsWorld world) =>
+        world.Filter<MovementSpeed>().Inc<Position>().Exc<ClientMarker>().Exc<PlayerMarker>().Exc<ThiefMarker>().Exc<BuyEmployeeMarker>().End();
 
     static bool IsAtPlaceOfOwnKind(EcsWorld world, int e, Vector3 at)
     {
