@@ -98,4 +98,31 @@ public sealed class WatchdogTests : IDisposable
         Assert.Equal(1, _log.ErrorCount);
         Assert.Contains("Lost", _echo.ToString());
     }
+
+    [Fact]
+    public void Kept_objects_scales_and_particles_that_are_not_numbers_count_as_errors_once_each()
+    {
+        SceneObject? kept = null;
+        ParticleSystem? flying = null;
+        using var engine = new Engine.Engine(new EngineSetup
+        {
+            Scenes = new SceneCatalogue([new SceneDefinition("One", _ =>
+            {
+                kept = new SceneObject("Kept");
+                kept.KeepAcrossLoads();
+                flying = new SceneObject("Flying Cash").Add(new ParticleSystem { PlayOnWake = false });
+            })]),
+            Log = _log,
+        });
+        engine.Start();
+        kept!.Transform.LocalScale = new Vector3(float.PositiveInfinity, 1, 1);
+        flying!.SetParticles([new Particle { Position = new Vector3(float.NaN, 0, 0), StartLifetime = 1, RemainingLifetime = 1 }]);
+
+        _watchdog.LookAtScene();
+        _watchdog.LookAtScene();
+
+        Assert.Equal(2, _log.ErrorCount);
+        Assert.Contains("Kept", _echo.ToString());
+        Assert.Contains("particle of Flying Cash", _echo.ToString());
+    }
 }

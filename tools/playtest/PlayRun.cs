@@ -45,7 +45,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
             if (host.GameSeconds >= nextRestart)
             {
                 nextRestart += options.RestartMinutes * 60;
-                restarts.BeforeRestart(_purchases.BoughtCount, _world.Current is { } old ? new Floor(old).Wallet : 0);
+                restarts.BeforeRestart(_world.Current);
                 output.WriteLine($"{Clock(host.GameSeconds)}  the game restarts.");
                 host.Restart();
                 _brain.Restarted();
@@ -66,7 +66,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
                 _tutorial.Follow(world);
                 watchdog.Follow(world);
                 _brain.Follow(world);
-                restarts.WorldIsUp(host.GameSeconds);
+                restarts.WorldIsUp(world, host.GameSeconds);
                 output.WriteLine($"{Clock(host.GameSeconds)}  the game world is up: {_purchases.BoughtCount} of {_purchases.ProductCount} products bought.");
             }
             else
@@ -75,7 +75,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
                 _purchases.Look(world, host.GameSeconds, p => output.WriteLine(
                     $"{Clock(p.Seconds)}  bought {p.Name} for {p.Price.ToString("0.##", CultureInfo.InvariantCulture)} ({_purchases.BoughtCount} of {_purchases.ProductCount})"));
                 watchdog.Look(world, host.GameSeconds);
-                restarts.Look(host.GameSeconds, _purchases.BoughtCount, new Floor(world).Wallet);
+                restarts.Look(world, host.GameSeconds);
             }
             var wasDone = _tutorial.CompletedAt is not null;
             _tutorial.Look(host.GameSeconds, isNew);

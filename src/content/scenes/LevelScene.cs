@@ -1,4 +1,5 @@
 using System.Numerics;
+using Project;
 using Project.InteractableObjects;
 using Project.SceneScripts;
 using Quillfen.Content.Art;
@@ -27,6 +28,9 @@ public static class LevelScene
     public const float CAMERA_PITCH = 50;
 
     public const float CAMERA_DISTANCE = 17;
+
+    /// <summary>The name of the object that holds the walls' footprints, one child for each piece of wall.</summary>
+    public const string WALLS = "Wall Footprints";
 
     /// <summary>The point above the player's feet that the camera looks at.</summary>
     static readonly Vector3 s_lookHeight = new(0, 0.8f, 0);
@@ -75,6 +79,7 @@ public static class LevelScene
         lighting.ShadowStrength = 0.7f;
 
         new SceneObject("Level").Add(new LevelController());
+        Poof(content.Views);
         var gridObject = new SceneObject("Walk Grid");
         var grid = new FloorRect(FloorPlan.LEFT - STREET_MARGIN, FloorPlan.KERB_Z, FloorPlan.RIGHT + STREET_MARGIN, FloorPlan.BACK);
         gridObject.Transform.Position = new Vector3(grid.Center.X, 0, grid.Center.Y);
@@ -89,9 +94,19 @@ public static class LevelScene
             placer.Place(placed);
     }
 
+    /// <summary>The level's one puff of smoke, in which a gold chip and newly hired staff appear.</summary>
+    static void Poof(KindViews views)
+    {
+        var poof = views.Poof.Instantiate();
+        poof.PlayOnWake = false;
+        // The object moves to each spot it plays at; puffs already out stay where they were made.
+        poof.SimulationSpace = SimulationSpace.World;
+        poof.SceneObject.Add(new PoofParticleSystem { Particle = poof });
+    }
+
     static void Walls(CasinoFloor floor)
     {
-        var walls = new SceneObject("Wall Footprints");
+        var walls = new SceneObject(WALLS);
         foreach (var wall in floor.Walls)
         {
             var along = wall.To - wall.From;

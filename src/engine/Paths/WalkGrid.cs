@@ -44,6 +44,9 @@ public sealed class WalkGrid : SceneScript
 
     public float FloorHeight { get; private set; }
 
+    /// <summary>Counts the changes to which cells are blocked: a footprint that comes, goes or moves.</summary>
+    public int BlockedVersion { get; private set; }
+
     /// <summary>Queues a path search; <paramref name="toFront"/> puts it before every waiting one.</summary>
     public void StartPath(WalkPath path, bool toFront = false) => Engine.Current.PathState.Enqueue(path, toFront);
 
@@ -114,6 +117,7 @@ public sealed class WalkGrid : SceneScript
     /// <summary>Finds the route and writes its nodes and their centres into the path.</summary>
     internal bool Search(WalkPath path)
     {
+        path.GridVersion = BlockedVersion;
         var start = NearestWalkableCell(path.StartPoint, toCenter: true);
         var goal = NearestWalkableCell(path.EndPoint, toCenter: true);
         if (start < 0 || goal < 0 || !_search!.Find(start, goal, _free))
@@ -137,6 +141,7 @@ public sealed class WalkGrid : SceneScript
     internal void Block(Footprint footprint)
     {
         footprint.BlockedGrid = this;
+        BlockedVersion++;
         footprint.PoseVersion = footprint.Transform.Version;
         footprint.ShapeChanged = false;
         var transform = footprint.Transform;
@@ -183,6 +188,7 @@ public sealed class WalkGrid : SceneScript
             return;
         foreach (var cell in footprint.Cells)
             _free[cell] = --_blockers[cell] == 0;
+        BlockedVersion++;
         footprint.Cells.Clear();
         footprint.BlockedGrid = null;
     }

@@ -39,6 +39,10 @@ public sealed class WalkPath
     /// <summary>No route joins the two points, or no grid was active to search.</summary>
     public bool HasError { get; private set; }
 
+    /// <summary>The grid's <see cref="WalkGrid.BlockedVersion"/> when the route was searched: a later one means
+    /// furniture has come or gone since, and the route may cross it.</summary>
+    public int GridVersion { get; internal set; }
+
     internal bool IsStarted { get; set; }
 
     /// <summary>Makes a request from <paramref name="start"/> to <paramref name="end"/>; start it on a <see cref="WalkGrid"/>.</summary>

@@ -11,6 +11,12 @@ public static class Scenes
 
     public static int LoadedCount => State.Loaded.Count;
 
+    /// <summary>The loaded scene at <paramref name="index"/>, from 0 to <see cref="LoadedCount"/> - 1, in load order.</summary>
+    public static Scene GetLoadedAt(int index) => State.Loaded[index];
+
+    /// <summary>The scene that holds the root objects kept across loads.</summary>
+    public static Scene KeptScene => State.KeptScene;
+
     internal static Scene? ActiveSceneOrNull => Engine.TryGetCurrent(out var engine) ? engine.SceneState.Active : null;
 
     /// <summary>The loaded scene with this path, or null.</summary>

@@ -5,7 +5,8 @@ using Quillfen.EntityStore;
 
 namespace Quillfen.Playtest;
 
-/// <summary>Finds characters that want to walk but don't, and poses that are not numbers.</summary>
+/// <summary>Finds characters that want to walk but don't, poses that are not numbers, walkers that go through walls
+/// or furniture, and characters that appear or vanish in sight without a poof.</summary>
 /// <remarks>A character wants to walk while it has a destination or a path. One that hasn't moved for
 /// <see cref="StuckSeconds"/> of game time while it wants to is stuck; each is reported once. A pose that is not a
 /// number counts as an error of the game.</remarks>
@@ -19,6 +20,10 @@ sealed class Watchdog(PlaytestLog log, TextWriter report, double stuckSeconds)
     readonly List<long> _gone = [];
     readonly HashSet<long> _wanting = [];
     readonly HashSet<SceneObject> _brokenObjects = [];
+    readonly List<SceneObject> _roots = [];
+    readonly List<ParticleSystem> _particleSystems = [];
+    readonly SolidWatch _solids = new(log);
+    readonly PoofWatch _poofs = new(log);
     EcsFilter? _withPath;
     EcsFilter? _withDestination;
     EcsFilter? _posed;
@@ -27,6 +32,12 @@ sealed class Watchdog(PlaytestLog log, TextWriter report, double stuckSeconds)
 
     public int StuckCount { get; private set; }
 
+    /// <summary>Walks through a wall or a solid object, each counted once for each walker and thing.</summary>
+    public int ThroughSolidCount => _solids.Count;
+
+    /// <summary>Characters that appeared or vanished in sight without a poof.</summary>
+    public int UnpoofedCount => _poofs.Count;
+
     public void Follow(EcsWorld world)
     {
         _withPath = world.Filter<NavigationPath>().Inc<Position>().End();
@@ -34,31 +45,56 @@ sealed class Watchdog(PlaytestLog log, TextWriter report, double stuckSeconds)
         _posed = world.Filter<Position>().End();
         _walkers.Clear();
         _reported.Clear();
+        _solids.Follow(world);
+        _poofs.Follow(world);
     }
 
-    /// <summary>Looks at every scene object of the active scene for a pose that is not a number; reports each once.</summary>
-    /// <remarks>Views, particles and the camera are scene objects with no entity of their own, so the world's poses miss them.</remarks>
+    /// <summary>Looks at every scene object of the game, and every particle, for a pose that is not a number; reports each object once.</summary>
+    /// <remarks>Views, particles and the camera are scene objects with no entity of their own, so the world's poses
+    /// miss them; an item flying to a magnet is a particle, whose pose is the particle's own.</remarks>
     public void LookAtScene()
     {
-        foreach (var root in Scenes.ActiveScene.RootObjects)
+        SceneRoots.Collect(_roots);
+        foreach (var root in _roots)
             LookAt(root.Transform);
     }
 
     void LookAt(Transform transform)
     {
-        if ((!IsNumber(transform.Position) || !IsNumber(transform.Rotation)) && _brokenObjects.Add(transform.SceneObject))
-            log.Fault($"The scene object {transform.SceneObject.Name} has a pose that is not a number.");
+        var sceneObject = transform.SceneObject;
+        var isBroken = !IsNumber(transform.Position) || !IsNumber(transform.Rotation) || !IsNumber(transform.LocalScale);
+        if (isBroken && _brokenObjects.Add(sceneObject))
+            log.Fault($"The scene object {sceneObject.Name} has a pose that is not a number.");
+        _particleSystems.Clear();
+        sceneObject.GetScripts(_particleSystems);
+        foreach (var system in _particleSystems)
+        {
+            if (HasBrokenParticle(system) && _brokenObjects.Add(sceneObject))
+                log.Fault($"A particle of {sceneObject.Name} has a pose that is not a number.");
+        }
         for (var i = 0; i < transform.ChildCount; i++)
             LookAt(transform.GetChild(i));
+    }
+
+    static bool HasBrokenParticle(ParticleSystem system)
+    {
+        foreach (ref readonly var particle in system.Particles)
+        {
+            if (!IsNumber(particle.Position) || !IsNumber(particle.Rotation) || !IsNumber(particle.Size))
+                return true;
+        }
+        return false;
     }
 
     public void Look(EcsWorld world, double seconds)
     {
         var positions = world.GetPool<Position>();
         var rotations = world.GetPool<Rotation>();
+        var scales = world.GetPool<Scale>();
         foreach (var e in _posed!)
         {
-            var isBroken = !IsNumber(positions.Get(e).Value) || (rotations.Has(e) && !IsNumber(rotations.Get(e).Value));
+            var isBroken = !IsNumber(positions.Get(e).Value) || (rotations.Has(e) && !IsNumber(rotations.Get(e).Value))
+                || (scales.Has(e) && !IsNumber(scales.Get(e).Value));
             if (isBroken && _reported.Add(~GameWorld.Key(world, e)))
                 log.Fault($"Entity {e} has a pose that is not a number.");
         }
@@ -74,6 +110,8 @@ sealed class Watchdog(PlaytestLog log, TextWriter report, double stuckSeconds)
         }
         foreach (var key in _gone)
             _walkers.Remove(key);
+        _solids.Look(world, seconds);
+        _poofs.Look(world, seconds);
     }
 
     void Watch(EcsWorld world, EcsFilter filter, EcsPool<Position> positions, double seconds)

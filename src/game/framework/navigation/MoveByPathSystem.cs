@@ -12,7 +12,8 @@ namespace Quillfen.ECS.Feature.Navigation;
 /// arrival shows in the next frame, and the last point ends the walk with no request in that frame. Points before the
 /// last that a frame's step reaches are passed in that frame, the rest of the step going on along the path: otherwise
 /// every corner would cost what is left of a step, and walkers would be slower the fewer frames a second the game
-/// draws.</remarks>
+/// draws. A walker whose way on has been blocked since its path was found, by furniture bought across it, stops and
+/// asks for a new path to the same end rather than walk through.</remarks>
 public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmosSystem
 {
     /// <summary>Closer than this to the point aimed at, the walker is there and aims at the next one.</summary>
@@ -30,6 +31,7 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
     EcsPool<MovePosition> _movePositionPool = null!;
     EcsPool<MoveRotationInDirection> _moveRotationPool = null!;
     EcsPool<MovementSpeed> _movementSpeedPool = null!;
+    EcsPool<DestinationPoint> _destinationPool = null!;
 
     public void Init(IEcsSystems systems)
     {
@@ -40,6 +42,7 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
         _movePositionPool = _world.GetPool<MovePosition>();
         _moveRotationPool = _world.GetPool<MoveRotationInDirection>();
         _movementSpeedPool = _world.GetPool<MovementSpeed>();
+        _destinationPool = _world.GetPool<DestinationPoint>();
     }
 
     public void Run(IEcsSystems systems)
@@ -53,6 +56,12 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
                 _navigationPathPool.Del(e);
                 continue;
             }
+            if (IsBlockedSinceFound(path, position, point))
+            {
+                _destinationPool.SafeAdd(e).Value = path.Path.EndPoint;
+                _navigationPathPool.Del(e);
+                continue;
+            }
             // The engine's clock: the time service takes this frame's time only later in the run, before the movement.
             var step = _movementSpeedPool.Has(e) ? _movementSpeedPool.Get(e).Value * Clock.DeltaTime : 0;
             PassCorners(ref path, ref position, ref point, step);
@@ -60,6 +69,21 @@ public sealed class MoveByPathSystem : IEcsInitSystem, IEcsRunSystem, IEcsGizmos
             _movePositionPool.SafeAdd(e).Value = point;
             _moveRotationPool.SafeAdd(e).Value = point - position;
         }
+    }
+
+    /// <summary>The grid has changed since the path was found, and the step from a free cell to the point aimed at now
+    /// crosses a blocked cell.</summary>
+    /// <remarks>The last point may lie inside a footprint, a seat at a table, so the last step is tested only as far as
+    /// the free floor nearest it; a walker getting up from a seat starts inside one, and is not tested.</remarks>
+    static bool IsBlockedSinceFound(in NavigationPath path, Vector3 position, Vector3 point)
+    {
+        if (WalkGrid.Active is not { } grid || grid.BlockedVersion == path.Path.GridVersion)
+            return false;
+        var free = grid.NearestWalkablePoint(position);
+        if (free.X != position.X || free.Z != position.Z)
+            return false;
+        var isLast = path.CurrentPointIndex >= path.Path.Points.Count - 1;
+        return grid.IsLineBlocked(position, isLast ? grid.NearestWalkablePoint(point) : point);
     }
 
     /// <summary>True, with the point to aim at, while the walk goes on; false once the last point is reached or when

@@ -9,9 +9,10 @@ namespace Quillfen.ECS.Feature.Saving;
 /// </summary>
 /// <remarks>
 /// A request is stored with the value the component holds when this system runs; requests posted by systems that
-/// run after it are stored in the next frame. Nothing is written at shutdown.
+/// run after it are stored in the next frame, or as the game closes, so that the last frame's payment or takings are
+/// not lost with a clean close.
 /// </remarks>
-public sealed class SavingSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunSystem
+public sealed class SavingSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunSystem, IEcsDestroySystem
 {
     const int FILTER_CAPACITY = 512;
 
@@ -41,6 +42,12 @@ public sealed class SavingSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunSys
     public void Run(IEcsSystems systems)
     {
         RestoreNewlyTagged();
+        StoreRequested();
+        _saveData.Save();
+    }
+
+    public void Destroy(IEcsSystems systems)
+    {
         StoreRequested();
         _saveData.Save();
     }

@@ -54,8 +54,9 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
         foreach (var e in _movePositionFilter)
         {
             ref var position = ref PositionOf(e);
+            var from = position;
             position = nativeMath.MoveTowards(position, _movePositionPool.Get(e).Value, deltaTime * SpeedOf(e));
-            Clamp(e, ref position);
+            Clamp(e, from, ref position);
             _movePositionPool.Del(e);
             _isMovingPool.SafeAdd(e);
         }
@@ -63,8 +64,9 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
         foreach (var e in _movePositionDeltaFilter)
         {
             ref var position = ref PositionOf(e);
+            var from = position;
             position += _movePositionDeltaPool.Get(e).Value;
-            Clamp(e, ref position);
+            Clamp(e, from, ref position);
             _movePositionDeltaPool.Del(e);
             _isMovingPool.SafeAdd(e);
         }
@@ -77,19 +79,35 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
             // The request's length does not scale the speed; a zero direction moves nothing and is not clamped.
             if (length > 0)
             {
+                var from = position;
                 position += direction / length * (SpeedOf(e) * deltaTime);
-                Clamp(e, ref position);
+                Clamp(e, from, ref position);
             }
             _movePositionInDirectionPool.Del(e);
             _isMovingPool.SafeAdd(e);
         }
     }
 
-    /// <summary>Moves <paramref name="position"/> onto the nearest walkable point when the entity is held on the floor.</summary>
-    public void Clamp(int e, ref Vector3 position)
+    /// <summary>Moves <paramref name="position"/> onto the nearest walkable point when the entity is held on the floor,
+    /// without letting the step from <paramref name="from"/> pass through a blocked cell.</summary>
+    /// <remarks>A long step, at a low frame rate, could carry the entity over a thin wall onto free floor beyond it;
+    /// then it slides along the wall, on one axis, or stays. One standing where furniture was put down steps off freely.</remarks>
+    public void Clamp(int e, Vector3 from, ref Vector3 position)
     {
-        if (_clampNavmeshPool.Has(e) && WalkGrid.Active is { } grid)
-            position = grid.NearestWalkablePoint(position);
+        if (!_clampNavmeshPool.Has(e) || WalkGrid.Active is not { } grid)
+            return;
+        position = grid.NearestWalkablePoint(position);
+        var free = grid.NearestWalkablePoint(from);
+        if (free.X != from.X || free.Z != from.Z || !grid.IsLineBlocked(from, position))
+            return;
+        var alongX = grid.NearestWalkablePoint(new Vector3(position.X, position.Y, from.Z));
+        var alongZ = grid.NearestWalkablePoint(new Vector3(from.X, position.Y, position.Z));
+        if (!grid.IsLineBlocked(from, alongX))
+            position = alongX;
+        else if (!grid.IsLineBlocked(from, alongZ))
+            position = alongZ;
+        else
+            position = from;
     }
 
     ref Vector3 PositionOf(int e) => ref _positionPool.SafeAdd(e).Value;

@@ -75,6 +75,46 @@ public sealed class WalkingTests
     }
 
     [Fact]
+    public void A_walker_whose_way_is_blocked_by_furniture_put_down_after_its_path_was_found_goes_round_it()
+    {
+        using var floor = new WalkingFloor();
+        floor.Wall.Enabled = false;
+        floor.Step();
+        var destination = new Vector3(0.1f, 0, 3);
+        var walker = floor.AddWalker(new Vector3(0.3f, 0, -3), s_byTheGrid);
+        MovementService.Default!.SetDestination(walker, destination);
+        floor.StepUntil(() => floor.Has<IsMoving>(walker));
+        Assert.Equal(2, floor.Get<NavigationPath>(walker).Path.Points.Count);
+
+        floor.Wall.Enabled = true;
+        floor.StepUntil(() =>
+        {
+            var position = floor.PositionOf(walker);
+            Assert.False(WalkingFloor.IsInsideWall(position), $"The walker went through the wall at {position}.");
+            return position == destination && !floor.Has<NavigationPath>(walker);
+        });
+    }
+
+    [Theory]
+    [InlineData(0, 1.6f, -0.8f, -0.8f)] // straight at the wall: it stays
+    [InlineData(2.2f, 1.6f, 1.4f, -0.8f)] // slantwise: it slides along the wall
+    [InlineData(0, -1.6f, -0.8f, -2.4f)] // away from it: the whole step
+    public void A_long_step_of_an_entity_held_on_the_floor_never_carries_it_over_the_wall(float stepX, float stepZ, float endX, float endZ)
+    {
+        using var floor = new WalkingFloor();
+        var player = floor.AddWalker(new Vector3(-0.8f, 0, -0.8f));
+        floor.World.GetPool<ClampNavmesh>().Add(player);
+        floor.Step();
+
+        floor.World.GetPool<MovePositionDelta>().Add(player).Value = new Vector3(stepX, 0, stepZ);
+        floor.Step();
+
+        var at = floor.PositionOf(player);
+        Assert.Equal(endX, at.X, 0.01f);
+        Assert.Equal(endZ, at.Z, 0.01f);
+    }
+
+    [Fact]
     public void A_walker_faces_the_way_it_walks()
     {
         using var floor = new WalkingFloor();

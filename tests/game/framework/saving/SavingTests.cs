@@ -49,6 +49,24 @@ public sealed class SavingTests
     }
 
     [Fact]
+    public void A_request_posted_after_the_last_frame_s_saving_is_stored_as_the_game_closes()
+    {
+        var game = Start();
+        var player = game.Purse("Player");
+        game.Step();
+        // As a payment made after the saver's run in the frame before a clean close.
+        game.Wallet(player).SoftCurrencyCount = 42;
+        game.Save<HasWallet>(player);
+
+        game = game.Restart();
+        player = game.Purse("Player");
+        game.Step();
+
+        Assert.Equal(42, game.Wallet(player).SoftCurrencyCount);
+        game.Dispose();
+    }
+
+    [Fact]
     public void Progress_saved_under_a_Turkish_culture_is_found_under_an_English_one()
     {
         var culture = CultureInfo.CurrentCulture;
