@@ -250,7 +250,7 @@ public static class Balance
         /// <summary>Glasses a scene table holds: one for each seat.</summary>
         public const int SCENE_TABLE_CAPACITY = 2;
 
-        /// <summary>Cash items a heap shows; tips above it still land, the heap only puffs the overflow from view.</summary>
+        /// <summary>Cash items a heap holds; what lands on a full heap puffs away, so the player has a reason to come by.</summary>
         public const int HEAP_CAPACITY = 60;
 
         /// <summary>Clients in line behind each cash box, and the step between them (the cash box's own).</summary>
