@@ -19,7 +19,8 @@ sealed record Census(
     int AudioSources,
     long HeapBytes,
     long DataBytes,
-    IReadOnlyDictionary<string, int> ComponentCounts)
+    IReadOnlyDictionary<string, int> ComponentCounts,
+    IReadOnlyDictionary<string, int> ObjectNames)
 {
     /// <summary>The entities of all five worlds together.</summary>
     public int Entities => GameEntities + TweenEntities + EventEntities + BufferedEventEntities + BehaviorEntities;
@@ -42,11 +43,21 @@ sealed record Census(
             CountSources(),
             GC.GetTotalMemory(forceFullCollection: true),
             FolderBytes(dataFolder),
-            CountComponents(game));
+            CountComponents(game),
+            CountNames());
     }
 
     public string Row() => string.Create(CultureInfo.InvariantCulture,
         $"{GameHours,6:0.00} {GameEntities,6} {TweenEntities,6} {EventEntities,6} {BufferedEventEntities,6} {BehaviorEntities,6} {SceneObjects,8} {Tweens,7} {AudioSources,8} {HeapBytes / 1048576.0,9:0.0} {DataBytes / 1024.0,9:0.0}");
+
+    /// <summary>The entities of all five worlds now, without the rest of a census: cheap enough to take every game second.</summary>
+    public static int CountEntities()
+    {
+        if (ECSStatic.World is not { } game || !game.IsAlive())
+            return 0;
+        return Count(game) + Count(TweenService.Default?.TweenWorld) + Count(EventsBus.Default?.GetEventsWorld())
+            + Count(EventsBuffer.Default?.GetEventsWorld()) + Count(BehaviorTreeService.Default?.BehaviorWorld);
+    }
 
     static int Count(EcsWorld? world) => world is not null && world.IsAlive() ? world.GetEntitiesCount() : 0;
 
@@ -73,6 +84,23 @@ sealed record Census(
                 counts[type.FullName ?? type.Name] = held;
         }
         return counts;
+    }
+
+    // How many scene objects of the active scene go by each name; the rest (kept across loads) are not named.
+    static Dictionary<string, int> CountNames()
+    {
+        var counts = new Dictionary<string, int>();
+        foreach (var root in Scenes.ActiveScene.RootObjects)
+            CountNames(root.Transform, counts);
+        return counts;
+    }
+
+    static void CountNames(Transform transform, Dictionary<string, int> counts)
+    {
+        var name = transform.SceneObject.Name;
+        counts[name] = counts.GetValueOrDefault(name) + 1;
+        for (var i = 0; i < transform.ChildCount; i++)
+            CountNames(transform.GetChild(i), counts);
     }
 
     // Sources live on scene objects of the active scene.

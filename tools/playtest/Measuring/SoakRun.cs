@@ -7,8 +7,9 @@ namespace Quillfen.Playtest;
 /// <summary>Buys the whole floor, then lets the casino run by itself for hours of game time and checks that what it holds stays level.</summary>
 /// <remarks>
 /// A census is taken every game hour of the run by itself. The end's entities (of all five worlds) and managed heap are set against the
-/// first hour's, after which the floor is full; the data folder's size is in the table, to show it stays bounded. A second table counts,
-/// hour by hour, the clients that came, played, drank, danced and left, to show the casino keeps serving them.
+/// first hour's, after which the floor is full; the entities are counted every game second and set against each other on the hour's
+/// mean, since the clients on the floor come and go in tens. The data folder's size is in the table, to show it stays bounded. A
+/// second table counts, hour by hour, the clients that came, played, drank, danced and left, to show the casino keeps serving them.
 /// </remarks>
 sealed class SoakRun(double hours, TextWriter output, TextWriter report)
 {
@@ -17,13 +18,18 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
     /// <summary>The most the end may hold over the first hour.</summary>
     const double MAXIMUM_RATIO = 1.2;
 
-    /// <summary>How many kinds of component the summary names among those that grew most.</summary>
-    const int GROWTH_LINES = 8;
+    /// <summary>How many kinds of component, and names of scene objects, the summary lists among those whose counts moved most.</summary>
+    const int GROWTH_LINES = 20;
 
     readonly GameWorld _world = new();
 
-    // The observers of a play run, and one for arrivals.
-    readonly List<Observer> _observers = [new ArrivalObserver("clients_came", Walkers.Clients), .. new SeenTable().Observers];
+    // The observers of a play run, and two for arrivals.
+    readonly List<Observer> _observers =
+    [
+        new ArrivalObserver("clients_came", Walkers.Clients),
+        new ArrivalObserver("thieves_came", Walkers.Thieves),
+        .. new SeenTable().Observers,
+    ];
 
     public int Run()
     {
@@ -46,29 +52,34 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
             Census? last = null;
             var tallies = new List<HourTally>();
             var tallied = Counts();
+            var sampled = new Sampled();
             output.WriteLine(Census.Header);
             while (host.GameSeconds < end)
             {
                 bot.Play();
                 Look(watchdog, host.GameSeconds);
+                if (host.Frames % RATE == 0)
+                    sampled.Add(Census.CountEntities(), ClientsOnFloor());
                 if (host.GameSeconds < next && host.GameSeconds < end)
                     continue;
                 last = Census.Take(host.Engine, host.GameSeconds - start, folder);
                 first ??= last;
                 output.WriteLine(last.Row());
                 var counts = Counts();
-                tallies.Add(new HourTally(last.GameHours, [.. counts.Zip(tallied, static (now, before) => now - before)], Walkers.Clients(_world.Current!).GetEntitiesCount(), watchdog.StuckCount));
+                tallies.Add(new HourTally(last.GameHours, [.. counts.Zip(tallied, static (now, before) => now - before)], sampled.Clients, sampled.Entities, watchdog.StuckCount));
                 tallied = counts;
+                sampled = new Sampled();
                 next += 3600;
             }
             if (!bot.HasWorld)
                 output.WriteLine("Measured on the stand-in scene: the game has no world yet, so its worlds hold nothing.");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"End over the first census: scene objects {Ratio(last!.SceneObjects, first!.SceneObjects):0.00}, tweens {Ratio(last.Tweens, first.Tweens):0.00}, audio sources {Ratio(last.AudioSources, first.AudioSources):0.00}, data folder {Ratio(last.DataBytes, first.DataBytes):0.00}."));
+                $"End over the first census: entities {Ratio(last!.Entities, first!.Entities):0.00}, scene objects {Ratio(last.SceneObjects, first!.SceneObjects):0.00}, tweens {Ratio(last.Tweens, first.Tweens):0.00}, audio sources {Ratio(last.AudioSources, first.AudioSources):0.00}, data folder {Ratio(last.DataBytes, first.DataBytes):0.00}."));
             WriteGrowth(first, last);
             WriteTallies(tallies);
             var heap = Ratio(last.HeapBytes, first.HeapBytes);
-            var entities = Ratio(last.Entities, first.Entities);
+            // Clients come and go in tens, each with a tree of nodes, so the hour's mean is set against the first hour's.
+            var entities = Ratio(tallies[^1].Entities, tallies[0].Entities);
             output.WriteLine(Summary(heap, entities, log.ErrorCount, watchdog.StuckCount));
             output.Flush();
             return log.ErrorCount > 0 || watchdog.StuckCount > 0 || heap > MAXIMUM_RATIO || entities > MAXIMUM_RATIO ? 1 : 0;
@@ -78,6 +89,8 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    int ClientsOnFloor() => _world.Current is { } world ? Walkers.Clients(world).GetEntitiesCount() : 0;
 
     // The observers follow the floor while it runs by itself.
     void Look(Watchdog watchdog, double seconds)
@@ -101,35 +114,42 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
 
     void WriteGrowth(Census first, Census last)
     {
-        var grown = last.ComponentCounts
-            .Select(pair => (pair.Key, Growth: pair.Value - first.ComponentCounts.GetValueOrDefault(pair.Key)))
+        WriteGrowth("kinds of component held by game entities", first.ComponentCounts, last.ComponentCounts);
+        WriteGrowth("names of scene objects in the active scene", first.ObjectNames, last.ObjectNames);
+    }
+
+    void WriteGrowth(string what, IReadOnlyDictionary<string, int> first, IReadOnlyDictionary<string, int> last)
+    {
+        var grown = last
+            .Select(pair => (pair.Key, Growth: pair.Value - first.GetValueOrDefault(pair.Key)))
+            .Concat(first.Where(pair => !last.ContainsKey(pair.Key)).Select(static pair => (pair.Key, Growth: -pair.Value)))
             .Where(static pair => pair.Growth != 0)
             .OrderByDescending(static pair => Math.Abs(pair.Growth))
             .Take(GROWTH_LINES)
             .ToList();
         if (grown.Count == 0)
         {
-            output.WriteLine("No kind of component is held by more or fewer game entities at the end than at the first census.");
+            output.WriteLine($"The end holds as many of each of the {what} as the first census.");
             return;
         }
-        output.WriteLine("Kinds of component held by more or fewer game entities at the end than at the first census:");
+        output.WriteLine($"The {what} whose counts moved most from the first census to the end:");
         foreach (var (name, growth) in grown)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {growth,7:+0;-0}  {name}"));
     }
 
     void WriteTallies(List<HourTally> tallies)
     {
-        output.WriteLine("What happened in each hour, and the clients on the floor at its end:");
+        output.WriteLine("What happened in each hour, the clients on the floor and the entities of all worlds on the hour's mean, and the characters stuck so far:");
         var header = new StringBuilder("  hour");
         foreach (var observer in _observers)
             header.Append(CultureInfo.InvariantCulture, $" {observer.Key,16}");
-        output.WriteLine(header.Append(CultureInfo.InvariantCulture, $" {"on_floor",9} {"stuck",6}").ToString());
+        output.WriteLine(header.Append(CultureInfo.InvariantCulture, $" {"on_floor",9} {"entities",9} {"stuck",6}").ToString());
         foreach (var tally in tallies)
         {
             var row = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"{tally.GameHours,6:0.00}"));
             foreach (var count in tally.Counts)
                 row.Append(CultureInfo.InvariantCulture, $" {count,16}");
-            output.WriteLine(row.Append(CultureInfo.InvariantCulture, $" {tally.OnFloor,9} {tally.Stuck,6}").ToString());
+            output.WriteLine(row.Append(CultureInfo.InvariantCulture, $" {tally.OnFloor,9:0.0} {tally.Entities,9:0} {tally.Stuck,6}").ToString());
         }
     }
 
@@ -163,6 +183,25 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
             json.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>What the observers counted in one hour of the run, the clients on the floor at its end, and the characters stuck so far.</summary>
-    sealed record HourTally(double GameHours, int[] Counts, int OnFloor, int Stuck);
+    /// <summary>What the observers counted in one hour of the run, its mean clients on the floor and entities, and the characters stuck so far.</summary>
+    sealed record HourTally(double GameHours, int[] Counts, double OnFloor, double Entities, int Stuck);
+
+    /// <summary>The means of what is counted every game second of an hour.</summary>
+    sealed class Sampled
+    {
+        long _entities;
+        long _clients;
+        int _samples;
+
+        public double Entities => _samples > 0 ? (double)_entities / _samples : 0;
+
+        public double Clients => _samples > 0 ? (double)_clients / _samples : 0;
+
+        public void Add(int entities, int clients)
+        {
+            _entities += entities;
+            _clients += clients;
+            _samples++;
+        }
+    }
 }
