@@ -30,7 +30,7 @@ public static class Balance
         /// knows only how many items it held.</summary>
         public const double CASH_WORTH = 5;
 
-        /// <summary>The cash a caught thief gives back is one item for each unit he stole, so each is worth 1.</summary>
+        /// <summary>The cash a caught thief gives back is one item for each unit he stole (a large haul shares its units among a bounded number of items), so each is worth 1.</summary>
         public const double THIEF_CASH_WORTH = 1;
 
         /// <summary>The new player's wallet: the tutorial's cash box, safe box and first slot machine, exactly.</summary>
