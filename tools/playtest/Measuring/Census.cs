@@ -86,7 +86,8 @@ sealed record Census(
         return counts;
     }
 
-    // How many scene objects of the active scene go by each name; the rest (kept across loads) are not named.
+    // How many scene objects of the active scene that are active go by each name: pooled views put away don't count,
+    // and neither do the objects kept across loads.
     static Dictionary<string, int> CountNames()
     {
         var counts = new Dictionary<string, int>();
@@ -97,6 +98,8 @@ sealed record Census(
 
     static void CountNames(Transform transform, Dictionary<string, int> counts)
     {
+        if (!transform.SceneObject.ActiveInHierarchy)
+            return;
         var name = transform.SceneObject.Name;
         counts[name] = counts.GetValueOrDefault(name) + 1;
         for (var i = 0; i < transform.ChildCount; i++)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Quillfen.ECS.Feature.GameCore;
+using Quillfen.EntityStore;
 
 namespace Quillfen.Playtest;
 
@@ -30,6 +32,8 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
         new ArrivalObserver("thieves_came", Walkers.Thieves),
         .. new SeenTable().Observers,
     ];
+
+    readonly ClientAges _ages = new();
 
     public int Run()
     {
@@ -66,7 +70,7 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
                 first ??= last;
                 output.WriteLine(last.Row());
                 var counts = Counts();
-                tallies.Add(new HourTally(last.GameHours, [.. counts.Zip(tallied, static (now, before) => now - before)], sampled.Clients, sampled.Entities, watchdog.StuckCount));
+                tallies.Add(new HourTally(last.GameHours, [.. counts.Zip(tallied, static (now, before) => now - before)], sampled.Clients, sampled.Entities, _ages.OldestMinutes(host.GameSeconds), ThiefWallet(), watchdog.StuckCount));
                 tallied = counts;
                 sampled = new Sampled();
                 next += 3600;
@@ -90,6 +94,18 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
         }
     }
 
+    // What the thief about, if any, has taken from the heaps so far.
+    double ThiefWallet()
+    {
+        if (_world.Current is not { } world)
+            return 0;
+        var wallets = world.GetPool<HasWallet>();
+        var carried = 0.0;
+        foreach (var e in Walkers.Thieves(world))
+            carried += wallets.Has(e) ? wallets.Get(e).SoftCurrencyCount : 0;
+        return carried;
+    }
+
     int ClientsOnFloor() => _world.Current is { } world ? Walkers.Clients(world).GetEntitiesCount() : 0;
 
     // The observers follow the floor while it runs by itself.
@@ -103,11 +119,13 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
             foreach (var observer in _observers)
                 observer.Follow(world);
             watchdog.Follow(world);
+            _ages.Follow(world, seconds);
             return;
         }
         foreach (var observer in _observers)
             observer.Look(world);
         watchdog.Look(world, seconds);
+        _ages.Look(seconds);
     }
 
     int[] Counts() => [.. _observers.Select(static o => o.Count)];
@@ -115,7 +133,7 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
     void WriteGrowth(Census first, Census last)
     {
         WriteGrowth("kinds of component held by game entities", first.ComponentCounts, last.ComponentCounts);
-        WriteGrowth("names of scene objects in the active scene", first.ObjectNames, last.ObjectNames);
+        WriteGrowth("names of active scene objects", first.ObjectNames, last.ObjectNames);
     }
 
     void WriteGrowth(string what, IReadOnlyDictionary<string, int> first, IReadOnlyDictionary<string, int> last)
@@ -139,17 +157,17 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
 
     void WriteTallies(List<HourTally> tallies)
     {
-        output.WriteLine("What happened in each hour, the clients on the floor and the entities of all worlds on the hour's mean, and the characters stuck so far:");
+        output.WriteLine("What happened in each hour, the clients on the floor and the entities of all worlds on the hour's mean, the game minutes the longest-staying client on the floor has been there and the cash a thief carries at its end, and the characters stuck so far:");
         var header = new StringBuilder("  hour");
         foreach (var observer in _observers)
             header.Append(CultureInfo.InvariantCulture, $" {observer.Key,16}");
-        output.WriteLine(header.Append(CultureInfo.InvariantCulture, $" {"on_floor",9} {"entities",9} {"stuck",6}").ToString());
+        output.WriteLine(header.Append(CultureInfo.InvariantCulture, $" {"on_floor",9} {"entities",9} {"oldest_min",11} {"thief_cash",11} {"stuck",6}").ToString());
         foreach (var tally in tallies)
         {
             var row = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"{tally.GameHours,6:0.00}"));
             foreach (var count in tally.Counts)
                 row.Append(CultureInfo.InvariantCulture, $" {count,16}");
-            output.WriteLine(row.Append(CultureInfo.InvariantCulture, $" {tally.OnFloor,9:0.0} {tally.Entities,9:0} {tally.Stuck,6}").ToString());
+            output.WriteLine(row.Append(CultureInfo.InvariantCulture, $" {tally.OnFloor,9:0.0} {tally.Entities,9:0} {tally.OldestMinutes,11:0.0} {tally.ThiefCash,11:0} {tally.Stuck,6}").ToString());
         }
     }
 
@@ -183,8 +201,42 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
             json.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>What the observers counted in one hour of the run, its mean clients on the floor and entities, and the characters stuck so far.</summary>
-    sealed record HourTally(double GameHours, int[] Counts, double OnFloor, double Entities, int Stuck);
+    /// <summary>What the observers counted in one hour of the run, its mean clients on the floor and entities, the longest stay of a
+    /// client on the floor and the cash a thief carries at its end, and the characters stuck so far.</summary>
+    sealed record HourTally(double GameHours, int[] Counts, double OnFloor, double Entities, double OldestMinutes, double ThiefCash, int Stuck);
+
+    /// <summary>When each client on the floor came in; those already there when the floor is first seen count from then.</summary>
+    sealed class ClientAges
+    {
+        readonly Membership _clients = new();
+        readonly Dictionary<int, double> _since = [];
+
+        public void Follow(EcsWorld world, double seconds)
+        {
+            _since.Clear();
+            _clients.Follow(Walkers.Clients(world));
+            foreach (var e in Walkers.Clients(world))
+                _since[e] = seconds;
+        }
+
+        // Those that left first: a number freed may come back in the same frame as a new client.
+        public void Look(double seconds)
+        {
+            _clients.Look();
+            foreach (var e in _clients.Left)
+                _since.Remove(e);
+            foreach (var e in _clients.Entered)
+                _since[e] = seconds;
+        }
+
+        public double OldestMinutes(double seconds)
+        {
+            var oldest = seconds;
+            foreach (var since in _since.Values)
+                oldest = Math.Min(oldest, since);
+            return (seconds - oldest) / 60;
+        }
+    }
 
     /// <summary>The means of what is counted every game second of an hour.</summary>
     sealed class Sampled
