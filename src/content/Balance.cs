@@ -30,7 +30,7 @@ public static class Balance
         /// knows only how many items it held.</summary>
         public const double CASH_WORTH = 5;
 
-        /// <summary>The cash a caught thief gives back is one item for each unit he stole, so each is worth 1.</summary>
+        /// <summary>The cash a caught thief gives back is one item for each unit he stole (a large haul shares its units among a bounded number of items), so each is worth 1.</summary>
         public const double THIEF_CASH_WORTH = 1;
 
         /// <summary>The new player's wallet: the tutorial's four purchases, exactly.</summary>
@@ -253,7 +253,7 @@ public static class Balance
         /// <summary>Glasses a scene table holds: one for each seat.</summary>
         public const int SCENE_TABLE_CAPACITY = 2;
 
-        /// <summary>Cash items a heap shows; tips above it still land, the heap only puffs the overflow from view.</summary>
+        /// <summary>Cash items a heap holds; what lands on a full heap puffs away, so the player has a reason to come by.</summary>
         public const int HEAP_CAPACITY = 60;
 
         /// <summary>Clients in line behind each cash box, and the step between them (the cash box's own).</summary>

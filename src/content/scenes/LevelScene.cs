@@ -39,6 +39,9 @@ public static class LevelScene
     const float STREET_MARGIN = 2;
 
     const float PAD_HEIGHT = 1;
+
+    /// <summary>The share of its flight after which cash landing on a full heap puffs away.</summary>
+    const float HEAP_OVERFLOW_PROGRESS = 0.9f;
     const float DOOR_DEPTH = 2.4f;
 
     static readonly ScaleTweenData s_popIn = new() { Duration = EffectArt.POP_IN_SECONDS, ScaleValue = 1, Ease = Ease.OutBack };
@@ -310,8 +313,13 @@ public static class LevelScene
             };
             if (points is null)
                 return null;
-            var first = placed.Anchors.Count > 0 && !Is(placed, _kinds.CashHeap) ? placed.Anchors[0].At : Vector3.Zero;
-            return Part("Stock", parent, first, 0, [new InventoryView { LerpConfig = _kinds.ItemFlight, Points = points }]);
+            var isHeap = Is(placed, _kinds.CashHeap);
+            var first = placed.Anchors.Count > 0 && !isHeap ? placed.Anchors[0].At : Vector3.Zero;
+            var view = new InventoryView { LerpConfig = _kinds.ItemFlight, Points = points };
+            // A full heap puffs away the cash that lands on top of it, so a heap nobody empties stops growing.
+            return Part("Stock", parent, first, 0, isHeap
+                ? [view, new InventoryViewClampByCapacity { AfterProgress = HEAP_OVERFLOW_PROGRESS, Particle = _views.Poof }]
+                : [view]);
         }
 
         static LaidOutPoints Around(IReadOnlyList<Anchor> anchors)

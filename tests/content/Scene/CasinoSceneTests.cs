@@ -116,6 +116,23 @@ public sealed class CasinoSceneTests
         Assert.All(sound.OnScene, source => Assert.True(source.Volume * source.Output!.Gain > 0.1f, $"{source.Clip?.Name} stays silent."));
     }
 
+    [Fact]
+    public void A_heap_nobody_empties_keeps_every_tip_up_to_its_capacity_and_puffs_away_the_rest()
+    {
+        using var game = CasinoGame.Start();
+        var heap = game.Entity("Cash Heap Lobby");
+        InventoryService.Default!.TryGetInventory(heap, out var inventory);
+        var start = game.World.GetChildrenCount(inventory);
+
+        CasinoService.Default!.Tip(10, heap);
+        game.Game.Step(60);
+        Assert.Equal(start + 10, game.World.GetChildrenCount(inventory));
+
+        CasinoService.Default.Tip(Balance.Service.HEAP_CAPACITY + 20, heap);
+        game.Game.Step(60);
+        Assert.Equal(Balance.Service.HEAP_CAPACITY, game.World.GetChildrenCount(inventory));
+    }
+
     static List<int> Entities<T1, T2>(CasinoGame game)
         where T1 : struct
         where T2 : struct

@@ -18,7 +18,9 @@ sealed record Census(
     int Tweens,
     int AudioSources,
     long HeapBytes,
-    long DataBytes)
+    long DataBytes,
+    IReadOnlyDictionary<string, int> ComponentCounts,
+    IReadOnlyDictionary<string, int> ObjectNames)
 {
     /// <summary>The entities of all five worlds together.</summary>
     public int Entities => GameEntities + TweenEntities + EventEntities + BufferedEventEntities + BehaviorEntities;
@@ -40,13 +42,69 @@ sealed record Census(
             engine.TweenCount,
             CountSources(),
             GC.GetTotalMemory(forceFullCollection: true),
-            FolderBytes(dataFolder));
+            FolderBytes(dataFolder),
+            CountComponents(game),
+            CountNames());
     }
 
     public string Row() => string.Create(CultureInfo.InvariantCulture,
         $"{GameHours,6:0.00} {GameEntities,6} {TweenEntities,6} {EventEntities,6} {BufferedEventEntities,6} {BehaviorEntities,6} {SceneObjects,8} {Tweens,7} {AudioSources,8} {HeapBytes / 1048576.0,9:0.0} {DataBytes / 1024.0,9:0.0}");
 
+    /// <summary>The entities of all five worlds now, without the rest of a census: cheap enough to take every game second.</summary>
+    public static int CountEntities()
+    {
+        if (ECSStatic.World is not { } game || !game.IsAlive())
+            return 0;
+        return Count(game) + Count(TweenService.Default?.TweenWorld) + Count(EventsBus.Default?.GetEventsWorld())
+            + Count(EventsBuffer.Default?.GetEventsWorld()) + Count(BehaviorTreeService.Default?.BehaviorWorld);
+    }
+
     static int Count(EcsWorld? world) => world is not null && world.IsAlive() ? world.GetEntitiesCount() : 0;
+
+    // How many live entities of the game world hold each kind of component, by the kind's name, in full where two share one.
+    static Dictionary<string, int> CountComponents(EcsWorld? world)
+    {
+        var counts = new Dictionary<string, int>();
+        if (world is null)
+            return counts;
+        IEcsPool[]? pools = null;
+        int[]? entities = null;
+        var poolCount = world.GetAllPools(ref pools);
+        var entityCount = world.GetAllEntities(ref entities);
+        for (var p = 0; p < poolCount; p++)
+        {
+            var held = 0;
+            for (var i = 0; i < entityCount; i++)
+            {
+                if (pools![p].Has(entities![i]))
+                    held++;
+            }
+            var type = pools![p].GetComponentType();
+            if (!counts.TryAdd(type.Name, held))
+                counts[type.FullName ?? type.Name] = held;
+        }
+        return counts;
+    }
+
+    // How many scene objects of the active scene that are active go by each name: pooled views put away don't count,
+    // and neither do the objects kept across loads.
+    static Dictionary<string, int> CountNames()
+    {
+        var counts = new Dictionary<string, int>();
+        foreach (var root in Scenes.ActiveScene.RootObjects)
+            CountNames(root.Transform, counts);
+        return counts;
+    }
+
+    static void CountNames(Transform transform, Dictionary<string, int> counts)
+    {
+        if (!transform.SceneObject.ActiveInHierarchy)
+            return;
+        var name = transform.SceneObject.Name;
+        counts[name] = counts.GetValueOrDefault(name) + 1;
+        for (var i = 0; i < transform.ChildCount; i++)
+            CountNames(transform.GetChild(i), counts);
+    }
 
     // Sources live on scene objects of the active scene.
     static int CountSources()

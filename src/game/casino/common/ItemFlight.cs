@@ -22,14 +22,18 @@ public sealed class ItemFlight(EcsWorld world, EntityViewService viewService, Vi
     /// Makes <paramref name="count"/> items from <paramref name="archetype"/> with the pose of <paramref name="fromE"/>
     /// and sends them to <paramref name="target"/>. <paramref name="departing"/> runs once as they set off;
     /// <paramref name="landed"/> gets each item that lands and the target, while both are there, before the item is
-    /// deleted.
+    /// deleted. <paramref name="made"/>, when given, gets each item as it is made, with its place among them.
     /// </summary>
     public void Send(ECSEntityArchetype archetype, int fromE, int count, EcsPackedEntity target,
-        Action<EcsPackedEntity>? departing, Action<int, int> landed)
+        Action<EcsPackedEntity>? departing, Action<int, int> landed, Action<int, int>? made = null)
     {
         var items = ListPool<EcsPackedEntity>.Take();
         for (var i = 0; i < count; i++)
-            items.Add(world.PackEntity(archetype.NewEntityWithTranslation(world, fromE)));
+        {
+            var itemE = archetype.NewEntityWithTranslation(world, fromE);
+            made?.Invoke(itemE, i);
+            items.Add(world.PackEntity(itemE));
+        }
         Tween.DelayedCall(DELAY, () => Depart(items, target, departing, landed)).UseUnscaledTime();
     }
 

@@ -9,19 +9,29 @@ namespace Project.Thief;
 
 /// <summary>
 /// A thief the player touches vanishes in a puff, and a moment later the cash it carried flies back to the player's
-/// wallet: one cash item for each whole unit it held.
+/// wallet: one cash item for each whole unit it held, up to <see cref="MOST_ITEMS"/>.
 /// </summary>
 /// <remarks>
 /// A thief is caught once, however many of the player's contacts its trigger lists in the frame. Everything that
-/// outlives the frame is kept packed, since a deleted entity's id is handed on at once.
+/// outlives the frame is kept packed, since a deleted entity's id is handed on at once. A thief left alone for hours
+/// carries tens of thousands of units; he gives them back in <see cref="MOST_ITEMS"/> items that share the units
+/// between them, so that the catch doesn't flood the floor with items.
 /// </remarks>
 public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsRunSystem
 {
+    /// <summary>The most cash items a catch gives back.</summary>
+    public const int MOST_ITEMS = 200;
+
     readonly ThiefConfig _config = config;
     SoundService _soundService = null!;
     ItemFlight _flight = null!;
     Action<EcsPackedEntity> _departing = null!;
     Action<int, int> _landed = null!;
+    Action<int, int> _made = null!;
+
+    // The units each item of the catch being sent carries, and how many of its first items carry one more.
+    int _unitsEach;
+    int _heavierCount;
     BuyService _buyService = null!;
     EcsWorld _world = null!;
     EcsFilter _thiefFilter = null!;
@@ -38,6 +48,7 @@ public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsR
         _flight = new ItemFlight(_world, EntityViewService.Default!, _config.MagnetToPointConfig);
         _departing = Depart;
         _landed = Land;
+        _made = Weigh;
         _thiefFilter = _world.Filter<ThiefMarker>().End();
         _playerPool = _world.GetPool<PlayerMarker>();
         _triggerPool = _world.GetPool<PhysicsTrigger>();
@@ -76,8 +87,14 @@ public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsR
     {
         if (_hasWalletPool.Has(thiefE))
         {
-            var count = (int)Math.Truncate(_hasWalletPool.Get(thiefE).SoftCurrencyCount);
-            _flight.Send(_config.CashArchetype, thiefE, count, _world.PackEntity(playerE), _departing, _landed);
+            var units = (int)Math.Min(Math.Truncate(_hasWalletPool.Get(thiefE).SoftCurrencyCount), int.MaxValue);
+            var count = Math.Min(units, MOST_ITEMS);
+            if (count > 0)
+            {
+                _unitsEach = units / count;
+                _heavierCount = units % count;
+            }
+            _flight.Send(_config.CashArchetype, thiefE, count, _world.PackEntity(playerE), _departing, _landed, _made);
         }
 
         ThiefPoof.Play(_config, _positionPool, thiefE, ThiefPoof.TURN_SCALE);
@@ -88,6 +105,17 @@ public sealed class ThiefCatchSystem(ThiefConfig config) : IEcsInitSystem, IEcsR
     {
         if (player.Unpack(_world, out var playerE) && _positionPool.Has(playerE))
             _soundService.Play(SoundType.TakeCashHeap, _positionPool.Get(playerE).Value);
+    }
+
+    // An item of a large catch is worth as many units as it carries.
+    void Weigh(int itemE, int index)
+    {
+        var units = _unitsEach + (index < _heavierCount ? 1 : 0);
+        if (units == 1 || !_hasWalletPool.Has(itemE))
+            return;
+        ref var worth = ref _hasWalletPool.Get(itemE);
+        worth.SoftCurrencyCount *= units;
+        worth.HardCurrencyCount *= units;
     }
 
     /// <summary>Pays the item's value into the player's wallet.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Project;
 using Project.Sound;
+using Project.Thief;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.ECS.Feature.Translation;
 
@@ -67,7 +68,11 @@ public sealed class ThiefTests
     [InlineData(3.9, 3)]
     [InlineData(null, 0)]
     [InlineData(2.0, 2)]
-    public void A_thief_gives_back_one_cash_item_for_each_whole_unit_and_vanishes_with_a_puff_even_with_none(double? stolen, int items)
+    [InlineData(200.0, 200)]
+    // Left alone for hours, he gives it all back in a bounded number of items.
+    [InlineData(100_000.0, ThiefCatchSystem.MOST_ITEMS)]
+    [InlineData(1_001.5, ThiefCatchSystem.MOST_ITEMS)]
+    public void A_thief_gives_back_every_whole_unit_one_item_each_up_to_a_bound_and_vanishes_with_a_puff_even_with_none(double? stolen, int items)
     {
         using var floor = ThiefFloor.Start();
         var thief = floor.Thief(s_thiefAt, stolen);
@@ -80,7 +85,7 @@ public sealed class ThiefTests
         Assert.True(floor.Poof!.IsPlaying);
         Assert.Equal(items, floor.Count<CashMarker>());
         floor.Step(40);
-        Assert.Equal(items, floor.Wallet(player));
+        Assert.Equal(Math.Truncate(stolen ?? 0), floor.Wallet(player));
     }
 
     [Fact]
