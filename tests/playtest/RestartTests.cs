@@ -34,7 +34,8 @@ public sealed class RestartTests
         ];
         var done = new HashSet<string>();
         var soundTurnedOff = false;
-        var lastRestart = 0.0;
+        // The first restart needs no settling: the tutorial is over within half a minute of a new game.
+        var lastRestart = -s_settle;
         while (game.Host.GameSeconds < MOST_MINUTES * 60 && (done.Count < moments.Length || game.Host.GameSeconds - lastRestart < s_settle))
         {
             game.Step();
@@ -51,7 +52,8 @@ public sealed class RestartTests
             }
             if (game.Host.GameSeconds - lastRestart < s_settle)
                 continue;
-            foreach (var (moment, isNow) in moments)
+            // The tutorial is over within half a minute of a new game, so its moment comes before any other.
+            foreach (var (moment, isNow) in done.Contains(moments[0].Moment) ? moments : moments[..1])
             {
                 if (done.Contains(moment) || !isNow(world))
                     continue;

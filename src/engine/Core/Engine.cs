@@ -225,6 +225,7 @@ public sealed class Engine : IDisposable
 
         Routines.Resume(WaitPoint.EndOfFrame);
         _mainThread.Pump();
+        PreferenceState.SaveLongUnsaved();
     }
 
     void OnMainThread(Action work)

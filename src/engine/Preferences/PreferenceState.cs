@@ -22,7 +22,12 @@ sealed class PreferenceState
     ImmutableSortedDictionary<string, PreferenceValue> _values;
     long _version;
     long _handedVersion;
+    // A timestamp of the steady clock, which a wall clock set back or on does not move.
+    long _handedAt;
     bool _isClosed;
+
+    /// <summary>The longest a value set without a save waits before it is saved all the same.</summary>
+    public static readonly TimeSpan UNSAVED_LIMIT = TimeSpan.FromSeconds(1);
 
     public PreferenceState(IPreferenceStorage storage, TimeProvider time, LogState log, FrameSynchronizationContext mainThread)
     {
@@ -33,6 +38,7 @@ sealed class PreferenceState
         _time = time;
         _values = storage.Open(new LogStateSink(log), time).ToImmutableSortedDictionary(StringComparer.Ordinal);
         Writer = new PreferenceWriter(storage, time, Report);
+        _handedAt = time.GetTimestamp();
     }
 
     public PreferenceWriter Writer { get; }
@@ -115,7 +121,19 @@ sealed class PreferenceState
         if (_version == _handedVersion || _isClosed)
             return;
         _handedVersion = _version;
+        _handedAt = _time.GetTimestamp();
         Writer.Hand(_values, _version);
+    }
+
+    /// <summary>Saves values that were set without a save once they have waited <see cref="UNSAVED_LIMIT"/>, so that
+    /// what the game keeps without asking for a flush, such as the floor's snapshots while nobody plays, is on disk
+    /// soon after as well.</summary>
+    public void SaveLongUnsaved()
+    {
+        if (_version == _handedVersion)
+            _handedAt = _time.GetTimestamp();
+        else if (_time.GetElapsedTime(_handedAt) >= UNSAVED_LIMIT)
+            Save();
     }
 
     /// <summary>Stores the final state, waiting for the writer, then gives the storage up. Never throws.</summary>

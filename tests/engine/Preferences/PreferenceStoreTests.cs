@@ -109,6 +109,25 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_value_set_without_a_flush_is_saved_all_the_same_once_it_has_waited_a_second()
+    {
+        var storage = new MemoryPreferenceStorage();
+        using var game = TestEngine.Start(new TestEngineOptions { Preferences = storage });
+
+        // Nothing changed for a long while, then a value is set without a flush, as the floor's snapshots are.
+        game.Step(120);
+        Preferences.SetText("CASH_HEAPS_SAVE_DATA", "{}");
+        game.Step(50);
+        Assert.Empty(storage.Stored);
+
+        game.Step(11);
+        game.WaitUntilStored();
+        Assert.Equal("{}", storage.Stored["CASH_HEAPS_SAVE_DATA"].Text);
+
+        game.Close();
+    }
+
+    [Fact]
     public void The_writer_stores_the_newest_snapshot_at_most_twice_a_second()
     {
         var storage = new MemoryPreferenceStorage();

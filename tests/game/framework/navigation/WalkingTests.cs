@@ -148,7 +148,8 @@ public sealed class WalkingTests
     public void Walking_adds_nothing_to_what_a_warm_frame_allocates()
     {
         using var floor = new WalkingFloor();
-        floor.Step(10);
+        // Past the first store of the preferences, which starts their writer.
+        floor.Step(120);
         var idle = floor.Game.AllocatedOver(20);
 
         var walkers = new[] { floor.AddWalker(new Vector3(-4, 0, -3), s_byTheGrid), floor.AddWalker(new Vector3(4, 0, -3), s_byTheGrid) };
