@@ -224,7 +224,8 @@ public static class CasinoLevel
             Pads =
             [
                 BuyPad(),
-                WorkPad(PadKind.Work, BarArt.BarmanStand + new Vector3(1.4f, 0, 0)),
+                // The player stands in for the barman at his own place.
+                WorkPad(PadKind.Work, BarArt.WorkPadCenter),
                 WorkPad(PadKind.TakeItems, BarArt.PickupStand + new Vector3(0, 0, -0.2f)),
             ],
             Waypoints = [Spot("Barman", Visitor.Barman, BarArt.BarmanStand, 180), Spot("Waiter", Visitor.Waiter, BarArt.PickupStand + new Vector3(-1.4f, 0, 0))],

@@ -28,6 +28,14 @@ public static class LevelScene
 
     public const float CAMERA_DISTANCE = 17;
 
+    /// <summary>The camera's vertical field of view in a lying window, and the widest a standing one may open it to,
+    /// in degrees; and the least floor, in metres across, that any window shows round the player.</summary>
+    const float CAMERA_VIEW = 40;
+
+    const float CAMERA_WIDEST_VIEW = 55;
+
+    const float CAMERA_MINIMUM_ACROSS = 15;
+
     /// <summary>The point above the player's feet that the camera looks at.</summary>
     static readonly Vector3 s_lookHeight = new(0, 0.8f, 0);
 
@@ -188,7 +196,17 @@ public static class LevelScene
             var eye = new SceneObject("Main Camera");
             eye.Transform.Position = placed.Position + CameraOffset;
             eye.Transform.LocalEulerAngles = new Vector3(CAMERA_PITCH, 0, 0);
-            var camera = eye.Add(new Camera { FieldOfView = 40, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
+            // The lens steps back from the followed point in narrow windows; see CameraFraming.
+            var lens = new SceneObject("Lens", eye.Transform);
+            var camera = lens.Add(new Camera { FieldOfView = CAMERA_VIEW, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
+            lens.Add(new CameraFraming
+            {
+                Camera = camera,
+                View = CAMERA_VIEW,
+                WidestView = CAMERA_WIDEST_VIEW,
+                Distance = CAMERA_DISTANCE,
+                MinimumAcross = CAMERA_MINIMUM_ACROSS,
+            });
             eye.Add(new MainCameraContainer { Cam = camera });
             eye.Add(new AudioListener());
 
@@ -226,8 +244,11 @@ public static class LevelScene
                 bodyObject.Destroy();
                 return null;
             }
+            // The walk grid turns a footprint with its object.
             if (placed.Footprint != Vector2.Zero)
-                art.Add(new Footprint { Size = Turned(placed.Footprint, placed.Yaw) });
+                art.Add(new Footprint { Size = placed.Footprint });
+            if (Is(placed, _kinds.Bar))
+                art.Add(new Footprint { Size = BarArt.BackBarSize, Center = BarArt.BackBarCenter });
             return bodyObject.Add(new ViewScript
             {
                 Components =
@@ -402,8 +423,5 @@ public static class LevelScene
         /// <summary>Whether the placed object is of the kind: its archetype is the kind's, or a product over it.</summary>
         static bool Is(PlacedObject placed, ECSEntityArchetype kind) =>
             placed.Archetype == kind || Array.IndexOf(placed.Archetype.ParentArchetypes, kind) >= 0;
-
-        static Vector2 Turned(Vector2 footprint, float yaw) =>
-            MathF.Abs(MathF.Sin(yaw * MathF.PI / 180)) > 0.7f ? new Vector2(footprint.Y, footprint.X) : footprint;
     }
 }
