@@ -42,12 +42,12 @@ public static partial class CharacterMesh
         {
             // Gripped round its body, the neck pointing along the hand's forward: tipping the hand pours it.
             using var _ = skin.On(HAND_RIGHT);
-            var glass = Palette.Darker(Palette.Felt, 0.25f);
+            var glass = Palette.Felt;
             b.Lathe(
             [
-                new(0, 0, glass), new(0.022f, 0, glass), new(0.022f, 0.09f, glass), new(0.009f, 0.115f, glass),
-                new(0.01f, 0.145f, Palette.Gold), new(0, 0.145f, Palette.Gold),
-            ], 6, Pose.At(BottleGrip - BottleNeck * 0.06f).Turned(90, 0, 0), Shading.Smooth);
+                new(0, 0, glass), new(0.028f, 0, glass), new(0.028f, 0.11f, glass), new(0.011f, 0.14f, glass),
+                new(0.012f, 0.18f, Palette.Gold), new(0, 0.18f, Palette.Gold),
+            ], 6, Pose.At(BottleGrip - BottleNeck * 0.07f).Turned(90, 0, 0), Shading.Smooth);
         }
         if (extras.HasFlag(Art.Characters.Extras.Tumbler))
         {

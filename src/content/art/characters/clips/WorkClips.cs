@@ -12,8 +12,8 @@ public static partial class CharacterClips
     /// <summary>Seconds of one drink poured and served.</summary>
     public const float SERVE_LENGTH = 3;
 
-    /// <summary>Behind the bar: the right hand lifts the bottle over the glass in the left, tips it and pours with a
-    /// little shake, sets it down; then the glass is pushed forward across the counter and drawn back for the next.</summary>
+    /// <summary>Behind the bar: the right hand lifts the bottle high over the glass in the left, tips it and pours
+    /// with a little shake, lowers it; then the glass is pushed forward across the counter and drawn back for the next.</summary>
     internal static void Serving(float time, BodyPose pose)
     {
         var lift = new KeyCurve((0, 0), (0.45f, 1), (1.75f, 1), (2.15f, 0), (SERVE_LENGTH, 0))[time];
@@ -22,20 +22,21 @@ public static partial class CharacterClips
         var shake = tip * Wave(time / 0.25f) * 0.3f;
         pose.Hips = new Vector3(0, HIPS_HEIGHT - 0.015f - 0.01f * serve, 0);
         pose.Turn(SPINE, 4 + 4 * serve);
-        pose.Turn(CHEST, 6 + 4 * serve, -4 * tip + 3 * serve);
+        pose.Turn(CHEST, 6 + 4 * serve, 10 * tip + 3 * serve);
         pose.Turn(NECK, 4);
         // Eyes on the pour, then up to whoever is served.
-        pose.Turn(HEAD, 18 * lift * (1 - serve) + 4 - 6 * serve, -8 * tip + 4 * serve, 3 * tip);
+        pose.Turn(HEAD, 18 * lift * (1 - serve) + 4 - 6 * serve, 6 * tip + 4 * serve, 3 * tip);
 
-        var glass = Vector3.Lerp(new Vector3(-0.07f, 0.54f, 0.13f), new Vector3(-0.03f, 0.5f, 0.2f), serve);
+        var glass = Vector3.Lerp(new Vector3(0.0f, 0.57f, 0.15f), new Vector3(-0.04f, 0.5f, 0.2f), serve);
         pose.PlaceWrist(Side.Left, glass, new Vector3(-1, -0.5f, -0.5f));
         pose.Hold(HAND_LEFT, EulerAngles.ToRotation(new Vector3(0, 0, -12 * tip)));
 
         var rest = new Vector3(0.13f, 0.47f, 0.09f);
-        var over = new Vector3(0.03f, 0.66f, 0.12f);
-        pose.PlaceWrist(Side.Right, Vector3.Lerp(rest, over, lift), new Vector3(1, -0.4f, -0.6f));
+        // Poured from high and out to the side, so that it shows beside the head from behind too.
+        var over = new Vector3(0.27f, 0.82f, 0.1f);
+        pose.PlaceWrist(Side.Right, Vector3.Lerp(rest, over, lift), new Vector3(1, -0.6f, -0.3f));
         // The neck swings from forward and a little up to down over the glass, on the left, shaking as it pours.
-        var neck = Vector3.Lerp(new Vector3(0, 0.27f, 1), new Vector3(-0.65f, -0.7f + 0.12f * shake, 0.3f), tip);
+        var neck = Vector3.Lerp(new Vector3(0, 0.27f, 1), new Vector3(-0.75f, -0.64f + 0.12f * shake, 0.17f), tip);
         pose.Hold(HAND_RIGHT, Aim(Vector3.UnitZ, Vector3.Normalize(neck)));
         PlantFeet(pose);
     }
