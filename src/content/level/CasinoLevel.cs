@@ -168,7 +168,7 @@ public static class CasinoLevel
                 Footprint = new(SlotMachineArt.WIDTH, SlotMachineArt.DEPTH),
                 // Chips go in from behind: the client's seat is in front, and the neighbours' pads are a step aside.
                 Pads = [BuyPad(), WorkPad(PadKind.Chips, new(0, 0, 1.05f))],
-                Waypoints = [Spot("Seat", Visitor.Client, SlotMachineArt.SeatPoint), Spot("Collector", Visitor.Collector, new(0, 0, 1.05f), 180)],
+                Waypoints = [Spot("Seat", Visitor.Client, SlotMachineArt.SeatPoint, 0, Tag<OnChair>()), Spot("Collector", Visitor.Collector, new(0, 0, 1.05f), 180)],
             });
         }
         Heap(floor, kinds, "Cash Heap Slots Front", new(-12, 0, -1.2f), Zone.SlotHall);
@@ -321,7 +321,7 @@ public static class CasinoLevel
     {
         var seatSpots = new Waypoint[seats.Length];
         for (var i = 0; i < seats.Length; i++)
-            seatSpots[i] = Spot($"Seat {i + 1}", Visitor.Client, seats[i], seatYaws[i]);
+            seatSpots[i] = Spot($"Seat {i + 1}", Visitor.Client, seats[i], seatYaws[i], Tag<OnChair>());
         floor.Place(new PlacedObject
         {
             Name = name,

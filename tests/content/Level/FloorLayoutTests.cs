@@ -1,13 +1,25 @@
 using System.Numerics;
+using Project;
 using Quillfen.Content.Art;
 using Quillfen.Content.Level;
 using Quillfen.Content.Scenes;
 
 namespace Quillfen.Content.Tests.Level;
 
-public sealed class BarLayoutTests
+public sealed class FloorLayoutTests
 {
-    static readonly PlacedObject s_bar = CasinoLevel.Build(new CasinoArchetypes()).Find("Bar")!;
+    static readonly CasinoFloor s_floor = CasinoLevel.Build(new CasinoArchetypes());
+    static readonly PlacedObject s_bar = s_floor.Find("Bar")!;
+
+    [Fact]
+    public void Clients_sit_on_every_seat_at_a_machine_or_a_table()
+    {
+        var seats = s_floor.Objects.SelectMany(placed => placed.Waypoints.Where(w => w.Role.StartsWith("Seat", StringComparison.Ordinal))
+            .Select(seat => (placed.Name, seat))).ToList();
+
+        Assert.Equal(8 + 6 * 3 + 4 * 2, seats.Count);
+        Assert.All(seats, s => Assert.True(s.seat.Tags.Any(tag => tag.Type == typeof(OnChair)), $"{s.Name} {s.seat.Role} leaves its client standing by the seat."));
+    }
 
     [Fact]
     public void The_bars_working_pad_shows_whole_between_the_counter_and_the_back_bar_and_the_barman_stands_on_it()
