@@ -54,8 +54,9 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
         foreach (var e in _movePositionFilter)
         {
             ref var position = ref PositionOf(e);
+            var from = position;
             position = nativeMath.MoveTowards(position, _movePositionPool.Get(e).Value, dt * SpeedOf(e));
-            Clamp(e, ref position);
+            Clamp(e, from, ref position);
             _movePositionPool.Del(e);
             _isMovingPool.SafeAdd(e);
         }
@@ -63,8 +64,9 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
         foreach (var e in _movePositionDeltaFilter)
         {
             ref var position = ref PositionOf(e);
+            var from = position;
             position += _movePositionDeltaPool.Get(e).Value;
-            Clamp(e, ref position);
+            Clamp(e, from, ref position);
             _movePositionDeltaPool.Del(e);
             _isMovingPool.SafeAdd(e);
         }
@@ -77,19 +79,35 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
             // The request's length does not scale the speed; a zero direction moves nothing and is not clamped.
             if (length > 0)
             {
+                var from = position;
                 position += direction / length * (SpeedOf(e) * dt);
-                Clamp(e, ref position);
+                Clamp(e, from, ref position);
             }
             _movePositionInDirectionPool.Del(e);
             _isMovingPool.SafeAdd(e);
         }
     }
 
-    /// <summary>Moves <paramref name="position"/> onto the nearest walkable point when the entity is held on the floor.</summary>
-    public void Clamp(int e, ref Vector3 position)
+    /// <summary>Moves <paramref name="position"/>, reached from <paramref name="from"/>, onto the nearest walkable point
+    /// when the entity is held on the floor.</summary>
+    /// <remarks>A long frame can carry a walker further than a wall is thick, and the nearest walkable point would then
+    /// lie beyond the wall; so the move is held on the floor half a cell at a time, and a wall stops it.</remarks>
+    public void Clamp(int e, Vector3 from, ref Vector3 position)
     {
-        if (_clampNavmeshPool.Has(e) && WalkGrid.Active is { } grid)
+        if (!_clampNavmeshPool.Has(e) || WalkGrid.Active is not { } grid)
+            return;
+        var step = grid.CellSize / 2;
+        var steps = (int)MathF.Ceiling(Vector3.Distance(from, position) / step);
+        if (steps <= 1)
+        {
             position = grid.NearestWalkablePoint(position);
+            return;
+        }
+        var delta = (position - from) / steps;
+        var at = from;
+        for (var i = 0; i < steps; i++)
+            at = grid.NearestWalkablePoint(at + delta);
+        position = at;
     }
 
     ref Vector3 PositionOf(int e) => ref _positionPool.SafeAdd(e).Value;
