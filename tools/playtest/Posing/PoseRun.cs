@@ -14,7 +14,7 @@ sealed class PoseRun(string group, double seconds, TextWriter output, TextWriter
     const float TRIGGER_EVERY = 3;
     const int FRAME_RATE = 60;
 
-    public static IReadOnlyList<string> Groups => ["body", "work", "reactions", "dances", "looks"];
+    public static IReadOnlyList<string> Groups => ["body", "work", "reactions", "dances", "looks", "popups"];
 
     readonly List<(Animator Animator, string Trigger)> _reactions = [];
 
@@ -64,6 +64,11 @@ sealed class PoseRun(string group, double seconds, TextWriter output, TextWriter
         lighting.AmbientColor = new Color(0.56f, 0.55f, 0.66f);
         lighting.ShadowStrength = 0.7f;
 
+        if (group == "popups")
+        {
+            Popups(kit);
+            return;
+        }
         var poses = Poses();
         var floor = new MeshBuilder("Pose Floor");
         var width = poses.Count * SPACING + 2;
@@ -100,6 +105,18 @@ sealed class PoseRun(string group, double seconds, TextWriter output, TextWriter
         eye.Transform.Position = new Vector3(0, 0.6f + distance * MathF.Sin(float.DegreesToRadians(22)), -distance * MathF.Cos(float.DegreesToRadians(22)));
         eye.Transform.LocalEulerAngles = new Vector3(22, 0, 0);
         eye.Add(new Camera { FieldOfView = 36, NearClip = 0.3f, FarClip = 60, ClearColor = Palette.Lighter(Palette.Teal, 0.5f) });
+    }
+
+    // The two popups side by side over a dimmed screen, as the interface builds them.
+    static void Popups(ArtKit kit)
+    {
+        new SceneObject("Camera").Add(new Camera { ClearColor = Palette.Lighter(Palette.Teal, 0.5f) });
+        var canvas = new SceneObject("Interface").Add(new Canvas { Scaling = CanvasScaling.FitReference(Quillfen.Content.Scenes.UiScene.ReferenceSize) });
+        var dim = UIRect.Create("Backdrop", canvas.Transform);
+        dim.StretchOverParent();
+        dim.SceneObject.Add(new UIImage { Color = new Color(0.08f, 0.05f, 0.16f, 0.55f) });
+        UiArt.BuildOfflineIncomePopup(kit.Interface, dim.Transform).Root.AnchoredPosition = new Vector2(-380, 0);
+        UiArt.BuildGoldChipPopup(kit.Interface, dim.Transform).Root.AnchoredPosition = new Vector2(380, 0);
     }
 
     List<PoseSpec> Poses() => group switch
