@@ -47,5 +47,10 @@ soak.SetAction(parsed =>
     return new SoakRun(length, Console.Out, Console.Error).Run();
 });
 
-var root = new RootCommand("Plays Quillfen Casino by itself and measures it.") { play, bench, soak };
+var group = new Option<string>("--group") { Description = $"Which characters to pose: {string.Join(", ", PoseRun.Groups)}.", DefaultValueFactory = _ => "body" };
+var poseSeconds = new Option<double>("--seconds") { Description = "Seconds to keep the window open.", DefaultValueFactory = _ => 30 };
+var pose = new Command("pose", "Show characters held in each of the animator's states, close up in the window.") { group, poseSeconds };
+pose.SetAction(parsed => new PoseRun(parsed.GetValue(group)!, parsed.GetValue(poseSeconds), Console.Out, Console.Error).Run());
+
+var root = new RootCommand("Plays Quillfen Casino by itself and measures it.") { play, bench, soak, pose };
 return root.Parse(args).Invoke();

@@ -35,7 +35,7 @@ public static class CasinoLevel
 
     static void Zones(FloorBuilder floor)
     {
-        floor.Zone(Zone.Street, new FloorRect(FloorPlan.LEFT, FloorPlan.KERB_Z, FloorPlan.RIGHT, FloorPlan.NEAR));
+        floor.Zone(Zone.Street, new FloorRect(FloorPlan.LEFT - FloorPlan.STREET_REACH, FloorPlan.KERB_Z, FloorPlan.RIGHT + FloorPlan.STREET_REACH, FloorPlan.NEAR));
         floor.Zone(Zone.Lobby, FloorPlan.Lobby);
         floor.Zone(Zone.SlotHall, FloorPlan.SlotHall);
         floor.Zone(Zone.Tables, FloorPlan.Tables);
@@ -64,11 +64,12 @@ public static class CasinoLevel
     static void Street(FloorBuilder floor, CasinoArchetypes kinds)
     {
         const float pavement = FloorPlan.NEAR - 2.4f;
+        const float end = FloorPlan.RIGHT + FloorPlan.STREET_REACH - 1;
         floor.Place(new PlacedObject
         {
             Name = "Client Spawn West",
             Zone = Zone.Street,
-            Position = new(-16, 0, pavement),
+            Position = new(-end, 0, pavement),
             Archetype = kinds.ClientSpawn,
             Waypoints = [Spot("Street End", Visitor.Client, Vector3.Zero, -90)],
         });
@@ -76,7 +77,7 @@ public static class CasinoLevel
         {
             Name = "Client Spawn East",
             Zone = Zone.Street,
-            Position = new(16, 0, pavement),
+            Position = new(end, 0, pavement),
             Archetype = kinds.ClientSpawn,
             Waypoints = [Spot("Street End", Visitor.Client, Vector3.Zero, 90)],
         });
@@ -176,7 +177,7 @@ public static class CasinoLevel
                 Pads = [BuyPad(), WorkPad(PadKind.Chips, SlotChipsPad)],
                 Waypoints =
                 [
-                    Spot("Seat", Visitor.Client, SlotMachineArt.SeatPoint),
+                    Spot("Seat", Visitor.Client, SlotMachineArt.SeatPoint, 0, Tag<OnChair>()),
                     Spot("Collector", Visitor.Collector, SlotChipsPad, SLOT_COLLECTOR_YAW),
                 ],
             });
@@ -234,7 +235,8 @@ public static class CasinoLevel
             Pads =
             [
                 BuyPad(),
-                WorkPad(PadKind.Work, BarArt.BarmanStand + new Vector3(1.4f, 0, 0)),
+                // The player stands in for the barman at his own place.
+                WorkPad(PadKind.Work, BarArt.WorkPadCenter),
                 WorkPad(PadKind.TakeItems, BarArt.PickupStand + new Vector3(0, 0, -0.2f)),
             ],
             Waypoints = [Spot("Barman", Visitor.Barman, BarArt.BarmanStand, 180), Spot("Waiter", Visitor.Waiter, BarArt.PickupStand + new Vector3(-1.4f, 0, 0))],
@@ -330,7 +332,7 @@ public static class CasinoLevel
     {
         var seatSpots = new Waypoint[seats.Length];
         for (var i = 0; i < seats.Length; i++)
-            seatSpots[i] = Spot($"Seat {i + 1}", Visitor.Client, seats[i], seatYaws[i]);
+            seatSpots[i] = Spot($"Seat {i + 1}", Visitor.Client, seats[i], seatYaws[i], Tag<OnChair>());
         floor.Place(new PlacedObject
         {
             Name = name,

@@ -32,11 +32,16 @@ public static class LevelScene
     /// <summary>The name of the object that holds the walls' footprints, one child for each piece of wall.</summary>
     public const string WALLS = "Wall Footprints";
 
+    /// <summary>The camera's vertical field of view in a lying window, and the widest a standing one may open it to,
+    /// in degrees; and the least floor, in metres across, that any window shows round the player.</summary>
+    const float CAMERA_VIEW = 40;
+
+    const float CAMERA_WIDEST_VIEW = 55;
+
+    const float CAMERA_MINIMUM_ACROSS = 15;
+
     /// <summary>The point above the player's feet that the camera looks at.</summary>
     static readonly Vector3 s_lookHeight = new(0, 0.8f, 0);
-
-    /// <summary>How far the walk grid reaches past the building's sides and behind the kerb, for the pavement.</summary>
-    const float STREET_MARGIN = 2;
 
     const float PAD_HEIGHT = 1;
 
@@ -84,7 +89,7 @@ public static class LevelScene
         new SceneObject("Level").Add(new LevelController());
         Poof(content.Views);
         var gridObject = new SceneObject("Walk Grid");
-        var grid = new FloorRect(FloorPlan.LEFT - STREET_MARGIN, FloorPlan.KERB_Z, FloorPlan.RIGHT + STREET_MARGIN, FloorPlan.BACK);
+        var grid = new FloorRect(FloorPlan.LEFT - FloorPlan.STREET_REACH, FloorPlan.KERB_Z, FloorPlan.RIGHT + FloorPlan.STREET_REACH, FloorPlan.BACK);
         gridObject.Transform.Position = new Vector3(grid.Center.X, 0, grid.Center.Y);
         gridObject.Add(new WalkGrid { Size = grid.Size });
 
@@ -206,7 +211,17 @@ public static class LevelScene
             var eye = new SceneObject("Main Camera");
             eye.Transform.Position = placed.Position + CameraOffset;
             eye.Transform.LocalEulerAngles = new Vector3(CAMERA_PITCH, 0, 0);
-            var camera = eye.Add(new Camera { FieldOfView = 40, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
+            // The lens steps back from the followed point in narrow windows; see CameraFraming.
+            var lens = new SceneObject("Lens", eye.Transform);
+            var camera = lens.Add(new Camera { FieldOfView = CAMERA_VIEW, NearClip = 0.5f, FarClip = 120, ClearColor = Color.FromHex("2B2347") });
+            lens.Add(new CameraFraming
+            {
+                Camera = camera,
+                View = CAMERA_VIEW,
+                WidestView = CAMERA_WIDEST_VIEW,
+                Distance = CAMERA_DISTANCE,
+                MinimumAcross = CAMERA_MINIMUM_ACROSS,
+            });
             eye.Add(new MainCameraContainer { Cam = camera });
             eye.Add(new AudioListener());
 
@@ -244,8 +259,11 @@ public static class LevelScene
                 bodyObject.Destroy();
                 return null;
             }
+            // The walk grid turns a footprint with its object.
             if (placed.Footprint != Vector2.Zero)
-                art.Add(new Footprint { Size = Turned(placed.Footprint, placed.Yaw) });
+                art.Add(new Footprint { Size = placed.Footprint });
+            if (Is(placed, _kinds.Bar))
+                art.Add(new Footprint { Size = BarArt.BackBarSize, Center = BarArt.BackBarCenter });
             return bodyObject.Add(new ViewScript
             {
                 Components =
@@ -425,8 +443,5 @@ public static class LevelScene
         /// <summary>Whether the placed object is of the kind: its archetype is the kind's, or a product over it.</summary>
         static bool Is(PlacedObject placed, ECSEntityArchetype kind) =>
             placed.Archetype == kind || Array.IndexOf(placed.Archetype.ParentArchetypes, kind) >= 0;
-
-        static Vector2 Turned(Vector2 footprint, float yaw) =>
-            MathF.Abs(MathF.Sin(yaw * MathF.PI / 180)) > 0.7f ? new Vector2(footprint.Y, footprint.X) : footprint;
     }
 }

@@ -8,6 +8,8 @@ readonly record struct TextPiece(int Line, float X, float Width, int Start, int 
 
 /// <summary>Splits a text into lines that fit a width, breaking at spaces, with inline sprites sitting on the baseline.</summary>
 /// <remarks>
+/// A line never starts with closing punctuation: a comma or a stop written after a space stays with the word before it.
+/// 
 /// A sprite is written <c>&lt;sprite name="coin"&gt;</c> (single quotes or none also do); anything else in angle
 /// brackets is plain text. A sprite is as tall as the font's ascent, keeps its proportions and does not break from
 /// the words it touches.
@@ -21,6 +23,7 @@ sealed class TextLayout
     readonly List<Atom> _atoms = [];
     readonly List<TextPiece> _pieces = [];
     readonly List<float> _lineWidths = [];
+    string _text = "";
 
     public IReadOnlyList<TextPiece> Pieces => _pieces;
 
@@ -71,6 +74,7 @@ sealed class TextLayout
         Ascent = metrics.Ascent * size;
         Descent = metrics.Descent * size;
         LineHeight = metrics.LineHeight * size;
+        _text = text;
         Parse(text, _tokens);
         MakeAtoms(text, font, size, measure, sprites);
         BreakLines(wrapWidth);
@@ -155,8 +159,19 @@ sealed class TextLayout
 
             var groupEnd = i;
             var groupWidth = 0f;
-            while (groupEnd < _atoms.Count && _atoms[groupEnd].Kind is AtomKind.Word or AtomKind.Sprite)
-                groupWidth += _atoms[groupEnd++].Width;
+            while (true)
+            {
+                while (groupEnd < _atoms.Count && _atoms[groupEnd].Kind is AtomKind.Word or AtomKind.Sprite)
+                    groupWidth += _atoms[groupEnd++].Width;
+                // Spaces before closing punctuation don't break: take them and what follows into the group.
+                var next = groupEnd;
+                while (next < _atoms.Count && _atoms[next].Kind == AtomKind.Space)
+                    next++;
+                if (next == groupEnd || next == _atoms.Count || _atoms[next].Kind != AtomKind.Word || !IsClosing(_text[_atoms[next].Start]))
+                    break;
+                for (; groupEnd < next; groupEnd++)
+                    groupWidth += _atoms[groupEnd].Width;
+            }
             var spaces = spacesFrom < 0 ? 0 : spacesWidth;
             if (lineHasWords && x + spaces + groupWidth > wrapWidth)
             {
@@ -203,6 +218,8 @@ sealed class TextLayout
         }
         _pieces.Add(new TextPiece(line, x, atom.Width, atom.Start, atom.Length, sprite));
     }
+
+    static bool IsClosing(char c) => c is ',' or '.' or ';' or ':' or '!' or '?' or ')' or ']' or '}' or '%';
 
     static AtomKind KindOf(char c) => c switch
     {

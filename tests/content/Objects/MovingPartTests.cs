@@ -39,8 +39,11 @@ public sealed class MovingPartTests
         Assert.Equal(left.Max.X, right.Min.X, 0.01f);
         Assert.True(left.Max.Z < -FloorPlan.WALL_THICKNESS / 2, "The panels run through the near wall.");
 
-        entrance.LeftPanel.LocalPosition = EntranceArt.LeftPanelOpen;
-        entrance.RightPanel.LocalPosition = EntranceArt.RightPanelOpen;
+        // Closed at x 0 of their tracks, as the door leaves them; open where the door slides them.
+        Assert.Equal(Vector3.Zero, entrance.LeftPanel.LocalPosition);
+        Assert.Equal(Vector3.Zero, entrance.RightPanel.LocalPosition);
+        entrance.LeftPanel.LocalPosition = new Vector3(-EntranceArt.SLIDE_DISTANCE, 0, 0);
+        entrance.RightPanel.LocalPosition = new Vector3(EntranceArt.SLIDE_DISTANCE, 0, 0);
         Assert.True(BoundsIn(entrance.Root, entrance.LeftPanel).Max.X <= -half, "The left panel stays in the doorway.");
         Assert.True(BoundsIn(entrance.Root, entrance.RightPanel).Min.X >= half, "The right panel stays in the doorway.");
     }

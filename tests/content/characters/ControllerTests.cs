@@ -53,6 +53,25 @@ public sealed class ControllerTests
     }
 
     [Fact]
+    public void The_barman_pours_drinks_where_a_cashier_counts_cash_and_is_otherwise_like_everyone()
+    {
+        using var stage = new Stage();
+        var barman = new SceneObject("Barman").Add(new Animator { Controller = ControllerFor(Role.Barman) });
+        var cashier = new SceneObject("Cashier").Add(new Animator { Controller = ControllerFor(Role.Cashier) });
+        stage.Step();
+
+        foreach (var animator in (ReadOnlySpan<Animator>)[barman, cashier])
+            Set(animator, "IsCashing");
+        stage.Step(SECOND);
+        Assert.Equal("Serving", Poses.Playing(barman));
+        Assert.Equal("Cashing", Poses.Playing(cashier));
+
+        Set(barman, "IsMoving");
+        stage.Step(SECOND);
+        Assert.Equal("Walk", Poses.Playing(barman));
+    }
+
+    [Fact]
     public void A_change_of_flags_cross_fades_rather_than_cuts()
     {
         using var stage = new Stage();

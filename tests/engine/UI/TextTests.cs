@@ -79,6 +79,21 @@ public sealed class TextTests
         Assert.Equal(["aaaa bbbb", "cccc", "dd@", "eeeeeeee@"], lines);
     }
 
+    [Theory]
+    [InlineData("aaaa bbbb , cc", "aaaa|bbbb , cc")]
+    [InlineData("aaaa bbbb: cc", "aaaa bbbb:|cc")]
+    [InlineData("aaaaa bbb !", "aaaaa|bbb !")]
+    [InlineData("aaaa bbbb cc", "aaaa bbbb|cc")]
+    public void A_line_never_starts_with_the_punctuation_that_closes_the_word_before_it(string text, string expected)
+    {
+        using var scene = new TextScene(text);
+        scene.Text.SceneObject.GetScript<UIRect>()!.SizeDelta = new Vector2(100, 100);
+
+        var lines = scene.Items().GroupBy(item => item.Baseline.Y).Select(line => string.Concat(line.Select(item => item.Characters.ToString())));
+
+        Assert.Equal(expected, string.Join("|", lines));
+    }
+
     public static TheoryData<string, bool, float, float> PreferredSizes => new()
     {
         // text, wrapping, preferred width, preferred height at a width of 200

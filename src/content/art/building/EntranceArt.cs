@@ -8,9 +8,9 @@ namespace Quillfen.Content.Art;
 /// with a gold chip.</summary>
 /// <remarks>
 /// Local to the entrance's middle, on the near wall's line; walking in goes along +z. Named parts: "Left Panel" and
-/// "Right Panel" (left and right for someone walking in), closed at <see cref="LeftPanelClosed"/> and
-/// <see cref="RightPanelClosed"/>, open at <see cref="LeftPanelOpen"/> and <see cref="RightPanelOpen"/>, sliding
-/// along x behind the near wall's street side; "Sign Text", the sign's words.
+/// "Right Panel" (left and right for someone walking in), each in its own track ("Left Track", "Right Track") at
+/// <see cref="LeftPanelClosed"/> and <see cref="RightPanelClosed"/>: a panel is closed at x 0 of its track and open
+/// at ∓<see cref="SLIDE_DISTANCE"/>, sliding along x behind the near wall's street side; "Sign Text", the sign's words.
 /// </remarks>
 public static class EntranceArt
 {
@@ -30,10 +30,6 @@ public static class EntranceArt
     public static readonly Vector3 LeftPanelClosed = new(-PANEL_WIDTH / 2, 0, PANEL_Z);
 
     public static readonly Vector3 RightPanelClosed = new(PANEL_WIDTH / 2, 0, PANEL_Z);
-
-    public static readonly Vector3 LeftPanelOpen = LeftPanelClosed - new Vector3(SLIDE_DISTANCE, 0, 0);
-
-    public static readonly Vector3 RightPanelOpen = RightPanelClosed + new Vector3(SLIDE_DISTANCE, 0, 0);
 
     /// <summary>The words on the sign.</summary>
     public const string SIGN_TEXT = "QUILLFEN CASINO";
@@ -79,9 +75,11 @@ public static class EntranceArt
         return new EntranceParts(root, left, right);
     }
 
+    // The door slides a panel from x 0 of its track, so the track stands where the panel closes.
     static Transform Panel(ArtKit kit, Transform parent, string name, Vector3 position)
     {
-        var panel = ArtNode.Draw(name, parent, kit.Building.DoorFrame, kit.Materials.Painted, position);
+        var track = ArtNode.Group(name.Replace("Panel", "Track", StringComparison.Ordinal), parent, position);
+        var panel = ArtNode.Draw(name, track.Transform, kit.Building.DoorFrame, kit.Materials.Painted);
         ArtNode.Draw("Glass", panel.Transform, kit.Building.DoorGlass, kit.Materials.Glass, castsShadows: false);
         return panel.Transform;
     }

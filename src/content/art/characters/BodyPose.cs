@@ -103,6 +103,15 @@ public sealed class BodyPose
         return this;
     }
 
+    /// <summary>Turns a bone so that it stands at <paramref name="turn"/> in the character's space, whatever its parents
+    /// do: a hand that keeps what it holds upright. Call it after the bones above it are posed.</summary>
+    public BodyPose Hold(int bone, Quaternion turn)
+    {
+        var (parentTurn, _) = Frame(CharacterRig.Skeleton[bone].Parent);
+        _solved[bone] = Quaternion.Concatenate(turn, Quaternion.Inverse(parentTurn));
+        return this;
+    }
+
     /// <summary>The bone's local rotation as the clip will key it.</summary>
     public Quaternion Rotation(int bone) => _solved[bone] ?? EulerAngles.ToRotation(_angles[bone]);
 

@@ -10,7 +10,8 @@ namespace Quillfen.Content.Art.Characters;
 /// The reactions (a win, a loss, a roulette flick) cut in from any state on their triggers, in a seated or a
 /// standing form, and once played through fade back to whichever steady state the flags then ask for. The second
 /// layer, the arms, holds the carry pose over the chest, arms and head; the game fades its weight in while the
-/// character carries something.
+/// character carries something. The barman's controller is the same but for the work behind a counter: he pours and
+/// serves drinks where cashiers count cash.
 /// </remarks>
 public static class CharacterAnimation
 {
@@ -43,11 +44,17 @@ public static class CharacterAnimation
 
     public static CharacterClipSet Clips { get; } = new();
 
-    public static AnimatorController Controller { get; } = Build();
+    public static AnimatorController Controller { get; } = Build(Clips.Cashing);
 
-    static AnimatorController Build()
+    public static AnimatorController BarmanController { get; } = Build(Clips.Serving);
+
+    /// <summary>The controller a character of <paramref name="role"/> plays.</summary>
+    public static AnimatorController ControllerFor(Role role) => role == Role.Barman ? BarmanController : Controller;
+
+    /// <summary>The controller whose work at a counter is <paramref name="counterWork"/>.</summary>
+    static AnimatorController Build(AnimationClip counterWork)
     {
-        var steady = SteadyStates();
+        var steady = SteadyStates(counterWork);
         var states = new List<AnimatorState>();
         foreach (var state in steady)
         {
@@ -107,7 +114,7 @@ public static class CharacterAnimation
     }
 
     /// <summary>The steady states, the first being where every character starts.</summary>
-    static List<SteadyState> SteadyStates()
+    static List<SteadyState> SteadyStates(AnimationClip counterWork)
     {
         var states = new List<SteadyState>
         {
@@ -117,7 +124,7 @@ public static class CharacterAnimation
             new("Run", Clips.Run, Gate(0, AnimatorCondition.IsTrue(IS_PLAYER)), INTO_WALK),
             new("Sit", Clips.Sit, Gate(1, AnimatorCondition.IsFalse(IS_CARDS)), INTO_SEAT),
             new("SitCards", Clips.SitCards, Gate(1, AnimatorCondition.IsTrue(IS_CARDS)), INTO_SEAT),
-            new("Cashing", Clips.Cashing, Gate(3), INTO_STAND),
+            new("Cashing", counterWork, Gate(3), INTO_STAND),
             new("Cards", Clips.Cards, Gate(4), INTO_STAND),
         };
         for (var i = 0; i < Clips.Dances.Count; i++)

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Quillfen.Engine;
 using static Quillfen.Content.Art.Characters.CharacterRig;
 
 namespace Quillfen.Content.Art.Characters;
 
-/// <summary>The small things that finish a look: bow ties, glasses, a mask, a moustache, a tray, a microphone.</summary>
+/// <summary>The small things that finish a look: bow ties, glasses, a mask, a moustache, a tray, a microphone, a
+/// bottle and a tumbler.</summary>
 public static partial class CharacterMesh
 {
     static void Extras(SkinnedMeshBuilder skin, Look look)
@@ -36,7 +38,32 @@ public static partial class CharacterMesh
                 b.Sphere(new Vector3(0.024f), 6, 3, Palette.Steel, Pose.At(fist + new Vector3(0, 0, 0.07f)));
             }
         }
+        if (extras.HasFlag(Art.Characters.Extras.Bottle))
+        {
+            // Gripped round its body, the neck pointing along the hand's forward: tipping the hand pours it.
+            using var _ = skin.On(HAND_RIGHT);
+            var glass = Palette.Felt;
+            b.Lathe(
+            [
+                new(0, 0, glass), new(0.028f, 0, glass), new(0.028f, 0.11f, glass), new(0.011f, 0.14f, glass),
+                new(0.012f, 0.18f, Palette.Gold), new(0, 0.18f, Palette.Gold),
+            ], 6, Pose.At(BottleGrip - BottleNeck * 0.07f).Turned(90, 0, 0), Shading.Smooth);
+        }
+        if (extras.HasFlag(Art.Characters.Extras.Tumbler))
+        {
+            // Upright in the fist, full of something golden.
+            using var _ = skin.On(HAND_LEFT);
+            var fist = BindPosition(HAND_LEFT) + new Vector3(0, -0.035f, 0.02f);
+            var rim = Color.Lerp(Palette.Cream, Palette.Blue, 0.25f);
+            b.Lathe([new(0, -0.03f, Palette.Gold), new(0.026f, -0.03f, rim), new(0.031f, 0.04f, rim), new(0, 0.04f, Palette.Gold)], 6,
+                Pose.At(fist), Shading.Smooth);
+        }
     }
+
+    /// <summary>Where the right fist grips a bottle, in the bind pose, and the way its neck points from there.</summary>
+    internal static Vector3 BottleGrip => BindPosition(HAND_RIGHT) + new Vector3(0, -0.035f, 0);
+
+    internal static Vector3 BottleNeck => Vector3.UnitZ;
 
     /// <summary>What the face wears: a mask, glasses, a moustache.</summary>
     static void Face(SkinnedMeshBuilder skin, Look look)

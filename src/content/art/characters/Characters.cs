@@ -5,7 +5,7 @@ using Quillfen.Engine;
 namespace Quillfen.Content.Art.Characters;
 
 /// <summary>Makes the characters of the casino: an object drawing a look's skinned mesh, posed by an animator that
-/// plays the shared controller.</summary>
+/// plays the shared controller of its role.</summary>
 public static class Characters
 {
     // Looks may be asked for from more than one thread while the art is built.
@@ -23,7 +23,7 @@ public static class Characters
     {
         var root = new SceneObject(look.Name, parent);
         root.Transform.LocalScale = new Vector3(look.Scale);
-        var animator = root.Add(new Animator { Controller = CharacterAnimation.Controller });
+        var animator = root.Add(new Animator { Controller = CharacterAnimation.ControllerFor(look.Role) });
         var renderer = root.Add(new SkinnedMeshRenderer { Mesh = MeshOf(look), SharedMaterial = Material, LocalBounds = s_reach });
         root.Add(new SkinPose { Animator = animator, Renderer = renderer });
         return new CharacterView(root, animator, renderer);
@@ -38,7 +38,7 @@ public static class Characters
     {
         var missing = Looks.All.Where(look => !s_meshes.ContainsKey(look)).ToArray();
         var built = new Mesh[missing.Length];
-        Parallel.Invoke(() => _ = CharacterAnimation.Controller,
+        Parallel.Invoke(() => _ = CharacterAnimation.BarmanController,
             () => Parallel.For(0, missing.Length, i => built[i] = CharacterMesh.Build(missing[i])));
         for (var i = 0; i < missing.Length; i++)
             s_meshes.TryAdd(missing[i], built[i]);

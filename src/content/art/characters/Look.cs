@@ -87,6 +87,12 @@ public enum Extras
     Moustache = 256,
     Cheeks = 512,
     ShortSleeves = 1024,
+
+    /// <summary>A bottle held by its body in the right hand, its neck forward.</summary>
+    Bottle = 2048,
+
+    /// <summary>A tumbler held upright in the left hand.</summary>
+    Tumbler = 4096,
 }
 
 /// <summary>How one character looks: colours, hair, hat, clothes and extras, on the shared skeleton.</summary>

@@ -101,7 +101,7 @@ public static class Looks
         Extras = Extras.BowTie,
     };
 
-    /// <summary>The barman: a long wood-brown apron over a teal shirt, a moustache.</summary>
+    /// <summary>The barman: a long wood-brown apron over a teal shirt, a moustache, a bottle and a glass in his hands.</summary>
     public static readonly Look Barman = new()
     {
         Name = "Barman",
@@ -113,7 +113,7 @@ public static class Looks
         Garment = Garment.Apron,
         Hair = s_chestnut,
         HairStyle = HairStyle.Short,
-        Extras = Extras.Moustache | Extras.ShortSleeves,
+        Extras = Extras.Moustache | Extras.ShortSleeves | Extras.Bottle | Extras.Tumbler,
     };
 
     /// <summary>The waiter: a white jacket, a bow tie and a round tray in his hand.</summary>

@@ -4,9 +4,12 @@ using Quillfen.Engine;
 namespace Quillfen.Content.Art;
 
 /// <summary>The bar: a long counter with rounded ends, plum in front under a cream top, a gold foot rail and beer taps;
-/// behind it a low wooden back bar with a row of bottles and a glowing glass sign.</summary>
+/// behind it a low wooden back bar with a row of bottles and a glowing glass sign at one end.</summary>
 /// <remarks>The counter faces −z: the player collects drinks at <see cref="PickupStand"/>, the barman works between
-/// the counter and the back bar.</remarks>
+/// the counter and the back bar at <see cref="BarmanStand"/>. The gap between them is wide enough for a working pad
+/// at the barman's place to show whole from a camera 50 degrees down on the back bar's side, as in the lounge, where
+/// the bar is turned round, where the cabinet hides the floor behind its face for its height over the tangent of
+/// the camera's angle.</remarks>
 public static class BarArt
 {
     /// <summary>The counter along x and deep along z, and its height, in metres.</summary>
@@ -16,13 +19,32 @@ public static class BarArt
 
     public const float COUNTER_HEIGHT = 0.64f;
 
-    /// <summary>How far behind the counter's middle the back bar stands, and its height, in metres.</summary>
-    public const float BACK_BAR_OFFSET = 1.45f;
+    /// <summary>How far behind the counter's middle the back bar stands, its cabinet's depth, and the height of all of it
+    /// with the sign, in metres.</summary>
+    public const float BACK_BAR_OFFSET = 2.6f;
+
+    public const float BACK_BAR_DEPTH = 0.45f;
 
     public const float BACK_BAR_HEIGHT = 1.4f;
 
-    /// <summary>Where the barman stands, between the counter and the back bar, looking along −z: local metres.</summary>
-    public static readonly Vector3 BarmanStand = new(0, 0, 0.8f);
+    /// <summary>The back bar cabinet's top, under the bottles, in metres.</summary>
+    public const float CABINET_HEIGHT = 0.7f;
+
+    /// <summary>Where the barman stands, between the counter and the back bar, looking along −z, close enough to the
+    /// counter to serve over it: local metres.</summary>
+    public static readonly Vector3 BarmanStand = new(0, 0, 0.7f);
+
+    /// <summary>The middle of the working pad behind the counter, where the player stands in for the barman: just
+    /// behind his place, so that he stands on it and the whole pad shows between the counter and the back bar.</summary>
+    public static readonly Vector3 WorkPadCenter = new(0, 0, 1.05f);
+
+    /// <summary>The back bar's footprint: its middle and its size across and deep, local metres.</summary>
+    public static readonly Vector3 BackBarCenter = new(0, 0, BACK_BAR_OFFSET);
+
+    public static readonly Vector2 BackBarSize = new(3.6f, BACK_BAR_DEPTH);
+
+    /// <summary>The sign's place along the back bar: at its left end, seen from the counter, clear of the barman.</summary>
+    const float SIGN_X = -1.3f;
 
     /// <summary>Where the player stands to collect drinks, before the counter's middle, looking along +z: local metres.</summary>
     public static readonly Vector3 PickupStand = new(0, 0, -0.85f);
@@ -31,7 +53,7 @@ public static class BarArt
     public static readonly Vector3[] GlassAnchors =
         [.. Enumerable.Range(0, 6).Select(i => new Vector3(-1.25f + 0.5f * i, COUNTER_HEIGHT, -0.12f))];
 
-    public const int TRIANGLE_BUDGET = 1600;
+    public const int TRIANGLE_BUDGET = 1700;
 
     public static SceneObject Build(ArtKit kit, Transform? parent)
     {
@@ -72,18 +94,29 @@ public static class BarArt
     {
         var z = BACK_BAR_OFFSET;
         var wood = Palette.Wood;
-        b.Box(new Vector3(3.6f, 0.9f, 0.45f), wood, Pose.At(0, 0.45f, z), 0.03f, Shading.Smooth);
-        b.Box(new Vector3(3.7f, 0.05f, 0.5f), Palette.Cream, Pose.At(0, 0.92f, z), 0.015f);
+        var top = CABINET_HEIGHT;
+        b.Box(new Vector3(BackBarSize.X, top - 0.02f, BACK_BAR_DEPTH), wood, Pose.At(0, (top - 0.02f) / 2, z), 0.03f, Shading.Smooth);
+        b.Box(new Vector3(BackBarSize.X + 0.1f, 0.05f, BACK_BAR_DEPTH + 0.05f), Palette.Cream, Pose.At(0, top - 0.005f, z), 0.015f);
         // Low, with no panel above it, so that from the camera the barman shows over it whichever way the bar is turned.
-        b.Box(new Vector3(3.72f, 0.05f, 0.04f), Palette.Gold, Pose.At(0, 0.88f, z - 0.245f));
-        b.Box(new Vector3(3.72f, 0.05f, 0.04f), Palette.Gold, Pose.At(0, 0.88f, z + 0.245f));
+        b.Box(new Vector3(BackBarSize.X + 0.12f, 0.05f, 0.04f), Palette.Gold, Pose.At(0, top - 0.045f, z - BACK_BAR_DEPTH / 2 - 0.02f));
+        b.Box(new Vector3(BackBarSize.X + 0.12f, 0.05f, 0.04f), Palette.Gold, Pose.At(0, top - 0.045f, z + BACK_BAR_DEPTH / 2 + 0.02f));
+        // Doors down the cabinet's faces, so that it reads as a cabinet from either side.
+        foreach (var face in (ReadOnlySpan<float>)[-1, 1])
+        {
+            for (var door = 0; door < 4; door++)
+            {
+                var x = -1.35f + 0.9f * door;
+                b.Box(new Vector3(0.78f, top - 0.2f, 0.02f), Palette.Darker(wood, 0.15f), Pose.At(x, top / 2 - 0.02f, z + face * (BACK_BAR_DEPTH / 2 + 0.005f)));
+                b.Box(new Vector3(0.04f, 0.1f, 0.03f), Palette.Gold, Pose.At(x + 0.3f, top / 2, z + face * (BACK_BAR_DEPTH / 2 + 0.02f)));
+            }
+        }
         Color[] bottles = [Palette.Felt, Palette.Gold, Palette.Red, Palette.Blue, Palette.Pink, Palette.Cash, Palette.Cream];
         var k = 0;
-        foreach (var shelf in (ReadOnlySpan<float>)[0.945f])
+        foreach (var shelf in (ReadOnlySpan<float>)[top + 0.02f])
         {
             for (var x = -1.6f; x <= 1.61f; x += 0.2f)
             {
-                if (MathF.Abs(x) < 0.3f)
+                if (MathF.Abs(x - SIGN_X) < 0.3f)
                     continue;
                 var color = bottles[k++ % bottles.Length];
                 var tall = k % 3 == 0 ? 0.05f : 0;
@@ -96,11 +129,12 @@ public static class BarArt
         }
     }
 
-    // A glowing cocktail glass on a round plate over the back bar's middle.
+    // A glowing cocktail glass on a round plate standing on the back bar's end.
     internal static void WriteSign(MeshBuilder b)
     {
         // It stands on the back bar and shows on both faces, to the counter and to the room behind.
-        var center = new Vector3(0, 1.17f, BACK_BAR_OFFSET + 0.13f);
+        var center = new Vector3(SIGN_X, BACK_BAR_HEIGHT - 0.23f, BACK_BAR_OFFSET);
+        b.Cylinder(0.03f, center.Y - 0.22f - CABINET_HEIGHT, 6, Palette.Gold, Pose.At(SIGN_X, CABINET_HEIGHT, BACK_BAR_OFFSET));
         Vector2[] glass = [new(-0.2f, 0.14f), new(0.2f, 0.14f), new(0.02f, -0.04f), new(0.02f, -0.16f), new(0.1f, -0.2f),
             new(-0.1f, -0.2f), new(-0.02f, -0.16f), new(-0.02f, -0.04f)];
         foreach (var yaw in (ReadOnlySpan<float>)[0, 180])

@@ -88,26 +88,26 @@ public sealed class MovementSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunS
         }
     }
 
-    /// <summary>Moves <paramref name="position"/> onto the nearest walkable point when the entity is held on the floor,
-    /// without letting the step from <paramref name="from"/> pass through a blocked cell.</summary>
-    /// <remarks>A long step, at a low frame rate, could carry the entity over a thin wall onto free floor beyond it;
-    /// then it slides along the wall, on one axis, or stays. One standing where furniture was put down steps off freely.</remarks>
+    /// <summary>Moves <paramref name="position"/>, reached from <paramref name="from"/>, onto the nearest walkable point
+    /// when the entity is held on the floor.</summary>
+    /// <remarks>A long frame can carry a walker further than a wall is thick, and the nearest walkable point would then
+    /// lie beyond the wall; so the move is held on the floor half a cell at a time, and a wall stops it.</remarks>
     public void Clamp(int e, Vector3 from, ref Vector3 position)
     {
         if (!_clampNavmeshPool.Has(e) || WalkGrid.Active is not { } grid)
             return;
-        position = grid.NearestWalkablePoint(position);
-        var free = grid.NearestWalkablePoint(from);
-        if (free.X != from.X || free.Z != from.Z || !grid.IsLineBlocked(from, position))
+        var step = grid.CellSize / 2;
+        var steps = (int)MathF.Ceiling(Vector3.Distance(from, position) / step);
+        if (steps <= 1)
+        {
+            position = grid.NearestWalkablePoint(position);
             return;
-        var alongX = grid.NearestWalkablePoint(new Vector3(position.X, position.Y, from.Z));
-        var alongZ = grid.NearestWalkablePoint(new Vector3(from.X, position.Y, position.Z));
-        if (!grid.IsLineBlocked(from, alongX))
-            position = alongX;
-        else if (!grid.IsLineBlocked(from, alongZ))
-            position = alongZ;
-        else
-            position = from;
+        }
+        var delta = (position - from) / steps;
+        var at = from;
+        for (var i = 0; i < steps; i++)
+            at = grid.NearestWalkablePoint(at + delta);
+        position = at;
     }
 
     ref Vector3 PositionOf(int e) => ref _positionPool.SafeAdd(e).Value;

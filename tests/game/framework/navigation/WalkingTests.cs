@@ -96,8 +96,8 @@ public sealed class WalkingTests
     }
 
     [Theory]
-    [InlineData(0, 1.6f, -0.8f, -0.8f)] // straight at the wall: it stays
-    [InlineData(2.2f, 1.6f, 1.4f, -0.8f)] // slantwise: it slides along the wall
+    [InlineData(0, 1.6f, -0.8f, -0.5f)] // straight at the wall: it stops at the wall
+    [InlineData(2.2f, 1.6f, 1.4f, -0.5f)] // slantwise: it slides along the wall
     [InlineData(0, -1.6f, -0.8f, -2.4f)] // away from it: the whole step
     public void A_long_step_of_an_entity_held_on_the_floor_never_carries_it_over_the_wall(float stepX, float stepZ, float endX, float endZ)
     {

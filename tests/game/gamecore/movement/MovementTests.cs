@@ -109,6 +109,30 @@ public sealed class MovementTests
         Near.Equal(new Vector3(0.4f, 0, -0.5f), position, 0.01f);
     }
 
+    [Theory]
+    [InlineData(5, 0.1)]
+    [InlineData(10, 0.1)]
+    [InlineData(5, 1.0 / 60)]
+    public void A_mover_held_on_the_floor_is_stopped_by_a_thin_wall_however_long_its_frames(float speed, double frame)
+    {
+        using var floor = new WalkingFloor();
+        floor.Wall.Size = new Vector2(8, 0.3f);
+        floor.Step();
+        var world = floor.World;
+        var e = Mover(world, new Vector3(0, 0, -0.6f), speed);
+        world.GetPool<ClampNavmesh>().Add(e);
+
+        for (var i = 0; i < 20; i++)
+        {
+            Post(world, e, new MovePositionInDirection(new Vector3(0, 0, 1)));
+            floor.Game.Step(seconds: frame);
+        }
+
+        var position = floor.PositionOf(e);
+        Assert.True(position.Z < -0.15f, $"The mover went through the wall to {position}.");
+        Assert.True(position.Z > -0.45f, $"The mover stopped short of the wall at {position}.");
+    }
+
     [Fact]
     public void A_turn_takes_its_speed_in_degrees_a_second_and_lands_exactly_within_a_step()
     {

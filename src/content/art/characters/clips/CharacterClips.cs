@@ -19,6 +19,7 @@ public sealed class CharacterClipSet
         Sit = Bake("Sit", 4, true, CharacterClips.Sit);
         Carry = Bake("Carry", 2, true, CharacterClips.Carry);
         Cashing = Bake("Cashing", 1.5f, true, CharacterClips.Cashing);
+        Serving = Bake("Serving", CharacterClips.SERVE_LENGTH, true, CharacterClips.Serving);
         Cards = Bake("Cards", 2.4f, true, CharacterClips.Cards);
         SitCards = Bake("SitCards", 3, true, CharacterClips.SitCards);
         Spin = Bake("Spin", CharacterClips.SPIN_LENGTH, false, (time, pose) => CharacterClips.Spin(time, pose, seated: false));
@@ -53,6 +54,9 @@ public sealed class CharacterClipSet
     public AnimationClip Carry { get; }
 
     public AnimationClip Cashing { get; }
+
+    /// <summary>The barman's work, played where others count cash.</summary>
+    public AnimationClip Serving { get; }
     public AnimationClip Cards { get; }
     public AnimationClip SitCards { get; }
     public AnimationClip Spin { get; }
@@ -67,5 +71,5 @@ public sealed class CharacterClipSet
 
     /// <summary>Every clip, the dances last.</summary>
     public IEnumerable<AnimationClip> All =>
-        [Idle, PlayerIdle, Walk, Run, Sit, Carry, Cashing, Cards, SitCards, Spin, SitSpin, Win, SitWin, Lose, SitLose, .. Dances];
+        [Idle, PlayerIdle, Walk, Run, Sit, Carry, Cashing, Serving, Cards, SitCards, Spin, SitSpin, Win, SitWin, Lose, SitLose, .. Dances];
 }

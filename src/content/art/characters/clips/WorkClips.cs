@@ -1,12 +1,46 @@
 using System.Numerics;
+using Quillfen.Engine;
 using static Quillfen.Content.Art.Characters.CharacterRig;
 using static Quillfen.Content.Art.Characters.Motion;
 
 namespace Quillfen.Content.Art.Characters;
 
-/// <summary>Hands at work: counting cash at a counter, dealing and holding cards, flicking the roulette wheel.</summary>
+/// <summary>Hands at work: counting cash at a counter, pouring a drink, dealing and holding cards, flicking the
+/// roulette wheel.</summary>
 public static partial class CharacterClips
 {
+    /// <summary>Seconds of one drink poured and served.</summary>
+    public const float SERVE_LENGTH = 3;
+
+    /// <summary>Behind the bar: the right hand lifts the bottle high over the glass in the left, tips it and pours
+    /// with a little shake, lowers it; then the glass is pushed forward across the counter and drawn back for the next.</summary>
+    internal static void Serving(float time, BodyPose pose)
+    {
+        var lift = new KeyCurve((0, 0), (0.45f, 1), (1.75f, 1), (2.15f, 0), (SERVE_LENGTH, 0))[time];
+        var tip = new KeyCurve((0, 0), (0.45f, 0), (0.7f, 1), (1.5f, 1), (1.8f, 0), (SERVE_LENGTH, 0))[time];
+        var serve = new KeyCurve((0, 0), (2.0f, 0), (2.35f, 1), (2.6f, 1), (2.95f, 0), (SERVE_LENGTH, 0))[time];
+        var shake = tip * Wave(time / 0.25f) * 0.3f;
+        pose.Hips = new Vector3(0, HIPS_HEIGHT - 0.015f - 0.01f * serve, 0);
+        pose.Turn(SPINE, 4 + 4 * serve);
+        pose.Turn(CHEST, 6 + 4 * serve, 10 * tip + 3 * serve);
+        pose.Turn(NECK, 4);
+        // Eyes on the pour, then up to whoever is served.
+        pose.Turn(HEAD, 18 * lift * (1 - serve) + 4 - 6 * serve, 6 * tip + 4 * serve, 3 * tip);
+
+        var glass = Vector3.Lerp(new Vector3(0.0f, 0.57f, 0.15f), new Vector3(-0.04f, 0.5f, 0.2f), serve);
+        pose.PlaceWrist(Side.Left, glass, new Vector3(-1, -0.5f, -0.5f));
+        pose.Hold(HAND_LEFT, EulerAngles.ToRotation(new Vector3(0, 0, -12 * tip)));
+
+        var rest = new Vector3(0.13f, 0.47f, 0.09f);
+        // Poured from high and out to the side, so that it shows beside the head from behind too.
+        var over = new Vector3(0.27f, 0.82f, 0.1f);
+        pose.PlaceWrist(Side.Right, Vector3.Lerp(rest, over, lift), new Vector3(1, -0.6f, -0.3f));
+        // The neck swings from forward and a little up to down over the glass, on the left, shaking as it pours.
+        var neck = Vector3.Lerp(new Vector3(0, 0.27f, 1), new Vector3(-0.75f, -0.64f + 0.12f * shake, 0.17f), tip);
+        pose.Hold(HAND_RIGHT, Aim(Vector3.UnitZ, Vector3.Normalize(neck)));
+        PlantFeet(pose);
+    }
+
     /// <summary>Behind a counter: the left hand holds a bundle while the right counts notes off it onto the counter.</summary>
     internal static void Cashing(float time, BodyPose pose)
     {
@@ -29,6 +63,16 @@ public static partial class CharacterClips
         pose.Turn(HAND_RIGHT, -25 + 20 * tap, 0, -30);
         pose.Shoulder(Side.Right, 2 * slide, 4);
         PlantFeet(pose);
+    }
+
+    /// <summary>The shortest turn that points <paramref name="from"/> along <paramref name="to"/>, both of unit length.</summary>
+    static Quaternion Aim(Vector3 from, Vector3 to)
+    {
+        var axis = Vector3.Cross(from, to);
+        var sine = axis.Length();
+        if (sine < 1e-5f)
+            return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(axis / sine, MathF.Atan2(sine, Vector3.Dot(from, to)));
     }
 
     /// <summary>A croupier dealing round the table: the left hand holds the deck, the right slides a card out to
