@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Quillfen.Desktop;
@@ -63,6 +65,7 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
         Window.Show();
         var figures = new FrameFigures(log);
         _pacer.TakeElapsed();
+        var isPlayable = false;
         while (true)
         {
             _gatherer.Gather(_input);
@@ -78,9 +81,22 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
                 figures.EndDraw();
             }
             figures.EndFrame(_renderer, Window.PixelSize);
+            // The first frame the player can play in is the first with no scene still to load.
+            if (!isPlayable && !Scenes.IsLoading)
+            {
+                isPlayable = true;
+                LogStart();
+            }
             _pacer.Wait(Clock.TargetFrameRate);
         }
         log.Write(LogLevel.Info, "The game closes.");
+    }
+
+    // How long the player waited from launching the program to a floor that answers the keys.
+    void LogStart()
+    {
+        var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"The first frame that takes input was drawn {seconds:0.000} s after the program was launched."));
     }
 
     /// <summary>From now on Ctrl+C and SIGTERM end the process at once, as they would any program.</summary>

@@ -11,6 +11,9 @@ public static class Scenes
 
     public static int LoadedCount => State.Loaded.Count;
 
+    /// <summary>A load or unload waits for the next frame.</summary>
+    public static bool IsLoading => State.HasPending;
+
     internal static Scene? ActiveSceneOrNull => Engine.TryGetCurrent(out var engine) ? engine.SceneState.Active : null;
 
     /// <summary>The loaded scene with this path, or null.</summary>
@@ -76,6 +79,8 @@ sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
 
     /// <summary>Holds the root objects that survive a load in place of the others.</summary>
     public Scene KeptScene { get; } = new("KeptAcrossLoads", -1) { IsLoaded = true };
+
+    public bool HasPending => _pending.Count > 0;
 
     public Task<Scene> Queue(int buildIndex, string name, SceneLoadMode mode)
     {

@@ -68,6 +68,17 @@ sealed class GameHost : IDisposable
             _window ??= WindowView.Open(Log, _glyphs!);
     }
 
+    /// <summary>Opens the window over a game that has run without one, so that it is drawn from the next frame on.</summary>
+    public void OpenWindow()
+    {
+        _glyphs ??= WindowView.CreateGlyphs();
+        UI.TextMeasure = (ITextMeasure)_glyphs;
+        _window ??= WindowView.Open(Log, _glyphs);
+    }
+
+    /// <summary>Draw calls and triangles of the last frame drawn, the sun's shadows included; zero without a window.</summary>
+    public (int Calls, long Triangles) LastDrawn => _window?.LastDrawn ?? default;
+
     /// <summary>Steps one frame with the bot's input; with a window, also what the window gathered, then draws and keeps time.</summary>
     public void Step(InputFrame input)
     {

@@ -43,6 +43,9 @@ sealed class WindowView : IDisposable
         return new WindowView(window, renderer, audio);
     }
 
+    /// <summary>Draw calls and triangles of the last frame drawn.</summary>
+    public (int Calls, long Triangles) LastDrawn => (_renderer.DrawCalls, _renderer.TrianglesDrawn);
+
     /// <summary>What the window gathered since the last frame (a closed window, a new size, a person's keys) joins the bot's input.</summary>
     public void Gather(InputFrame frame) => _gatherer.Gather(frame);
 
