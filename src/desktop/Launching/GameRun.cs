@@ -38,6 +38,8 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
 
     public void Run()
     {
+        // The glyphs take a while to bake and need nothing else, so they are baked while the game is made.
+        var baking = Task.Run(() => new GlyphAtlas());
         var folder = ResolveFolder(options.DataDirectory);
         _storage = new GuardedStorage(new DiskPreferenceStorage(folder));
         // The game's records (analytics lines) are kept beside the save.
@@ -49,7 +51,7 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
         _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 
         // The game starts before the window opens, so a start that fails leaves nothing half shown.
-        var glyphs = new GlyphAtlas();
+        var glyphs = baking.GetAwaiter().GetResult();
         UI.TextMeasure = glyphs;
         var errorsBefore = log.ErrorCount;
         _engine.Start();

@@ -57,10 +57,12 @@ sealed class GameHost : IDisposable
         if (Folder is not null)
             Directory.CreateDirectory(Folder);
         IPreferenceStorage preferences = Folder is null ? _memoryPreferences : new DiskPreferenceStorage(Folder);
+        // As the desktop program does, the glyphs are baked while the game is made.
+        var baking = _options.HasWindow && _glyphs is null ? Task.Run(WindowView.CreateGlyphs) : null;
         var screen = _options.HasWindow ? new ScreenSize(WindowView.Size.Width, WindowView.Size.Height, 96) : ScreenSize.Default;
         _engine = new Quillfen.Engine.Engine(CreateSetup(Game.CreateSetup(Log, preferences, Records, screen)));
-        if (_options.HasWindow)
-            _glyphs ??= WindowView.CreateGlyphs();
+        if (baking is not null)
+            _glyphs = baking.GetAwaiter().GetResult();
         if (_glyphs is not null)
             UI.TextMeasure = (ITextMeasure)_glyphs;
         _engine.Start();

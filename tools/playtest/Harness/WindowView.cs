@@ -25,12 +25,7 @@ sealed class WindowView : IDisposable
     public bool QuitRequested => _gatherer.QuitRequested;
 
     /// <summary>The glyphs the window draws with; the game measures its texts by them, so they are given before it starts.</summary>
-    public static object CreateGlyphs()
-    {
-        var glyphs = new GlyphAtlas();
-        UI.TextMeasure = glyphs;
-        return glyphs;
-    }
+    public static object CreateGlyphs() => new GlyphAtlas();
 
     /// <summary>Opens the window over the running game, as the desktop program does once the game has started.</summary>
     public static WindowView Open(ILogSink log, object glyphs)
