@@ -58,6 +58,7 @@ public sealed partial class WindowedGameTests
         var log = File.ReadAllText(data["game.log"]);
         Assert.DoesNotMatch(ErrorLine(), log);
         Assert.Contains("The game closes.", log, StringComparison.Ordinal);
+        Assert.Matches(@"The first frame that takes input was drawn \d+\.\d{3} s after the program was launched\.", log);
     }
 
     [DisplayFact]

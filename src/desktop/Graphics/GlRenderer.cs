@@ -597,33 +597,18 @@ sealed unsafe partial class GlRenderer : IDisposable
         _gl.Disable(EnableCap.DepthClamp);
     }
 
-    /// <summary>Draws the depth of opaque meshes and bodies, in runs of the same mesh.</summary>
+    /// <summary>Draws the depth of opaque meshes, in runs of the same mesh.</summary>
+    /// <remarks>Bodies with bones are left out: they cover few pixels, and bending their corners once more would
+    /// cost more than the shading it saves. Their depth is written as they are shaded.</remarks>
     void DrawDepth(List<DrawItem> items, in Matrix4x4 viewProjection)
     {
         _programs.Depth.Use();
         _programs.Depth.Set("u_viewProjection", viewProjection);
-        _programs.DepthSkinned.Use();
-        _programs.DepthSkinned.Set("u_viewProjection", viewProjection);
         var span = CollectionsMarshal.AsSpan(items);
-        ShaderProgram? current = null;
         for (var i = 0; i < span.Length;)
         {
-            ref var first = ref span[i];
-            if (first.Kind is not (DrawKind.Mesh or DrawKind.Skinned))
+            if (span[i].Kind != DrawKind.Mesh)
             {
-                i++;
-                continue;
-            }
-            var program = first.Kind == DrawKind.Skinned ? _programs.DepthSkinned : _programs.Depth;
-            if (program != current)
-            {
-                current = program;
-                program.Use();
-            }
-            if (first.Kind == DrawKind.Skinned)
-            {
-                program.Set("u_bones", SkinOf((SkinnedMeshRenderer)first.Renderer));
-                DrawOne(first);
                 i++;
                 continue;
             }

@@ -310,17 +310,4 @@ static class ShaderSources
             o_color = vec4(mix(centre, smoothed, amount * 0.9 + 0.1), 1.0);
         }
         """;
-
-    public const string COPY_FRAGMENT = """
-        in vec2 v_uv;
-
-        uniform sampler2D u_scene;
-
-        out vec4 o_color;
-
-        void main()
-        {
-            o_color = vec4(texture(u_scene, v_uv).rgb, 1.0);
-        }
-        """;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Quillfen.Desktop;
@@ -36,6 +38,8 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
 
     public void Run()
     {
+        // The glyphs take a while to bake and need nothing else, so they are baked while the game is made.
+        var baking = Task.Run(() => new GlyphAtlas());
         var folder = ResolveFolder(options.DataDirectory);
         _storage = new GuardedStorage(new DiskPreferenceStorage(folder));
         // The game's records (analytics lines) are kept beside the save.
@@ -47,7 +51,7 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
         _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 
         // The game starts before the window opens, so a start that fails leaves nothing half shown.
-        var glyphs = new GlyphAtlas();
+        var glyphs = baking.GetAwaiter().GetResult();
         UI.TextMeasure = glyphs;
         var errorsBefore = log.ErrorCount;
         _engine.Start();
@@ -63,6 +67,7 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
         Window.Show();
         var figures = new FrameFigures(log);
         _pacer.TakeElapsed();
+        var isPlayable = false;
         while (true)
         {
             _gatherer.Gather(_input);
@@ -78,9 +83,22 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
                 figures.EndDraw();
             }
             figures.EndFrame(_renderer, Window.PixelSize);
+            // The first frame the player can play in is the first with no scene still to load.
+            if (!isPlayable && !Scenes.IsLoading)
+            {
+                isPlayable = true;
+                LogStart();
+            }
             _pacer.Wait(Clock.TargetFrameRate);
         }
         log.Write(LogLevel.Info, "The game closes.");
+    }
+
+    // How long the player waited from launching the program to a floor that answers the keys.
+    void LogStart()
+    {
+        var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"The first frame that takes input was drawn {seconds:0.000} s after the program was launched."));
     }
 
     /// <summary>From now on Ctrl+C and SIGTERM end the process at once, as they would any program.</summary>

@@ -17,6 +17,9 @@ public static class Scenes
     /// <summary>The scene that holds the root objects kept across loads.</summary>
     public static Scene KeptScene => State.KeptScene;
 
+    /// <summary>A load or unload waits for the next frame.</summary>
+    public static bool IsLoading => State.HasPending;
+
     internal static Scene? ActiveSceneOrNull => Engine.TryGetCurrent(out var engine) ? engine.SceneState.Active : null;
 
     /// <summary>The loaded scene with this path, or null.</summary>
@@ -79,6 +82,8 @@ sealed class SceneState(SceneCatalogue catalogue, ScriptRunner scripts)
 
     /// <summary>Holds the root objects that survive a load in place of the others.</summary>
     public Scene KeptScene { get; } = new("KeptAcrossLoads", -1) { IsLoaded = true };
+
+    public bool HasPending => _pending.Count > 0;
 
     public Task<Scene> Queue(int buildIndex, string name, SceneLoadMode mode)
     {

@@ -191,8 +191,10 @@ public sealed class FrameOrderTests
         var boot = Scenes.ActiveScene;
 
         var additive = Scenes.LoadAsync("Level", SceneLoadMode.Additive);
+        Assert.True(Scenes.IsLoading);
         test.Step();
 
+        Assert.False(Scenes.IsLoading);
         Assert.True(additive.IsCompletedSuccessfully);
         Assert.Equal(2, Scenes.LoadedCount);
         Assert.Same(boot, Scenes.ActiveScene);

@@ -57,16 +57,29 @@ sealed class GameHost : IDisposable
         if (Folder is not null)
             Directory.CreateDirectory(Folder);
         IPreferenceStorage preferences = Folder is null ? _memoryPreferences : new DiskPreferenceStorage(Folder);
+        // As the desktop program does, the glyphs are baked while the game is made.
+        var baking = _options.HasWindow && _glyphs is null ? Task.Run(WindowView.CreateGlyphs) : null;
         var screen = _options.HasWindow ? new ScreenSize(WindowView.Size.Width, WindowView.Size.Height, 96) : ScreenSize.Default;
         _engine = new Quillfen.Engine.Engine(CreateSetup(Game.CreateSetup(Log, preferences, Records, screen)));
-        if (_options.HasWindow)
-            _glyphs ??= WindowView.CreateGlyphs();
+        if (baking is not null)
+            _glyphs = baking.GetAwaiter().GetResult();
         if (_glyphs is not null)
             UI.TextMeasure = (ITextMeasure)_glyphs;
         _engine.Start();
         if (_options.HasWindow)
             _window ??= WindowView.Open(Log, _glyphs!);
     }
+
+    /// <summary>Opens the window over a game that has run without one, so that it is drawn from the next frame on.</summary>
+    public void OpenWindow()
+    {
+        _glyphs ??= WindowView.CreateGlyphs();
+        UI.TextMeasure = (ITextMeasure)_glyphs;
+        _window ??= WindowView.Open(Log, _glyphs);
+    }
+
+    /// <summary>Draw calls and triangles of the last frame drawn, the sun's shadows included; zero without a window.</summary>
+    public (int Calls, long Triangles) LastDrawn => _window?.LastDrawn ?? default;
 
     /// <summary>Steps one frame with the bot's input; with a window, also what the window gathered, then draws and keeps time.</summary>
     public void Step(InputFrame input)

@@ -25,12 +25,7 @@ sealed class WindowView : IDisposable
     public bool QuitRequested => _gatherer.QuitRequested;
 
     /// <summary>The glyphs the window draws with; the game measures its texts by them, so they are given before it starts.</summary>
-    public static object CreateGlyphs()
-    {
-        var glyphs = new GlyphAtlas();
-        UI.TextMeasure = glyphs;
-        return glyphs;
-    }
+    public static object CreateGlyphs() => new GlyphAtlas();
 
     /// <summary>Opens the window over the running game, as the desktop program does once the game has started.</summary>
     public static WindowView Open(ILogSink log, object glyphs)
@@ -42,6 +37,9 @@ sealed class WindowView : IDisposable
         window.Show();
         return new WindowView(window, renderer, audio);
     }
+
+    /// <summary>Draw calls and triangles of the last frame drawn.</summary>
+    public (int Calls, long Triangles) LastDrawn => (_renderer.DrawCalls, _renderer.TrianglesDrawn);
 
     /// <summary>What the window gathered since the last frame (a closed window, a new size, a person's keys) joins the bot's input.</summary>
     public void Gather(InputFrame frame) => _gatherer.Gather(frame);

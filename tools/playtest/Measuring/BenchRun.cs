@@ -23,6 +23,8 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
     const int CROWD_LARGE = 500;
     const int CROWD_WARM_FRAMES = 120;
     const int CROWD_FRAMES = 600;
+    const int DRAWN_WARM_FRAMES = 120;
+    const int START_FRAMES_AT_MOST = 600;
     const int DRAWN_FRAMES = 600;
 
     readonly List<(string Key, string What, double? Value, string Target, string Note)> _rows = [];
@@ -119,7 +121,51 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
         return meter.MeanMilliseconds;
     }
 
+    // The start is timed in a window of its own, opened at the program's real start. The frames are then drawn over
+    // a floor that the bot bought without a window, as the headless figures are, since drawing its half hour of
+    // buying would take many times longer.
     int MeasureWindow()
+    {
+        var (startErrors, started, startHasWorld) = MeasureStart();
+        Add("start_seconds", "launch to the first frame that takes input", started, "2 or less", startHasWorld ? "" : "stand-in scene");
+        var folder = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+        try
+        {
+            var log = new PlaytestLog(report);
+            using var host = new GameHost(new HostOptions(Seed: 1, RATE, folder, HasWindow: false) { IsPaced = false }, log);
+            host.Start();
+            var bot = new BotPlayer(host);
+            output.WriteLine(bot.BuyEverything());
+            host.OpenWindow();
+            var warming = Stopwatch.StartNew();
+            for (var i = 0; i < DRAWN_WARM_FRAMES || warming.Elapsed.TotalSeconds < WARM_SECONDS; i++)
+                bot.Play();
+            var calls = 0L;
+            var triangles = 0L;
+            var characters = 0;
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < DRAWN_FRAMES; i++)
+            {
+                bot.Play();
+                calls += host.LastDrawn.Calls;
+                triangles += host.LastDrawn.Triangles;
+                characters = Math.Max(characters, CountCharacters());
+            }
+            var fps = DRAWN_FRAMES / clock.Elapsed.TotalSeconds;
+            var on = (log.Renderer ?? "an unknown renderer") + (bot.HasWorld
+                ? string.Create(CultureInfo.InvariantCulture, $"; up to {characters} characters, {calls / DRAWN_FRAMES} calls and {triangles / DRAWN_FRAMES} triangles a frame")
+                : "; stand-in scene");
+            Add("draw_fps", "frames drawn a second, 1280x720, shadows on", fps, "30 or more", on);
+            return startErrors + log.ErrorCount;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Starts the game in a window and times, from the process's start, its first frame that takes input.</summary>
+    (int Errors, double Seconds, bool HasWorld) MeasureStart()
     {
         var folder = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
         try
@@ -128,21 +174,28 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
             using var host = new GameHost(new HostOptions(Seed: 1, RATE, folder, HasWindow: true) { IsPaced = false }, log);
             host.Start();
             var bot = new BotPlayer(host);
-            bot.Play();
-            var started = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < DRAWN_FRAMES; i++)
+            // The first frame the player can play in is the first with no scene still to load, as the game logs it.
+            for (var i = 0; i < START_FRAMES_AT_MOST && (i == 0 || Scenes.IsLoading); i++)
                 bot.Play();
-            var fps = DRAWN_FRAMES / clock.Elapsed.TotalSeconds;
-            var on = (log.Renderer ?? "an unknown renderer") + (bot.HasWorld ? "" : "; stand-in scene");
-            Add("draw_fps", "frames drawn a second, 1280x720, shadows on", fps, "30 or more", on);
-            Add("start_seconds", "launch to the first frame that takes input", started, "2 or less", bot.HasWorld ? "" : "stand-in scene");
-            return log.ErrorCount;
+            var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            return (log.ErrorCount, seconds, bot.HasWorld);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Characters drawn this frame: the bodies with bones.</summary>
+    static int CountCharacters()
+    {
+        var count = 0;
+        foreach (var renderer in Rendering.Renderers)
+        {
+            if (renderer is SkinnedMeshRenderer)
+                count++;
+        }
+        return count;
     }
 
     void Add(string key, string what, double? value, string target, string note) => _rows.Add((key, what, value, target, note));

@@ -171,7 +171,7 @@ public sealed class PixelCanvas
     public PixelTexture ToTexture(string name)
     {
         var texture = new PixelTexture(name, Width, Height);
-        Parallel.For(0, Height, y =>
+        Parallel.For(0, Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (var x = 0; x < Width; x++)
                 texture.SetPixel(x, y, this[x, y]);
