@@ -38,6 +38,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
         host.Start();
         var lastGoal = (string?)null;
         var isOutOfReachTold = false;
+        var isFloorTold = false;
         var restarts = new RestartCheck(log);
         var nextRestart = options.RestartMinutes > 0 ? options.RestartMinutes * 60 : double.MaxValue;
         while (host.GameSeconds < end && !_purchases.IsComplete && !host.QuitRequested)
@@ -67,10 +68,16 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
                 watchdog.Follow(world);
                 _brain.Follow(world);
                 restarts.WorldIsUp(world, host.GameSeconds);
-                output.WriteLine($"{Clock(host.GameSeconds)}  the game world is up: {_purchases.BoughtCount} of {_purchases.ProductCount} products bought.");
+                output.WriteLine($"{Clock(host.GameSeconds)}  the game world is up.");
+                isFloorTold = false;
             }
             else
             {
+                if (!isFloorTold && _purchases.ProductCount > 0)
+                {
+                    isFloorTold = true;
+                    output.WriteLine($"{Clock(host.GameSeconds)}  the floor is laid: {_purchases.BoughtCount} of {_purchases.ProductCount} products bought.");
+                }
                 _seen.Look(world);
                 _purchases.Look(world, host.GameSeconds, p => output.WriteLine(
                     $"{Clock(p.Seconds)}  bought {p.Name} for {p.Price.ToString("0.##", CultureInfo.InvariantCulture)} ({_purchases.BoughtCount} of {_purchases.ProductCount})"));
