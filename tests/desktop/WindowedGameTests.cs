@@ -11,6 +11,9 @@ public sealed partial class WindowedGameTests
     /// <summary>Milliseconds for the camera to catch up with the player after steering stops.</summary>
     const int SETTLE = 700;
 
+    /// <summary>Milliseconds from the first picture until the splash has dissolved.</summary>
+    const int SPLASH = 3000;
+
     static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
     [DisplayFact]
@@ -26,10 +29,13 @@ public sealed partial class WindowedGameTests
         var start = DrawnPicture(display, window);
         Assert.Equal((1280, 720), (start.Width, start.Height));
         Assert.True(start.ColourCount() > LIT_SCENE_COLOURS, $"The first picture holds only {start.ColourCount()} colours: it is not a lit scene.");
-        // The floor moves a little on its own; steering moves the whole view.
+        // The floor moves a little on its own; steering moves the whole view. The splash dissolves over the first
+        // seconds, so standing still is measured between two pictures after it.
+        Thread.Sleep(SPLASH);
+        var still = display.Screenshot(window);
         Thread.Sleep(SETTLE);
         var idle = display.Screenshot(window);
-        var steered = Math.Max(0.05, 3 * start.ChangedShare(idle));
+        var steered = Math.Max(0.05, 3 * still.ChangedShare(idle));
 
         display.Xdotool("keydown", "d");
         Thread.Sleep(800);

@@ -105,7 +105,7 @@ sealed class PlayRun(PlayOptions options, TextWriter output, TextWriter report)
         var hadWorld = _world.Current is not null;
         host.Dispose();
         if (!hadWorld)
-            output.WriteLine("The game ran without its world (the stand-in scene): there is nothing to buy yet.");
+            output.WriteLine("The game never reached its world: nothing could be bought.");
         CheckLevelComplete(log, host.Records.LevelCompleteCount);
         output.WriteLine($"{Clock(seconds)}  stopped: {(_purchases.IsComplete ? "everything is bought" : "time is up")}; {log.ErrorCount} errors, {watchdog.StuckCount} stuck, level_complete sent {host.Records.LevelCompleteCount} times.");
         output.WriteLine(Summary(seconds, log.ErrorCount));

@@ -12,19 +12,9 @@ namespace Quillfen.Playtest;
 /// turn the player back from a pad. It is dropped only when done, when its spot has been stood on for the goal's
 /// time, or when it is out of reach (the walk there gets no nearer, or it has taken half a minute); either way it is then
 /// left alone for a while, so the chores below it get their turn.
-/// On a floor without the game's world (the stand-in scene) it strolls around its starting point, which shows that
-/// the steering reaches the game.
 /// </remarks>
 sealed class Brain
 {
-    /// <summary>Metres from the start of each corner of the stand-in stroll.</summary>
-    const float STROLL_SIDE = 3;
-
-    static readonly Vector3[] s_stroll =
-    [
-        new(STROLL_SIDE, 0, 0), new(STROLL_SIDE, 0, STROLL_SIDE), new(-STROLL_SIDE, 0, STROLL_SIDE), new(-STROLL_SIDE, 0, 0),
-    ];
-
     readonly IGoal[] _goals;
     readonly bool _onlyTheFingerInTheTutorial;
     readonly double[] _restUntil;
@@ -35,8 +25,6 @@ sealed class Brain
     double? _standingSince;
     double _startedAt;
     Floor? _floor;
-    Vector3? _strollStart;
-    int _strollCorner;
 
     /// <summary>Game seconds of walking without getting nearer after which a goal counts as out of reach.</summary>
     const double GIVE_UP_SECONDS = 8;
@@ -100,7 +88,6 @@ sealed class Brain
     public void Restarted()
     {
         _floor = null;
-        _strollStart = null;
         _current = null;
         _steering.Forget();
     }
@@ -119,7 +106,7 @@ sealed class Brain
         if (world is null)
         {
             _floor = null;
-            Stroll(seconds, frameSeconds, input);
+            Rest(input);
             return;
         }
         var floor = _floor ??= new Floor(world);
@@ -192,31 +179,5 @@ sealed class Brain
         // Stood its time: the chores below it get a turn before it comes up again.
         _restUntil[_currentIndex] = seconds + STOOD_REST_SECONDS;
         return false;
-    }
-
-    void Stroll(double seconds, double frameSeconds, InputFrame input)
-    {
-        if (FindPlayerObject() is not { } player)
-        {
-            Goal = null;
-            _steering.Stop(input);
-            return;
-        }
-        var at = player.Transform.Position;
-        _strollStart ??= at;
-        Goal = "stroll";
-        _steering.Steer(at, _strollStart.Value + s_stroll[_strollCorner], 0, 5 * (float)frameSeconds, seconds, input);
-        if (_steering.IsThere)
-            _strollCorner = (_strollCorner + 1) % s_stroll.Length;
-    }
-
-    static SceneObject? FindPlayerObject()
-    {
-        foreach (var root in Scenes.ActiveScene.RootObjects)
-        {
-            if (root.Name == "Player" && root.IsAlive)
-                return root;
-        }
-        return null;
     }
 }

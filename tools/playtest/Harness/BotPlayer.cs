@@ -18,7 +18,7 @@ sealed class BotPlayer
         _stepGame = StepGame;
     }
 
-    /// <summary>The game has its world: the casino floor rather than the stand-in scene.</summary>
+    /// <summary>The game has reached its world.</summary>
     public bool HasWorld => _world.Current is not null;
 
     public PurchaseTimeline Purchases { get; } = new();
@@ -56,7 +56,7 @@ sealed class BotPlayer
         while (!Purchases.IsComplete && _host.GameSeconds < end)
             Play();
         if (!HasWorld)
-            return "The game has no world yet (the stand-in scene): nothing could be bought, and the figures are the stand-in's.";
+            return "The game never reached its world: nothing could be bought.";
         return Purchases.IsComplete
             ? $"The bot bought all {Purchases.ProductCount} products in {_host.GameSeconds / 60:0.0} game minutes."
             : $"The bot bought {Purchases.BoughtCount} of {Purchases.ProductCount} products in {BUYING_MINUTES} game minutes; the floor is not full.";

@@ -9,7 +9,7 @@ sealed class GameWorld
 {
     EcsWorld? _seen;
 
-    /// <summary>The live world, or null while the game has none (the stand-in scene, or between a close and a start).</summary>
+    /// <summary>The live world, or null while the game has none (before its level is up, or between a close and a start).</summary>
     public EcsWorld? Current { get; private set; }
 
     /// <summary>Looks for the world after a frame; true when it is a new one, whose filters must be made again.</summary>

@@ -76,7 +76,7 @@ sealed class SoakRun(double hours, TextWriter output, TextWriter report)
                 next += 3600;
             }
             if (!bot.HasWorld)
-                output.WriteLine("Measured on the stand-in scene: the game has no world yet, so its worlds hold nothing.");
+                output.WriteLine("The game never reached its world, so its worlds hold nothing.");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"End over the first census: entities {Ratio(last!.Entities, first!.Entities):0.00}, scene objects {Ratio(last.SceneObjects, first!.SceneObjects):0.00}, tweens {Ratio(last.Tweens, first.Tweens):0.00}, audio sources {Ratio(last.AudioSources, first.AudioSources):0.00}, data folder {Ratio(last.DataBytes, first.DataBytes):0.00}."));
             WriteGrowth(first, last);
