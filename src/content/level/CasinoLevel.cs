@@ -64,7 +64,9 @@ public static class CasinoLevel
     static void Street(FloorBuilder floor, CasinoArchetypes kinds)
     {
         const float pavement = FloorPlan.NEAR - 2.4f;
-        const float end = FloorPlan.RIGHT + FloorPlan.STREET_REACH - 1;
+        // Further out, clients would spend longer on the pavement than the cash boxes' lines allow for, and the
+        // floor would earn less.
+        const float end = FloorPlan.RIGHT - 2;
         floor.Place(new PlacedObject
         {
             Name = "Client Spawn West",

@@ -38,7 +38,7 @@ public static class LevelScene
 
     const float CAMERA_WIDEST_VIEW = 55;
 
-    const float CAMERA_MINIMUM_ACROSS = 15;
+    const float CAMERA_MINIMUM_ACROSS = 12;
 
     /// <summary>The point above the player's feet that the camera looks at.</summary>
     static readonly Vector3 s_lookHeight = new(0, 0.8f, 0);

@@ -41,9 +41,8 @@ public static class FloorPlan
 
     public const float RIGHT = WIDTH / 2;
 
-    /// <summary>Metres the pavement that clients walk reaches past each side of the building: they come from its ends
-    /// and go back to them, out of sight of the camera in a window of any shape.</summary>
-    public const float STREET_REACH = 10;
+    /// <summary>Metres the walked pavement reaches past each side of the building.</summary>
+    public const float STREET_REACH = 2;
 
     public const float NEAR = -DEPTH / 2;
 
