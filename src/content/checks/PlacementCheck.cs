@@ -53,7 +53,7 @@ public sealed class PlacementCheck : IContentCheck
         var subject = $"{owner.Name}'s {what}";
         var inside = FloorPlan.Inside.Contains(point.X, point.Z);
         var onStreet = point.X >= FloorPlan.LEFT - FloorPlan.STREET_REACH && point.X <= FloorPlan.RIGHT + FloorPlan.STREET_REACH
-            && point.Z >= FloorPlan.KERB_Z && point.Z <= FloorPlan.NEAR;
+            && point.Z >= FloorPlan.FAR_EDGE_Z && point.Z <= FloorPlan.NEAR;
         if (!inside && !onStreet)
         {
             findings.Add(new Finding(Name, subject, $"is off the floor at {point}"));

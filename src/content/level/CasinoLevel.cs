@@ -35,7 +35,7 @@ public static class CasinoLevel
 
     static void Zones(FloorBuilder floor)
     {
-        floor.Zone(Zone.Street, new FloorRect(FloorPlan.LEFT - FloorPlan.STREET_REACH, FloorPlan.KERB_Z, FloorPlan.RIGHT + FloorPlan.STREET_REACH, FloorPlan.NEAR));
+        floor.Zone(Zone.Street, new FloorRect(FloorPlan.LEFT - FloorPlan.STREET_REACH, FloorPlan.FAR_EDGE_Z, FloorPlan.RIGHT + FloorPlan.STREET_REACH, FloorPlan.NEAR));
         floor.Zone(Zone.Lobby, FloorPlan.Lobby);
         floor.Zone(Zone.SlotHall, FloorPlan.SlotHall);
         floor.Zone(Zone.Tables, FloorPlan.Tables);
@@ -59,29 +59,26 @@ public static class CasinoLevel
             FloorPlan.DIVIDER_THICKNESS, FloorPlan.DIVIDER_HEIGHT, (swing, FloorPlan.SwingDoors.Z - FloorPlan.NEAR));
     }
 
-    /// <summary>Clients come along the pavement from either end and leave the same way, out of the camera's sight: each
-    /// street end is where they appear and the place they walk back to.</summary>
+    /// <summary>Clients come over the crossing from the far side of the road and leave the same way, out of the
+    /// camera's sight: each street end is where they appear and the place they walk back to.</summary>
     static void Street(FloorBuilder floor, CasinoArchetypes kinds)
     {
-        const float pavement = FloorPlan.NEAR - 2.4f;
-        // Further out, clients would spend longer on the pavement than the cash boxes' lines allow for, and the
-        // floor would earn less.
-        const float end = FloorPlan.RIGHT - 2;
+        const float farPavement = FloorPlan.FAR_EDGE_Z + FloorPlan.FAR_PAVEMENT_WIDTH / 2;
         floor.Place(new PlacedObject
         {
             Name = "Client Spawn West",
             Zone = Zone.Street,
-            Position = new(-end, 0, pavement),
+            Position = new(-1.2f, 0, farPavement),
             Archetype = kinds.ClientSpawn,
-            Waypoints = [Spot("Street End", Visitor.Client, Vector3.Zero, -90)],
+            Waypoints = [Spot("Street End", Visitor.Client, Vector3.Zero, 180)],
         });
         floor.Place(new PlacedObject
         {
             Name = "Client Spawn East",
             Zone = Zone.Street,
-            Position = new(end, 0, pavement),
+            Position = new(1.2f, 0, farPavement),
             Archetype = kinds.ClientSpawn,
-            Waypoints = [Spot("Street End", Visitor.Client, Vector3.Zero, 90)],
+            Waypoints = [Spot("Street End", Visitor.Client, Vector3.Zero, 180)],
         });
     }
 

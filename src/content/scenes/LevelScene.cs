@@ -89,7 +89,7 @@ public static class LevelScene
         new SceneObject("Level").Add(new LevelController());
         Poof(content.Views);
         var gridObject = new SceneObject("Walk Grid");
-        var grid = new FloorRect(FloorPlan.LEFT - FloorPlan.STREET_REACH, FloorPlan.KERB_Z, FloorPlan.RIGHT + FloorPlan.STREET_REACH, FloorPlan.BACK);
+        var grid = new FloorRect(FloorPlan.LEFT - FloorPlan.STREET_REACH, FloorPlan.FAR_EDGE_Z, FloorPlan.RIGHT + FloorPlan.STREET_REACH, FloorPlan.BACK);
         gridObject.Transform.Position = new Vector3(grid.Center.X, 0, grid.Center.Y);
         gridObject.Add(new WalkGrid { Size = grid.Size });
 

@@ -81,6 +81,9 @@ public static class FloorPlan
 
     public const float FAR_PAVEMENT_WIDTH = 4;
 
+    /// <summary>The far pavement's outer edge: the walked floor reaches this far from the building.</summary>
+    public const float FAR_EDGE_Z = KERB_Z - ROAD_WIDTH - FAR_PAVEMENT_WIDTH;
+
     /// <summary>Half the side of the square of ground round everything: wide enough that no window shape, from tall
     /// portrait to wide screen, sees past its edge from the camera anywhere over the floor.</summary>
     public const float GROUND_HALF_SIZE = 150;
