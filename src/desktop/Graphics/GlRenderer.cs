@@ -188,7 +188,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         var aspect = height > 0 ? (float)width / height : 1;
         var projection = camera.IsOrthographic
             ? Matrix4x4.CreateOrthographicLeftHanded(2 * camera.OrthographicSize * aspect, 2 * camera.OrthographicSize, camera.NearClip, camera.FarClip)
-            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(camera.FieldOfView * MathF.PI / 180, aspect, camera.NearClip, camera.FarClip);
+            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(camera.FieldOfView), aspect, camera.NearClip, camera.FarClip);
         return camera.View * projection * ClipDepthToGl;
     }
 

@@ -64,7 +64,7 @@ public sealed class Camera : SceneScript
     public Matrix4x4 Projection =>
         IsOrthographic
             ? Matrix4x4.CreateOrthographicLeftHanded(2 * OrthographicSize * Aspect, 2 * OrthographicSize, NearClip, FarClip)
-            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathF.PI / 180, Aspect, NearClip, FarClip);
+            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(FieldOfView), Aspect, NearClip, FarClip);
 
     public Matrix4x4 ViewProjection => View * Projection;
 

@@ -57,7 +57,7 @@ public readonly record struct EmitterShape
     {
         if (IsCone)
         {
-            var cosLimit = MathF.Cos(AngleDegrees * MathF.PI / 180);
+            var cosLimit = MathF.Cos(float.DegreesToRadians(AngleDegrees));
             var cos = 1 - (1 - cosLimit) * random.NextUnitInclusive();
             var sin = MathF.Sqrt(Math.Max(0, 1 - cos * cos));
             var turn = 2 * MathF.PI * random.NextUnitInclusive();

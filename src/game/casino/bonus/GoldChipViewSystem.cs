@@ -30,7 +30,7 @@ public sealed class GoldChipViewSystem(GoldChipConfig config) : IEcsInitSystem, 
     public void LateRun(IEcsSystems systems)
     {
         var jumpDuration = _config.JumpDuration;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _time.DeltaTime * _config.RotationSpeed * (MathF.PI / 180));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(_time.DeltaTime * _config.RotationSpeed));
         foreach (var e in _filter)
         {
             if (!_world.GetParent(e, out var chipE) || !_goldChipPool.Has(chipE))

@@ -40,16 +40,11 @@ public sealed class ThiefViewSystem(ThiefConfig config) : IEcsInitSystem, IEcsLa
             if (hasThief && _movementService.IsMoving(thiefE))
             {
                 if (view.IsFake)
-                {
                     Show(ref view, isFake: false, poofE);
-                }
-
                 view.LastMoveTime = now;
             }
             else if (!view.IsFake && now - view.LastMoveTime > DISGUISE_DELAY)
-            {
                 Show(ref view, isFake: true, poofE);
-            }
         }
     }
 

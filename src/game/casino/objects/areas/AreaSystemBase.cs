@@ -2,6 +2,7 @@ using Project.Sound;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.EntityStore;
+using Quillfen.SDK.Native;
 
 namespace Project.InteractableObjects;
 
@@ -54,7 +55,7 @@ public abstract class AreaSystemBase<T> : IEcsInitSystem, IEcsRunSystem where T 
             if (!trigger.OnStay.IsCreated || trigger.OnStay.Length == 0)
                 continue;
             var stayed = area.CanInteractInMove ? trigger.StayDuration[0] : trigger.StayNotMovingDuration[0];
-            area.Progress01 = Math.Clamp(stayed / area.InteractDelay, 0, 1);
+            area.Progress01 = nativeMath.Clamp01(stayed / area.InteractDelay);
             // A delay of 0 gives NaN for 0 / 0: anyone inside is there at once.
             if (float.IsNaN(area.Progress01))
                 area.Progress01 = 1;

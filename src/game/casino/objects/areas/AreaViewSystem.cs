@@ -2,6 +2,7 @@ using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.Engine;
 using Quillfen.EntityStore;
+using Quillfen.SDK.Native;
 
 namespace Project.InteractableObjects;
 
@@ -45,7 +46,7 @@ public sealed class AreaViewSystem : IEcsInitSystem, IEcsLateRunSystem
             if (view.Area is null)
                 continue;
             view.Props ??= new PropertyBlock();
-            var progress = Math.Clamp(_areaPool.Get(e).Progress01, 0, 1);
+            var progress = nativeMath.Clamp01(_areaPool.Get(e).Progress01);
             view.Area.GetPropertyBlock(view.Props);
             view.Props.SetFloat(Arc1, FULL_CIRCLE_DEGREES - progress * FULL_CIRCLE_DEGREES);
             view.Area.SetPropertyBlock(view.Props);
