@@ -8,7 +8,9 @@ namespace Quillfen.Desktop;
 enum DrawKind
 {
     Mesh,
-    Skinned,
+
+    /// <summary>A body with bones, bent into this frame's pose with the others.</summary>
+    Posed,
     Sprite,
     Text,
     Particles,
@@ -20,6 +22,9 @@ struct DrawItem
     public Renderer Renderer;
     public DrawKind Kind;
     public Mesh? Mesh;
+
+    /// <summary>Where a posed body's corners are in this frame's buffer of them.</summary>
+    public int PosedSlot;
     public ShaderProgram Program;
     public int MaterialKey;
 
@@ -37,7 +42,7 @@ struct DrawItem
     public bool IsBlended;
 }
 
-/// <summary>Opaque surfaces by program, mesh size, texture, material and mesh, so that runs of the same can share a call.</summary>
+/// <summary>Opaque surfaces by program, mesh size, kind, texture, material and mesh, so that runs of the same can share a call.</summary>
 sealed class OpaqueOrder : IComparer<DrawItem>
 {
     public static OpaqueOrder Instance { get; } = new();
@@ -48,6 +53,8 @@ sealed class OpaqueOrder : IComparer<DrawItem>
         // Small things first: the big floor drawn after them is hidden behind them before it is shaded.
         if (order == 0)
             order = a.MeshSize.CompareTo(b.MeshSize);
+        if (order == 0)
+            order = a.Kind.CompareTo(b.Kind);
         if (order == 0)
             order = a.TextureHandle.CompareTo(b.TextureHandle);
         if (order == 0)

@@ -9,16 +9,13 @@ namespace Quillfen.Desktop;
 /// blended surfaces back to front, then the interface.</summary>
 /// <remarks>
 /// Renderers that share a mesh and a material are drawn in one call with a buffer of poses, and so are the
-/// particles of a system. What no camera sees is skipped, and the shadows of what stands still are drawn only
-/// when something about them changes.
+/// particles of a system; bodies with bones are bent once a frame and drawn together. What no camera sees is
+/// skipped, and the shadows of what stands still are drawn only when something about them changes.
 /// </remarks>
 sealed unsafe partial class GlRenderer : IDisposable
 {
     /// <summary>Carries clip depth from 0..1, as the engine's matrices give it, to OpenGL's −1..1 (row vectors).</summary>
     public static readonly Matrix4x4 ClipDepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
-
-    /// <summary>Frames a caster keeps its pose before its shadow joins the still layer.</summary>
-    const int STILL_FRAMES = 30;
 
     const int SHADOW_UNIT = 1;
 
@@ -31,16 +28,18 @@ sealed unsafe partial class GlRenderer : IDisposable
     readonly GpuMeshes _meshes;
     readonly GpuTextures _textures;
     readonly ShadowMap _shadows;
+    readonly PosedMeshes _posed;
     readonly FrameTarget _frame;
     readonly GlyphAtlas _glyphs;
     readonly WorldText _worldText;
     readonly List<DrawItem> _opaque = [];
     readonly List<DrawItem> _blended = [];
     readonly List<DrawItem> _stillCasters = [];
+    readonly List<DrawItem> _readyCasters = [];
     readonly List<DrawItem> _movingCasters = [];
-    readonly Dictionary<Renderer, Stillness> _stillness = new(ReferenceEqualityComparer.Instance);
-    readonly List<Renderer> _gone = [];
-    readonly Matrix4x4[] _skin = new Matrix4x4[ShaderSources.MAX_BONES];
+    readonly StillCasters _stillness = new();
+    readonly List<int> _posedRun = [];
+    readonly Func<Renderer, Vector4> _tintOf = static renderer => renderer.GetColor(ShaderProperty.Color).ToVector4();
     readonly HashSet<string> _unknownShaders = [];
     readonly Vector4[] _planes = new Vector4[6];
     int _frameNumber;
@@ -54,6 +53,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _meshes = new GpuMeshes(gl);
         _textures = new GpuTextures(gl);
         _shadows = new ShadowMap(gl);
+        _posed = new PosedMeshes(gl);
         _frame = new FrameTarget(gl, smoothing, _programs.Smooth);
         _glyphs = glyphs;
         _worldText = new WorldText(gl, _glyphs);
@@ -115,6 +115,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _frameNumber++;
         DrawCalls = 0;
         _meshes.TrianglesDrawn = 0;
+        _posed.TrianglesDrawn = 0;
         var (width, height) = _window.PixelSize;
         _gl.FrontFace(FrontFaceDirection.CW);
 
@@ -130,6 +131,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         }
         // The sun's shadows cover what the screen shows; with no camera on the screen, what the first camera shows.
         main ??= cameras.Length > 0 ? cameras[0] : null;
+        _posed.Pose(Rendering.Renderers, _tintOf);
         if (main is not null)
             DrawShadows(ViewProjection(main, main.TargetTexture?.Width ?? width, main.TargetTexture?.Height ?? height));
 
@@ -162,10 +164,10 @@ sealed unsafe partial class GlRenderer : IDisposable
                 _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             }
         }
-        TrianglesDrawn = _meshes.TrianglesDrawn;
+        TrianglesDrawn = _meshes.TrianglesDrawn + _posed.TrianglesDrawn;
         _frame.Present();
         DrawCanvas(width, height);
-        SweepStillness();
+        _stillness.Sweep(_frameNumber);
     }
 
     public void Dispose()
@@ -175,6 +177,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _glyphs.Release(_gl);
         _frame.Dispose();
         _shadows.Dispose();
+        _posed.Dispose();
         _textures.Dispose();
         _meshes.Dispose();
         _programs.Dispose();
@@ -260,7 +263,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         var material = renderer.DrawnMaterial;
         item.MaterialKey = material is null ? 0 : RuntimeHelpers.GetHashCode(material);
         item.UvRect = new Vector4(0, 0, 1, 1);
-        item.Color = renderer.GetColor(ShaderProperty.Color).ToVector4();
+        item.Color = _tintOf(renderer);
         var texture = renderer.GetTexture(ShaderProperty.MainTexture);
         item.Texture = texture;
         item.Order = renderer.SortingOrder;
@@ -273,9 +276,9 @@ sealed unsafe partial class GlRenderer : IDisposable
                 item.World = mesh.Transform.LocalToWorld;
                 break;
             case SkinnedMeshRenderer skinned:
-                item.Kind = DrawKind.Skinned;
+                item.Kind = DrawKind.Posed;
                 item.Mesh = skinned.Mesh;
-                item.World = skinned.Transform.LocalToWorld;
+                item.PosedSlot = _posed.SlotOf(skinned);
                 break;
             case SpriteRenderer sprite:
                 item.Kind = DrawKind.Sprite;
@@ -305,7 +308,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             default:
                 return false;
         }
-        item.Program = ProgramFor(shader, item.Kind == DrawKind.Skinned);
+        item.Program = ProgramFor(shader);
         item.IsBlended = material?.IsTransparent == true || !item.Program.IsOpaque;
         var worldBounds = renderer.WorldBounds;
         item.Centre = worldBounds.IsEverywhere ? renderer.Transform.Position : worldBounds.Center;
@@ -323,19 +326,19 @@ sealed unsafe partial class GlRenderer : IDisposable
         _ => ShaderKind.LIT,
     };
 
-    ShaderProgram ProgramFor(string shader, bool skinned)
+    ShaderProgram ProgramFor(string shader)
     {
         switch (shader)
         {
-            case ShaderKind.LIT: return skinned ? _programs.LitSkinned : _programs.Lit;
-            case ShaderKind.UNLIT: return skinned ? _programs.UnlitSkinned : _programs.Unlit;
+            case ShaderKind.LIT: return _programs.Lit;
+            case ShaderKind.UNLIT: return _programs.Unlit;
             case ShaderKind.SPRITE: return _programs.Sprite;
             case ShaderKind.PARTICLE: return _programs.Particle;
             case ShaderKind.AREA_RING: return _programs.Ring;
             default:
                 if (_unknownShaders.Add(shader))
                     _log.Write(LogLevel.Warning, $"No shader is called '{shader}'; its surfaces are drawn lit.");
-                return skinned ? _programs.LitSkinned : _programs.Lit;
+                return _programs.Lit;
         }
     }
 
@@ -396,11 +399,10 @@ sealed unsafe partial class GlRenderer : IDisposable
                     DrawParticles((ParticleSystem)first.Renderer, camera, first.Color);
                     i++;
                     continue;
-                case DrawKind.Skinned:
+                case DrawKind.Posed:
                     SetSurface(first);
-                    first.Program.Set("u_bones", SkinOf((SkinnedMeshRenderer)first.Renderer));
-                    DrawOne(first);
-                    i++;
+                    i += DrawPosedRun(span, i, CanJoinPosed);
+                    DrawCalls++;
                     continue;
             }
             // Runs share everything but the pose and colour, which the instances carry.
@@ -423,12 +425,26 @@ sealed unsafe partial class GlRenderer : IDisposable
         && next.Mesh == first.Mesh && next.MaterialKey == first.MaterialKey && next.TextureHandle == first.TextureHandle
         && !next.IsBlended;
 
-    /// <summary>Per bone, the matrix from the mesh as modelled to the mesh as posed now, from the poses on the renderer.</summary>
-    ReadOnlySpan<Matrix4x4> SkinOf(SkinnedMeshRenderer skinned)
+    // Blended bodies draw one by one, in their order from the back.
+    static bool CanJoinPosed(in DrawItem next, in DrawItem first) =>
+        next.Kind == DrawKind.Posed && next.Program == first.Program && next.MaterialKey == first.MaterialKey
+        && next.TextureHandle == first.TextureHandle && !next.IsBlended && !first.IsBlended;
+
+    static bool CanCastWith(in DrawItem next, in DrawItem first) => next.Kind == DrawKind.Posed;
+
+    delegate bool Joins(in DrawItem next, in DrawItem first);
+
+    /// <summary>Draws the posed bodies from <paramref name="start"/> on that <paramref name="joins"/> lets share a
+    /// call, in one call; returns how many it drew.</summary>
+    int DrawPosedRun(Span<DrawItem> span, int start, Joins joins)
     {
-        var skin = _skin.AsSpan(0, Math.Min(skinned.Mesh.BoneCount, _skin.Length));
-        skinned.GetSkinMatrices(skin);
-        return skin;
+        _posedRun.Clear();
+        var run = 0;
+        do
+            _posedRun.Add(span[start + run++].PosedSlot);
+        while (start + run < span.Length && joins(span[start + run], span[start]));
+        _posed.Draw(CollectionsMarshal.AsSpan(_posedRun));
+        return run;
     }
 
     void SetSurface(in DrawItem item)
@@ -439,15 +455,6 @@ sealed unsafe partial class GlRenderer : IDisposable
         program.Set("u_uvRect", item.UvRect);
         program.Set("u_arc", item.Arc);
         _gl.BindTexture(TextureTarget.Texture2D, item.TextureHandle);
-    }
-
-    void DrawOne(in DrawItem item)
-    {
-        var instances = _meshes.BeginInstances(1);
-        instances[0] = InstanceData.From(item.World, item.Color);
-        _meshes.SendInstances(1);
-        _meshes.Draw(_meshes.Get(item.Mesh!), 1);
-        DrawCalls++;
     }
 
     void DrawParticles(ParticleSystem system, Camera camera, Vector4 tint)
@@ -528,8 +535,9 @@ sealed unsafe partial class GlRenderer : IDisposable
     {
         var lighting = Rendering.Lighting;
         _stillCasters.Clear();
+        _readyCasters.Clear();
         _movingCasters.Clear();
-        long signature = 17;
+        _stillness.BeginFrame(_frameNumber);
         var shadowsOn = lighting.ShadowStrength > 0;
         var regionMoved = _shadows.PlaceRegion(cameraViewProjection, lighting.SunDirection);
         foreach (var renderer in Rendering.Renderers)
@@ -541,30 +549,38 @@ sealed unsafe partial class GlRenderer : IDisposable
             var bounds = renderer.WorldBounds;
             if (!_shadows.Reaches(bounds))
                 continue;
-            var isSkinned = renderer is SkinnedMeshRenderer;
             var world = renderer.Transform.LocalToWorld;
-            var item = new DrawItem
+            var item = new DrawItem { Renderer = renderer, World = world, Program = _programs.Depth };
+            if (renderer is SkinnedMeshRenderer skinned)
             {
-                Renderer = renderer,
-                Kind = isSkinned ? DrawKind.Skinned : DrawKind.Mesh,
-                Mesh = renderer is MeshRenderer mesh ? mesh.Mesh : ((SkinnedMeshRenderer)renderer).Mesh,
-                World = world,
-                Program = isSkinned ? _programs.DepthSkinned : _programs.Depth,
-            };
-            if (!isSkinned && IsStill(renderer, world))
-            {
-                _stillCasters.Add(item);
-                // The same set of still casters in the same poses gives the same sum, in any order.
-                signature += (RuntimeHelpers.GetHashCode(renderer) * 31L) ^ RuntimeHelpers.GetHashCode(item.Mesh);
+                item.Kind = DrawKind.Posed;
+                item.Mesh = skinned.Mesh;
+                item.PosedSlot = _posed.SlotOf(skinned);
             }
+            else
+                item.Mesh = ((MeshRenderer)renderer).Mesh;
+            var place = item.Kind == DrawKind.Mesh ? _stillness.Place(renderer, item.Mesh, world) : CasterPlace.Moving;
+            if (place == CasterPlace.InLayer)
+                _stillCasters.Add(item);
+            else if (place == CasterPlace.Ready)
+                _readyCasters.Add(item);
             else
             {
                 _movingCasters.Add(item);
                 _shadows.AddMoving(bounds);
             }
         }
-        signature = signature * 397 + _stillCasters.Count;
-        var redrawStill = _shadows.TakeStillSignature(signature) || regionMoved;
+        var redrawStill = _stillness.MustDraw(regionMoved, _readyCasters.Count);
+        if (redrawStill)
+            _stillCasters.AddRange(_readyCasters);
+        else
+        {
+            foreach (var ready in _readyCasters)
+            {
+                _movingCasters.Add(ready);
+                _shadows.AddMoving(ready.Renderer.WorldBounds);
+            }
+        }
 
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
@@ -575,16 +591,14 @@ sealed unsafe partial class GlRenderer : IDisposable
         _gl.Enable(EnableCap.PolygonOffsetFill);
         _gl.PolygonOffset(1.5f, 2f);
         _gl.Disable(EnableCap.CullFace);
-        foreach (var program in (ReadOnlySpan<ShaderProgram>)[_programs.Depth, _programs.DepthSkinned])
-        {
-            program.Use();
-            program.Set("u_viewProjection", _shadows.ViewProjection);
-        }
+        _programs.Depth.Use();
+        _programs.Depth.Set("u_viewProjection", _shadows.ViewProjection);
         if (redrawStill)
         {
             _shadows.BeginStill();
             _stillCasters.Sort(OpaqueOrder.Instance);
             DrawCasters(_stillCasters);
+            _stillness.Drawn(CollectionsMarshal.AsSpan(_stillCasters));
         }
         if (_movingCasters.Count > 0)
         {
@@ -598,8 +612,7 @@ sealed unsafe partial class GlRenderer : IDisposable
     }
 
     /// <summary>Draws the depth of opaque meshes, in runs of the same mesh.</summary>
-    /// <remarks>Bodies with bones are left out: they cover few pixels, and bending their corners once more would
-    /// cost more than the shading it saves. Their depth is written as they are shaded.</remarks>
+    /// <remarks>Bodies with bones are left out: they cover few pixels, and their depth is written as they are shaded.</remarks>
     void DrawDepth(List<DrawItem> items, in Matrix4x4 viewProjection)
     {
         _programs.Depth.Use();
@@ -621,13 +634,13 @@ sealed unsafe partial class GlRenderer : IDisposable
         var span = CollectionsMarshal.AsSpan(casters);
         for (var i = 0; i < span.Length;)
         {
-            ref var first = ref span[i];
-            first.Program.Use();
-            if (first.Kind == DrawKind.Skinned)
+            if (span[i].Kind == DrawKind.Posed)
             {
-                first.Program.Set("u_bones", SkinOf((SkinnedMeshRenderer)first.Renderer));
-                DrawOne(first);
-                i++;
+                // Bodies are closed: their sides away from the sun lie behind the sides facing it.
+                _gl.Enable(EnableCap.CullFace);
+                i += DrawPosedRun(span, i, CanCastWith);
+                _gl.Disable(EnableCap.CullFace);
+                DrawCalls++;
                 continue;
             }
             i += DrawShapeRun(span, i);
@@ -649,40 +662,5 @@ sealed unsafe partial class GlRenderer : IDisposable
         _meshes.Draw(_meshes.Get(mesh!), run);
         DrawCalls++;
         return run;
-    }
-
-    /// <summary>Whether the renderer has kept this pose long enough to count as standing still.</summary>
-    bool IsStill(Renderer renderer, in Matrix4x4 world)
-    {
-        ref var stillness = ref CollectionsMarshal.GetValueRefOrAddDefault(_stillness, renderer, out var existed);
-        if (!existed || stillness.Pose != world)
-        {
-            stillness.Pose = world;
-            stillness.Since = _frameNumber;
-        }
-        stillness.LastSeen = _frameNumber;
-        return _frameNumber - stillness.Since >= STILL_FRAMES;
-    }
-
-    // Renderers that have gone away are forgotten now and then, so the table doesn't hold them for ever.
-    void SweepStillness()
-    {
-        if (_frameNumber % 600 != 0)
-            return;
-        foreach (var (renderer, stillness) in _stillness)
-        {
-            if (_frameNumber - stillness.LastSeen > 60)
-                _gone.Add(renderer);
-        }
-        foreach (var renderer in _gone)
-            _stillness.Remove(renderer);
-        _gone.Clear();
-    }
-
-    struct Stillness
-    {
-        public Matrix4x4 Pose;
-        public int Since;
-        public int LastSeen;
     }
 }

@@ -36,8 +36,8 @@ sealed class GpuMesh
 /// <summary>The meshes uploaded so far, each once, and the one buffer of instance poses that every draw fills.</summary>
 sealed unsafe class GpuMeshes : IDisposable
 {
-    // Position, normal, texture point, colour, bones, weights.
-    const int FLOATS_PER_VERTEX = 3 + 3 + 2 + 4 + 4 + 4;
+    // Position, normal, texture point, colour.
+    const int FLOATS_PER_VERTEX = 3 + 3 + 2 + 4;
 
     readonly GL _gl;
     readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -56,7 +56,7 @@ sealed unsafe class GpuMeshes : IDisposable
             Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
             Triangles = [0, 1, 2, 0, 2, 3],
         };
-        // Corners without a colour of their own are white; those without bones follow bone 0 fully.
+        // Corners without a colour of their own are white.
         gl.VertexAttrib4(3, 1f, 1f, 1f, 1f);
     }
 
@@ -134,7 +134,6 @@ sealed unsafe class GpuMeshes : IDisposable
             var n = mesh.Normals?[i] ?? Vector3.UnitY;
             var uv = mesh.Uvs?[i] ?? Vector2.Zero;
             var c = mesh.Colors?[i] ?? Color.White;
-            var w = mesh.BoneWeights?[i] ?? new BoneWeights(0, 1);
             vertices[at] = p.X;
             vertices[at + 1] = p.Y;
             vertices[at + 2] = p.Z;
@@ -147,14 +146,6 @@ sealed unsafe class GpuMeshes : IDisposable
             vertices[at + 9] = c.G;
             vertices[at + 10] = c.B;
             vertices[at + 11] = c.A;
-            vertices[at + 12] = w.Bone0;
-            vertices[at + 13] = w.Bone1;
-            vertices[at + 14] = w.Bone2;
-            vertices[at + 15] = w.Bone3;
-            vertices[at + 16] = w.Weight0;
-            vertices[at + 17] = w.Weight1;
-            vertices[at + 18] = w.Weight2;
-            vertices[at + 19] = w.Weight3;
         }
         var indices = new uint[mesh.Triangles.Length];
         for (var i = 0; i < indices.Length; i++)
@@ -175,8 +166,6 @@ sealed unsafe class GpuMeshes : IDisposable
         Attribute(2, 2, STRIDE, 6);
         if (mesh.Colors is not null)
             Attribute(3, 4, STRIDE, 8);
-        Attribute(4, 4, STRIDE, 12);
-        Attribute(5, 4, STRIDE, 16);
 
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instanceBuffer);
         if (_instanceCapacityOnCard == 0)

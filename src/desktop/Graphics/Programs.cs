@@ -12,15 +12,12 @@ sealed class Programs : IDisposable
             new(gl, name, ShaderSources.SURFACE_VERTEX, ShaderSources.SURFACE_FRAGMENT, defines) { Number = number++, IsLit = lit, IsOpaque = opaque };
 
         Lit = Surface("lit", lit: true, opaque: true, "LIT");
-        LitSkinned = Surface("lit skinned", lit: true, opaque: true, "LIT", "SKINNED");
         Unlit = Surface("unlit", lit: false, opaque: true);
-        UnlitSkinned = Surface("unlit skinned", lit: false, opaque: true, "SKINNED");
         Sprite = Surface("sprite", lit: false, opaque: false);
         Particle = Surface("particle", lit: false, opaque: false, "SOFT_DOT");
         Ring = Surface("area ring", lit: false, opaque: false, "RING");
-        Surfaces = [Lit, LitSkinned, Unlit, UnlitSkinned, Sprite, Particle, Ring];
+        Surfaces = [Lit, Unlit, Sprite, Particle, Ring];
         Depth = new ShaderProgram(gl, "depth", ShaderSources.SURFACE_VERTEX, ShaderSources.DEPTH_FRAGMENT, "DEPTH_ONLY") { Number = number++ };
-        DepthSkinned = new ShaderProgram(gl, "depth skinned", ShaderSources.SURFACE_VERTEX, ShaderSources.DEPTH_FRAGMENT, "DEPTH_ONLY", "SKINNED") { Number = number++ };
         Text = new ShaderProgram(gl, "text", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
         Canvas = new ShaderProgram(gl, "canvas", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
         Splash = new ShaderProgram(gl, "splash", ShaderSources.TEXT_VERTEX, ShaderSources.SPLASH_FRAGMENT) { Number = number++, IsOpaque = false };
@@ -29,11 +26,7 @@ sealed class Programs : IDisposable
 
     public ShaderProgram Lit { get; }
 
-    public ShaderProgram LitSkinned { get; }
-
     public ShaderProgram Unlit { get; }
-
-    public ShaderProgram UnlitSkinned { get; }
 
     public ShaderProgram Sprite { get; }
 
@@ -46,8 +39,6 @@ sealed class Programs : IDisposable
 
     public ShaderProgram Depth { get; }
 
-    public ShaderProgram DepthSkinned { get; }
-
     public ShaderProgram Text { get; }
 
     public ShaderProgram Smooth { get; }
@@ -59,7 +50,7 @@ sealed class Programs : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in (ShaderProgram[])[.. Surfaces, Depth, DepthSkinned, Text, Smooth, Canvas, Splash])
+        foreach (var program in (ShaderProgram[])[.. Surfaces, Depth, Text, Smooth, Canvas, Splash])
             program.Dispose();
     }
 }

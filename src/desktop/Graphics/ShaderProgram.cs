@@ -13,7 +13,7 @@ sealed unsafe class ShaderProgram : IDisposable
     {
         _gl = gl;
         Name = name;
-        var header = "#version 330 core\n" + $"#define MAX_BONES {ShaderSources.MAX_BONES}\n";
+        var header = "#version 330 core\n";
         foreach (var define in defines)
             header += $"#define {define}\n";
         var vertexShader = Compile(ShaderType.VertexShader, header + vertex);
@@ -51,8 +51,6 @@ sealed unsafe class ShaderProgram : IDisposable
     public uint Handle { get; }
 
     public void Use() => _gl.UseProgram(Handle);
-
-    public bool Has(string uniform) => _uniforms.ContainsKey(uniform);
 
     public void Set(string uniform, float value)
     {
@@ -93,14 +91,6 @@ sealed unsafe class ShaderProgram : IDisposable
             return;
         fixed (float* data = &value.M11)
             _gl.UniformMatrix4(at, 1, false, data);
-    }
-
-    public void Set(string uniform, ReadOnlySpan<Matrix4x4> values)
-    {
-        if (values.Length == 0 || !_uniforms.TryGetValue(uniform, out var at))
-            return;
-        fixed (float* data = &values[0].M11)
-            _gl.UniformMatrix4(at, (uint)values.Length, false, data);
     }
 
     public void Dispose() => _gl.DeleteProgram(Handle);

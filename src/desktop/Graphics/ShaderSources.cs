@@ -3,16 +3,12 @@ namespace Quillfen.Desktop;
 /// <summary>The GLSL of every shader the renderer draws with; variants are picked by defines put before the body.</summary>
 static class ShaderSources
 {
-    public const int MAX_BONES = 64;
-
     // Instance rows are the rows of a row-vector matrix: where the local x, y and z axes and the origin go.
     public const string SURFACE_VERTEX = """
         layout(location = 0) in vec3 a_position;
         layout(location = 1) in vec3 a_normal;
         layout(location = 2) in vec2 a_uv;
         layout(location = 3) in vec4 a_color;
-        layout(location = 4) in vec4 a_bones;
-        layout(location = 5) in vec4 a_weights;
         layout(location = 6) in vec4 i_row0;
         layout(location = 7) in vec4 i_row1;
         layout(location = 8) in vec4 i_row2;
@@ -23,16 +19,19 @@ static class ShaderSources
         uniform mat4 u_lightViewProjection;
         uniform float u_shadowNormalOffset;
         uniform vec4 u_uvRect;
-        #ifdef SKINNED
-        uniform mat4 u_bones[MAX_BONES];
-        #endif
 
+        // Each value passed on costs every triangle's setup, so each program passes only what its surfaces read:
+        // lit ones their place and light, the ring and the soft dot where on the quad they are.
+        #ifdef LIT
         out vec3 v_world;
         out vec3 v_normal;
-        out vec2 v_uv;
-        out vec2 v_local;
-        out vec4 v_color;
         out vec4 v_light;
+        #endif
+        #if defined(RING) || defined(SOFT_DOT)
+        out vec2 v_local;
+        #endif
+        out vec2 v_uv;
+        out vec4 v_color;
 
         // The depth pass and the shading pass must put every corner at exactly the same depth.
         invariant gl_Position;
@@ -41,15 +40,9 @@ static class ShaderSources
         {
             vec3 p = a_position;
             vec3 n = a_normal;
-        #ifdef SKINNED
-            mat4 skin = u_bones[int(a_bones.x)] * a_weights.x + u_bones[int(a_bones.y)] * a_weights.y
-                + u_bones[int(a_bones.z)] * a_weights.z + u_bones[int(a_bones.w)] * a_weights.w;
-            p = (skin * vec4(p, 1.0)).xyz;
-            n = mat3(skin) * n;
-        #endif
             vec3 world = p.x * i_row0.xyz + p.y * i_row1.xyz + p.z * i_row2.xyz + i_row3.xyz;
             gl_Position = u_viewProjection * vec4(world, 1.0);
-        #ifndef DEPTH_ONLY
+        #ifdef LIT
             // The cofactors of the axes carry normals correctly through uneven scales.
             vec3 a = i_row0.xyz;
             vec3 b = i_row1.xyz;
@@ -59,10 +52,14 @@ static class ShaderSources
             worldNormal = length2 > 0.0 ? worldNormal * inversesqrt(length2) : vec3(0.0, 1.0, 0.0);
             v_world = world;
             v_normal = worldNormal;
+            v_light = u_lightViewProjection * vec4(world + worldNormal * u_shadowNormalOffset, 1.0);
+        #endif
+        #if defined(RING) || defined(SOFT_DOT)
             v_local = a_uv;
+        #endif
+        #ifndef DEPTH_ONLY
             v_uv = mix(u_uvRect.xy, u_uvRect.zw, a_uv);
             v_color = a_color * i_color;
-            v_light = u_lightViewProjection * vec4(world + worldNormal * u_shadowNormalOffset, 1.0);
         #endif
         }
         """;
@@ -74,12 +71,16 @@ static class ShaderSources
         """;
 
     public const string SURFACE_FRAGMENT = """
+        #ifdef LIT
         in vec3 v_world;
         in vec3 v_normal;
-        in vec2 v_uv;
-        in vec2 v_local;
-        in vec4 v_color;
         in vec4 v_light;
+        #endif
+        #if defined(RING) || defined(SOFT_DOT)
+        in vec2 v_local;
+        #endif
+        in vec2 v_uv;
+        in vec4 v_color;
 
         uniform vec4 u_color;
         uniform sampler2D u_mainTex;

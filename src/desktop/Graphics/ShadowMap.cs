@@ -29,9 +29,9 @@ sealed unsafe class ShadowMap : IDisposable
     Vector3 _sunDirection;
     Vector2 _regionCentre;
     Vector2 _regionHalf;
-    long _stillSignature = long.MinValue;
-    TexelArea _movingArea;
-    TexelArea _lastMovingArea;
+    List<TexelArea> _movingAreas = [];
+    List<TexelArea> _lastMovingAreas = [];
+    readonly List<TexelArea> _copies = [];
     bool _isMovingStale = true;
 
     public ShadowMap(GL gl)
@@ -86,14 +86,6 @@ sealed unsafe class ShadowMap : IDisposable
         return regionMoved;
     }
 
-    /// <summary>Takes the signature of this frame's still casters; true when it differs from the last one drawn.</summary>
-    public bool TakeStillSignature(long signature)
-    {
-        var changed = signature != _stillSignature;
-        _stillSignature = signature;
-        return changed;
-    }
-
     /// <summary>Whether a caster with these world bounds can throw a shadow into the region.</summary>
     public bool Reaches(in Bounds bounds)
     {
@@ -116,7 +108,7 @@ sealed unsafe class ShadowMap : IDisposable
     {
         if (bounds.IsEverywhere)
         {
-            _movingArea = new TexelArea(0, 0, SIZE, SIZE);
+            _movingAreas.Add(new TexelArea(0, 0, SIZE, SIZE));
             return;
         }
         // Seen along the sun, a caster's shadow lies within its own outline.
@@ -124,18 +116,28 @@ sealed unsafe class ShadowMap : IDisposable
         var scale = new Vector2(SIZE) / (2 * _regionHalf);
         var min = (new Vector2(inSun.Min.X, inSun.Min.Y) - (_regionCentre - _regionHalf)) * scale;
         var max = (new Vector2(inSun.Max.X, inSun.Max.Y) - (_regionCentre - _regionHalf)) * scale;
-        _movingArea = _movingArea.Union(TexelArea.Around(min, max));
+        _movingAreas.Add(TexelArea.Around(min, max));
     }
 
     /// <summary>Starts the moving layer from the still one: where moving shadows fell last frame and fall now, or
     /// all of it after the still layer changed.</summary>
     public void BeginMoving()
     {
-        var copy = _isMovingStale ? new TexelArea(0, 0, SIZE, SIZE) : _movingArea.Union(_lastMovingArea);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _still.Framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _moving.Framebuffer);
-        if (!copy.IsEmpty)
-            _gl.BlitFramebuffer(copy.X0, copy.Y0, copy.X1, copy.Y1, copy.X0, copy.Y0, copy.X1, copy.Y1, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        if (_isMovingStale)
+            Copy(new TexelArea(0, 0, SIZE, SIZE));
+        else
+        {
+            // Each shadow's own patch copies far less than one box round them all; patches join where that costs nothing.
+            _copies.Clear();
+            foreach (var area in _movingAreas)
+                Join(area);
+            foreach (var area in _lastMovingAreas)
+                Join(area);
+            foreach (var area in _copies)
+                Copy(area);
+        }
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _moving.Framebuffer);
         _gl.Viewport(0, 0, SIZE, SIZE);
         _isMovingStale = false;
@@ -147,8 +149,8 @@ sealed unsafe class ShadowMap : IDisposable
         Texture = withMoving ? _moving.Texture : _still.Texture;
         // Where moving casters drew must be copied over from the still layer before the moving one is used again.
         if (withMoving)
-            _lastMovingArea = _movingArea;
-        _movingArea = default;
+            (_lastMovingAreas, _movingAreas) = (_movingAreas, _lastMovingAreas);
+        _movingAreas.Clear();
     }
 
     public void Dispose()
@@ -182,6 +184,28 @@ sealed unsafe class ShadowMap : IDisposable
         return (min, max);
     }
 
+    /// <summary>Adds a patch to this frame's copies, joined with one whose box round both is no bigger than the two.</summary>
+    void Join(TexelArea area)
+    {
+        for (var i = 0; i < _copies.Count; i++)
+        {
+            var union = _copies[i].Union(area);
+            if (union.Texels > _copies[i].Texels + area.Texels)
+                continue;
+            // The joined patch may now join another.
+            _copies.RemoveAt(i);
+            Join(union);
+            return;
+        }
+        _copies.Add(area);
+    }
+
+    void Copy(TexelArea area)
+    {
+        if (!area.IsEmpty)
+            _gl.BlitFramebuffer(area.X0, area.Y0, area.X1, area.Y1, area.X0, area.Y0, area.X1, area.Y1, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
     static Vector3 Unproject(Vector3 clip, in Matrix4x4 toWorld)
     {
         var world = Vector4.Transform(new Vector4(clip, 1), toWorld);
@@ -204,6 +228,8 @@ sealed unsafe class ShadowMap : IDisposable
         const int MARGIN = 4;
 
         public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public long Texels => IsEmpty ? 0 : (X1 - X0) * (long)(Y1 - Y0);
 
         public static TexelArea Around(Vector2 min, Vector2 max) => new(
             Math.Clamp((int)MathF.Floor(min.X) - MARGIN, 0, SIZE), Math.Clamp((int)MathF.Floor(min.Y) - MARGIN, 0, SIZE),

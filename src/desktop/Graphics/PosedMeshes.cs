@@ -1,0 +1,222 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Quillfen.Desktop;
+
+/// <summary>One corner of a posed body, in the world: where it is, which way it faces, its texture point and colour.</summary>
+[StructLayout(LayoutKind.Sequential)]
+struct PosedCorner
+{
+    public Vector3 Position;
+    public Vector3 Normal;
+    public Vector2 Uv;
+    public Vector4 Color;
+}
+
+/// <summary>This frame's bodies with bones, bent into their poses once on the processor and kept in one buffer, in
+/// the world's space, so that the sun's shadows and each camera draw them all in a call or two.</summary>
+/// <remarks>
+/// A software renderer bends a body's corners on one thread, again in every pass and with a call of its own for
+/// each body; here every core shares the bending, once a frame, and the passes only read the result.
+/// </remarks>
+sealed unsafe class PosedMeshes : IDisposable
+{
+    readonly GL _gl;
+    readonly uint _vertexArray;
+    readonly uint _vertexBuffer;
+    readonly uint _indexBuffer;
+    readonly List<Body> _bodies = [];
+    readonly Dictionary<SkinnedMeshRenderer, int> _slots = new(ReferenceEqualityComparer.Instance);
+    readonly List<uint> _counts = [];
+    readonly List<nint> _offsets = [];
+    PosedCorner[] _corners = new PosedCorner[4096];
+    uint[] _indices = new uint[8192];
+    Matrix4x4[] _skins = new Matrix4x4[256];
+    int _cornerCount;
+    int _indexCount;
+    readonly Action<int> _bend;
+
+    public PosedMeshes(GL gl)
+    {
+        _gl = gl;
+        _bend = i => Bend(_bodies[i]);
+        _vertexArray = gl.GenVertexArray();
+        _vertexBuffer = gl.GenBuffer();
+        _indexBuffer = gl.GenBuffer();
+        gl.BindVertexArray(_vertexArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indexBuffer);
+        var stride = (uint)sizeof(PosedCorner);
+        Attribute(0, 3, stride, Marshal.OffsetOf<PosedCorner>(nameof(PosedCorner.Position)));
+        Attribute(1, 3, stride, Marshal.OffsetOf<PosedCorner>(nameof(PosedCorner.Normal)));
+        Attribute(2, 2, stride, Marshal.OffsetOf<PosedCorner>(nameof(PosedCorner.Uv)));
+        Attribute(3, 4, stride, Marshal.OffsetOf<PosedCorner>(nameof(PosedCorner.Color)));
+        gl.BindVertexArray(0);
+    }
+
+    /// <summary>Triangles drawn since the count was last reset, for the log's figures.</summary>
+    public long TrianglesDrawn { get; set; }
+
+    /// <summary>Bends every body that <paramref name="renderers"/> hold into its pose now, tinted by
+    /// <paramref name="colorOf"/>, and sends the result to the graphics card.</summary>
+    public void Pose(ReadOnlySpan<Renderer> renderers, Func<Renderer, Vector4> colorOf)
+    {
+        _bodies.Clear();
+        _slots.Clear();
+        int corners = 0, indices = 0, bones = 0;
+        foreach (var renderer in renderers)
+        {
+            if (renderer is not SkinnedMeshRenderer skinned)
+                continue;
+            var mesh = skinned.Mesh;
+            _slots.Add(skinned, _bodies.Count);
+            _bodies.Add(new Body(skinned, skinned.Transform.LocalToWorld, colorOf(skinned), corners, indices, bones));
+            corners += mesh.VertexCount;
+            indices += mesh.Triangles.Length;
+            bones += mesh.BoneCount;
+        }
+        Grow(ref _corners, corners);
+        Grow(ref _indices, indices);
+        Grow(ref _skins, bones);
+        _cornerCount = corners;
+        _indexCount = indices;
+        if (_bodies.Count == 0)
+            return;
+        // The poses are as the frame left them, and the world poses were read above, where reading may fill caches.
+        Parallel.For(0, _bodies.Count, _bend);
+        Send();
+    }
+
+    /// <summary>The slot of a body posed this frame, for <see cref="Draw"/>.</summary>
+    public int SlotOf(SkinnedMeshRenderer renderer) => _slots[renderer];
+
+    /// <summary>Draws the posed bodies in <paramref name="slots"/> with the program in use, in one call; bodies in
+    /// neighbouring slots are joined into one range.</summary>
+    public void Draw(ReadOnlySpan<int> slots)
+    {
+        if (slots.IsEmpty)
+            return;
+        _counts.Clear();
+        _offsets.Clear();
+        var previous = -2;
+        foreach (var slot in slots)
+        {
+            var body = _bodies[slot];
+            var count = (uint)body.Renderer.Mesh.Triangles.Length;
+            TrianglesDrawn += count / 3;
+            if (slot == previous + 1)
+                _counts[^1] += count;
+            else
+            {
+                _counts.Add(count);
+                _offsets.Add(body.FirstIndex * sizeof(uint));
+            }
+            previous = slot;
+        }
+        // The corners are in the world already: every program's instance pose is left as it is, white and unmoved.
+        _gl.VertexAttrib4(6, 1f, 0f, 0f, 0f);
+        _gl.VertexAttrib4(7, 0f, 1f, 0f, 0f);
+        _gl.VertexAttrib4(8, 0f, 0f, 1f, 0f);
+        _gl.VertexAttrib4(9, 0f, 0f, 0f, 1f);
+        _gl.VertexAttrib4(10, 1f, 1f, 1f, 1f);
+        _gl.BindVertexArray(_vertexArray);
+        var counts = CollectionsMarshal.AsSpan(_counts);
+        var offsets = CollectionsMarshal.AsSpan(_offsets);
+        fixed (uint* countData = counts)
+        fixed (nint* offsetData = offsets)
+            _gl.MultiDrawElements(PrimitiveType.Triangles, countData, DrawElementsType.UnsignedInt, (void**)offsetData, (uint)counts.Length);
+    }
+
+    public void Dispose()
+    {
+        _gl.DeleteVertexArray(_vertexArray);
+        _gl.DeleteBuffer(_vertexBuffer);
+        _gl.DeleteBuffer(_indexBuffer);
+    }
+
+    /// <summary>One body's corners carried into the world, and its triangles renumbered to them.</summary>
+    void Bend(in Body body)
+    {
+        var mesh = body.Renderer.Mesh;
+        Bend(body.Renderer, body.World, body.Color, _skins.AsSpan(body.FirstBone, mesh.BoneCount), _corners.AsSpan(body.FirstCorner, mesh.VertexCount));
+        var triangles = mesh.Triangles;
+        var indices = _indices.AsSpan(body.FirstIndex, triangles.Length);
+        var first = (uint)body.FirstCorner;
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = (uint)triangles[i] + first;
+    }
+
+    /// <summary>Carries a body's corners by its bones' poses, then by <paramref name="world"/>, into
+    /// <paramref name="corners"/>, their colours tinted; <paramref name="skins"/> has room for a matrix a bone.</summary>
+    internal static void Bend(SkinnedMeshRenderer renderer, in Matrix4x4 world, Vector4 tint, Span<Matrix4x4> skins, Span<PosedCorner> corners)
+    {
+        var mesh = renderer.Mesh;
+        renderer.GetSkinMatrices(skins);
+        foreach (ref var skin in skins)
+            skin *= world;
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        var colors = mesh.Colors;
+        var weights = mesh.BoneWeights;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var bend = weights is null || skins.IsEmpty ? world : Blend(skins, weights[i]);
+            ref var corner = ref corners[i];
+            corner.Position = Vector3.Transform(positions[i], bend);
+            corner.Normal = NormalThrough(normals?[i] ?? Vector3.UnitY, bend);
+            corner.Uv = uvs?[i] ?? Vector2.Zero;
+            corner.Color = (colors?[i].ToVector4() ?? Vector4.One) * tint;
+        }
+    }
+
+    static Matrix4x4 Blend(ReadOnlySpan<Matrix4x4> skins, in BoneWeights weights)
+    {
+        var bend = skins[weights.Bone0] * weights.Weight0;
+        if (weights.Weight1 != 0)
+            bend += skins[weights.Bone1] * weights.Weight1;
+        if (weights.Weight2 != 0)
+            bend += skins[weights.Bone2] * weights.Weight2;
+        if (weights.Weight3 != 0)
+            bend += skins[weights.Bone3] * weights.Weight3;
+        return bend;
+    }
+
+    /// <summary>A normal carried through a bend: the cofactors of its axes keep it at right angles to the surface
+    /// through uneven scales.</summary>
+    static Vector3 NormalThrough(Vector3 normal, in Matrix4x4 bend)
+    {
+        var a = new Vector3(bend.M11, bend.M12, bend.M13);
+        var b = new Vector3(bend.M21, bend.M22, bend.M23);
+        var c = new Vector3(bend.M31, bend.M32, bend.M33);
+        return normal.X * Vector3.Cross(b, c) + normal.Y * Vector3.Cross(c, a) + normal.Z * Vector3.Cross(a, b);
+    }
+
+    void Send()
+    {
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        fixed (PosedCorner* data = _corners)
+            _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(_cornerCount * sizeof(PosedCorner)), data, BufferUsageARB.StreamDraw);
+        _gl.BindVertexArray(_vertexArray);
+        fixed (uint* data = _indices)
+            _gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(_indexCount * sizeof(uint)), data, BufferUsageARB.StreamDraw);
+        _gl.BindVertexArray(0);
+    }
+
+    static void Grow<T>(ref T[] array, int count)
+    {
+        if (array.Length < count)
+            array = new T[Math.Max(count, array.Length * 2)];
+    }
+
+    void Attribute(uint index, int size, uint stride, nint offset)
+    {
+        _gl.EnableVertexAttribArray(index);
+        _gl.VertexAttribPointer(index, size, VertexAttribPointerType.Float, false, stride, (void*)offset);
+    }
+
+    /// <summary>A body posed this frame: its renderer, its pose in the world, its tint, and where its corners,
+    /// triangles and bones start.</summary>
+    readonly record struct Body(SkinnedMeshRenderer Renderer, Matrix4x4 World, Vector4 Color, int FirstCorner, int FirstIndex, int FirstBone);
+}
