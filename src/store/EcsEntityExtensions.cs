@@ -52,9 +52,7 @@ public static class EcsEntityExtensions
     static bool Lives(EcsWorld world, int id, int gen)
     {
         if (!world.IsAlive() || id < 0 || id >= world.GetUsedEntitiesCount())
-        {
             return false;
-        }
 
         var current = world.GetEntityGen(id);
         return current > 0 && current == gen;

@@ -61,9 +61,7 @@ public sealed class EcsFilter
     public void AddEventListener(IEcsFilterEventListener listener)
     {
         if (_eventListenersCount == _eventListeners.Length)
-        {
             Array.Resize(ref _eventListeners, _eventListenersCount * 2);
-        }
 
         _eventListeners[_eventListenersCount++] = listener;
     }
@@ -92,9 +90,7 @@ public sealed class EcsFilter
     internal void AddEntity(int entity)
     {
         if (AddDelayedOp(true, entity))
-        {
             return;
-        }
 
         Join(entity);
     }
@@ -102,9 +98,7 @@ public sealed class EcsFilter
     internal void RemoveEntity(int entity)
     {
         if (AddDelayedOp(false, entity))
-        {
             return;
-        }
 
         Leave(entity);
     }
@@ -112,14 +106,10 @@ public sealed class EcsFilter
     bool AddDelayedOp(bool added, int entity)
     {
         if (_lockCount <= 0)
-        {
             return false;
-        }
 
         if (_delayedOpsCount == _delayedOps.Length)
-        {
             Array.Resize(ref _delayedOps, _delayedOpsCount * 2);
-        }
 
         _delayedOps[_delayedOpsCount++] = new DelayedOp(added, entity);
         return true;
@@ -129,9 +119,7 @@ public sealed class EcsFilter
     {
         Debug.Assert(SparseEntities[entity] == 0, "An entity joined a filter it is already in.");
         if (_entitiesCount == _denseEntities.Length)
-        {
             Array.Resize(ref _denseEntities, _entitiesCount * 2);
-        }
 
         _denseEntities[_entitiesCount++] = entity;
         SparseEntities[entity] = _entitiesCount;
@@ -159,9 +147,7 @@ public sealed class EcsFilter
         Debug.Assert(_lockCount > 0, "A filter iteration was ended twice.");
         _lockCount--;
         if (_lockCount != 0)
-        {
             return;
-        }
 
         // Each queued change was decided when it happened, so the mask is not tested again.
         var count = _delayedOpsCount;
@@ -169,13 +155,9 @@ public sealed class EcsFilter
         {
             var op = _delayedOps[i];
             if (op.Added)
-            {
                 Join(op.Entity);
-            }
             else
-            {
                 Leave(op.Entity);
-            }
         }
 
         _delayedOpsCount = 0;
@@ -186,13 +168,9 @@ public sealed class EcsFilter
         for (var i = 0; i < _eventListenersCount; i++)
         {
             if (isAdd)
-            {
                 _eventListeners[i].OnEntityAdded(entity);
-            }
             else
-            {
                 _eventListeners[i].OnEntityRemoved(entity);
-            }
         }
     }
 

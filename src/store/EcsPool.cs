@@ -29,9 +29,7 @@ public sealed class EcsPool<T> : IEcsPool where T : struct
         _denseItemsCount = 1;
         _recycledItems = new int[recycledCapacity];
         if (default(T) is IEcsAutoReset<T> resettable)
-        {
             _autoReset = resettable.AutoReset;
-        }
     }
 
     delegate void AutoResetHandler(ref T c);
@@ -51,9 +49,7 @@ public sealed class EcsPool<T> : IEcsPool where T : struct
         {
             slot = _denseItemsCount;
             if (slot == _denseItems.Length)
-            {
                 Array.Resize(ref _denseItems, slot * 2);
-            }
 
             _denseItemsCount++;
             _autoReset?.Invoke(ref _denseItems[slot]);
@@ -81,31 +77,21 @@ public sealed class EcsPool<T> : IEcsPool where T : struct
     {
         var slot = _sparseItems[entity];
         if (slot <= 0)
-        {
             return;
-        }
 
         _world.OnEntityChangeInternal(entity, _id, false);
         if (_recycledItemsCount == _recycledItems.Length)
-        {
             Array.Resize(ref _recycledItems, _recycledItemsCount * 2);
-        }
 
         _recycledItems[_recycledItemsCount++] = slot;
         if (_autoReset is null)
-        {
             _denseItems[slot] = default;
-        }
         else
-        {
             _autoReset(ref _denseItems[slot]);
-        }
 
         _sparseItems[entity] = 0;
         if (_world.RemoveComponentFromRawEntityInternal(entity, _id) == 0)
-        {
             _world.DelEntity(entity);
-        }
     }
 
     /// <summary>Adds the component, then copies the value in; a value of another type fails after the add.</summary>

@@ -55,29 +55,19 @@ public class EcsSystems : IEcsSystems
     {
         _allSystems.Add(system);
         if (system is IEcsRunSystem run)
-        {
             _runSystems.Add(run);
-        }
 
         if (system is IEcsLateRunSystem lateRun)
-        {
             _lateRunSystems.Add(lateRun);
-        }
 
         if (system is IEcsFixedRunSystem fixedRun)
-        {
             _fixedRunSystems.Add(fixedRun);
-        }
 
         if (system is IEcsGizmosSystem gizmos)
-        {
             _gizmosSystems.Add(gizmos);
-        }
 
         if (system is IEcsParentSystem parent)
-        {
             parent.AddChildren(this);
-        }
 
         return this;
     }
@@ -90,17 +80,13 @@ public class EcsSystems : IEcsSystems
         foreach (var system in _allSystems)
         {
             if (system is IEcsPreInitSystem preInit)
-            {
                 preInit.PreInit(this);
-            }
         }
 
         foreach (var system in _allSystems)
         {
             if (system is IEcsInitSystem init)
-            {
                 init.Init(this);
-            }
         }
     }
 
@@ -109,27 +95,21 @@ public class EcsSystems : IEcsSystems
     {
         var count = _runSystems.Count;
         for (var i = 0; i < count; i++)
-        {
             _runSystems[i].Run(this);
-        }
     }
 
     public virtual void LateRun()
     {
         var count = _lateRunSystems.Count;
         for (var i = 0; i < count; i++)
-        {
             _lateRunSystems[i].LateRun(this);
-        }
     }
 
     public virtual void FixedRun()
     {
         var count = _fixedRunSystems.Count;
         for (var i = 0; i < count; i++)
-        {
             _fixedRunSystems[i].FixedRun(this);
-        }
     }
 
     /// <summary>The debug-drawing pass, for an editor-time view.</summary>
@@ -137,9 +117,7 @@ public class EcsSystems : IEcsSystems
     {
         var count = _gizmosSystems.Count;
         for (var i = 0; i < count; i++)
-        {
             _gizmosSystems[i].DrawGizmos(this);
-        }
     }
 
     /// <summary>
@@ -151,17 +129,13 @@ public class EcsSystems : IEcsSystems
         for (var i = _allSystems.Count - 1; i >= 0; i--)
         {
             if (_allSystems[i] is IEcsDestroySystem destroy)
-            {
                 destroy.Destroy(this);
-            }
         }
 
         for (var i = _allSystems.Count - 1; i >= 0; i--)
         {
             if (_allSystems[i] is IEcsPostDestroySystem postDestroy)
-            {
                 postDestroy.PostDestroy(this);
-            }
         }
 
         _worlds.Clear();

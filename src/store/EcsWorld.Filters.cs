@@ -30,9 +30,7 @@ public sealed partial class EcsWorld
                 foreach (var filter in CollectionsMarshal.AsSpan(includers))
                 {
                     if (IsMaskCompatible(filter.GetMask(), entity))
-                    {
                         filter.AddEntity(entity);
-                    }
                 }
             }
 
@@ -42,9 +40,7 @@ public sealed partial class EcsWorld
                 {
                     var mask = filter.GetMask();
                     if ((!bare || mask.IncludeCount > 0) && IsMaskCompatibleWithout(mask, entity, componentType))
-                    {
                         filter.RemoveEntity(entity);
-                    }
                 }
             }
         }
@@ -55,9 +51,7 @@ public sealed partial class EcsWorld
                 foreach (var filter in CollectionsMarshal.AsSpan(includers))
                 {
                     if (IsMaskCompatible(filter.GetMask(), entity))
-                    {
                         filter.RemoveEntity(entity);
-                    }
                 }
             }
 
@@ -67,17 +61,13 @@ public sealed partial class EcsWorld
                 {
                     var mask = filter.GetMask();
                     if ((!bare || mask.IncludeCount > 0) && IsMaskCompatibleWithout(mask, entity, componentType))
-                    {
                         filter.AddEntity(entity);
-                    }
                 }
             }
         }
 
         if (bare && _filtersWithoutIncludes.Count > 0)
-        {
             RouteToFiltersWithoutIncludes(entity, added);
-        }
     }
 
     void RouteToFiltersWithoutIncludes(int entity, bool added)
@@ -87,13 +77,9 @@ public sealed partial class EcsWorld
             if (IsMaskCompatible(filter.GetMask(), entity))
             {
                 if (added)
-                {
                     filter.AddEntity(entity);
-                }
                 else
-                {
                     filter.RemoveEntity(entity);
-                }
             }
         }
     }
@@ -102,34 +88,24 @@ public sealed partial class EcsWorld
     (EcsFilter Filter, bool Created) GetFilterInternal(Mask mask, int capacity = 512)
     {
         if (_hashedFilters.TryGetValue(mask, out var existing))
-        {
             return (existing, false);
-        }
 
         var filter = new EcsFilter(this, mask, capacity, GetWorldSize());
         _hashedFilters[mask] = filter;
         _allFilters.Add(filter);
         for (var i = 0; i < mask.IncludeCount; i++)
-        {
             (_filtersByIncludedComponents[mask.Include[i]] ??= new List<EcsFilter>(POOL_FILTERS_CAPACITY)).Add(filter);
-        }
 
         for (var i = 0; i < mask.ExcludeCount; i++)
-        {
             (_filtersByExcludedComponents[mask.Exclude[i]] ??= new List<EcsFilter>(POOL_FILTERS_CAPACITY)).Add(filter);
-        }
 
         if (mask.IncludeCount == 0)
-        {
             _filtersWithoutIncludes.Add(filter);
-        }
 
         for (var entity = 0; entity < _entitiesCount; entity++)
         {
             if (_entities[GetRawEntityOffset(entity) + RawEntityOffsets.ComponentsCount] > 0 && IsMaskCompatible(mask, entity))
-            {
                 filter.AddEntity(entity);
-            }
         }
 
         return (filter, true);
@@ -140,17 +116,13 @@ public sealed partial class EcsWorld
         for (var i = 0; i < mask.IncludeCount; i++)
         {
             if (_poolSparseItems[mask.Include[i]][entity] == 0)
-            {
                 return false;
-            }
         }
 
         for (var i = 0; i < mask.ExcludeCount; i++)
         {
             if (_poolSparseItems[mask.Exclude[i]][entity] > 0)
-            {
                 return false;
-            }
         }
 
         return true;
@@ -163,18 +135,14 @@ public sealed partial class EcsWorld
         {
             var poolId = mask.Include[i];
             if (poolId == componentId || _poolSparseItems[poolId][entity] == 0)
-            {
                 return false;
-            }
         }
 
         for (var i = 0; i < mask.ExcludeCount; i++)
         {
             var poolId = mask.Exclude[i];
             if (poolId != componentId && _poolSparseItems[poolId][entity] > 0)
-            {
                 return false;
-            }
         }
 
         return true;
@@ -185,9 +153,7 @@ public sealed partial class EcsWorld
     void PushMask(Mask mask)
     {
         if (_masksCount == _masks.Length)
-        {
             Array.Resize(ref _masks, _masksCount * 2);
-        }
 
         _masks[_masksCount++] = mask;
     }

@@ -13,15 +13,11 @@ public sealed partial class EcsWorld
         var offset = GetRawChildrenOffset(entity);
         var link = _sibling[offset + RawChildrenOffsets.Parent];
         if (link != 0)
-        {
             RemoveChild(link - 1, entity);
-        }
 
         _sibling[offset + RawChildrenOffsets.Parent] = parent + 1;
         if (parent < 0)
-        {
             return;
-        }
 
         var parentOffset = GetRawChildrenOffset(parent);
         if (_sibling[parentOffset + RawChildrenOffsets.ChildrenCount] + 2 == _childrenItemSize)
@@ -41,9 +37,7 @@ public sealed partial class EcsWorld
         var offset = GetRawChildrenOffset(entity);
         var link = _sibling[offset + RawChildrenOffsets.Parent];
         if (link == 0)
-        {
             return;
-        }
 
         RemoveChild(link - 1, entity);
         _sibling[offset + RawChildrenOffsets.Parent] = 0;
@@ -125,9 +119,7 @@ public sealed partial class EcsWorld
         for (var steps = 0; of >= 0 && steps <= _entitiesCount; steps++)
         {
             if (of == entity)
-            {
                 return true;
-            }
 
             of = _sibling[GetRawChildrenOffset(of) + RawChildrenOffsets.Parent] - 1;
         }

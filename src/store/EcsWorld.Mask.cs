@@ -38,9 +38,7 @@ public sealed partial class EcsWorld
         public Mask IncId(int poolId)
         {
             if (IncludeCount == Include.Length)
-            {
                 Array.Resize(ref Include, IncludeCount * 2);
-            }
 
             Include[IncludeCount++] = poolId;
             return this;
@@ -49,9 +47,7 @@ public sealed partial class EcsWorld
         public Mask ExcId(int poolId)
         {
             if (ExcludeCount == Exclude.Length)
-            {
                 Array.Resize(ref Exclude, ExcludeCount * 2);
-            }
 
             Exclude[ExcludeCount++] = poolId;
             return this;
@@ -62,14 +58,10 @@ public sealed partial class EcsWorld
         {
             var mask = filter.GetMask();
             for (var i = 0; i < mask.IncludeCount; i++)
-            {
                 IncId(mask.Include[i]);
-            }
 
             for (var i = 0; i < mask.ExcludeCount; i++)
-            {
                 ExcId(mask.Exclude[i]);
-            }
 
             return this;
         }
@@ -88,21 +80,15 @@ public sealed partial class EcsWorld
             {
                 Hash = IncludeCount + ExcludeCount;
                 for (var i = 0; i < IncludeCount; i++)
-                {
                     Hash = Hash * HASH_FACTOR + Include[i];
-                }
 
                 for (var i = 0; i < ExcludeCount; i++)
-                {
                     Hash = Hash * HASH_FACTOR - Exclude[i];
-                }
             }
 
             var (filter, created) = _world.GetFilterInternal(this, capacity);
             if (!created)
-            {
                 Recycle();
-            }
 
             return filter;
         }
@@ -112,14 +98,10 @@ public sealed partial class EcsWorld
         {
             var text = new StringBuilder();
             if (IncludeCount > 0)
-            {
                 AppendNames(text.Append("Inc<"), Include, IncludeCount).Append('>');
-            }
 
             if (ExcludeCount > 0)
-            {
                 AppendNames(text.Append(", Exc<"), Exclude, ExcludeCount).Append('>');
-            }
 
             return text.ToString();
         }
@@ -146,9 +128,7 @@ public sealed partial class EcsWorld
             for (var i = 0; i < count; i++)
             {
                 if (i > 0)
-                {
                     text.Append(", ");
-                }
 
                 text.Append(_world.GetPoolById(ids[i])?.GetComponentType().Name);
             }
@@ -161,17 +141,13 @@ public sealed partial class EcsWorld
             for (var i = 1; i < IncludeCount; i++)
             {
                 if (Include[i] == Include[i - 1])
-                {
                     return false;
-                }
             }
 
             for (var i = 1; i < ExcludeCount; i++)
             {
                 if (Exclude[i] == Exclude[i - 1])
-                {
                     return false;
-                }
             }
 
             return !Include.AsSpan(0, IncludeCount).ContainsAny(Exclude.AsSpan(0, ExcludeCount));

@@ -8,9 +8,7 @@ public sealed partial class EcsWorld
     public EcsPool<T> GetPool<T>() where T : struct
     {
         if (_poolHashes.TryGetValue(typeof(T), out var existing))
-        {
             return (EcsPool<T>)existing;
-        }
 
         Debug.Assert(!_destroyed, "A pool was requested from a destroyed world.");
         Debug.Assert(_poolsCount < short.MaxValue, "A world holds at most 32767 pools.");

@@ -82,9 +82,7 @@ public sealed partial class EcsWorld
         for (var entity = _entitiesCount - 1; entity >= 0; entity--)
         {
             if (_entities[GetRawEntityOffset(entity) + RawEntityOffsets.ComponentsCount] > 0)
-            {
                 DelEntity(entity);
-            }
         }
 
         _pools = [];
@@ -111,9 +109,7 @@ public sealed partial class EcsWorld
         }
 
         if (_entitiesCount * _entitiesItemSize == _entities.Length)
-        {
             GrowEntities(_entitiesCount * 2);
-        }
 
         entity = _entitiesCount++;
         _entities[GetRawEntityOffset(entity) + RawEntityOffsets.Gen] = 1;
@@ -131,9 +127,7 @@ public sealed partial class EcsWorld
         var offset = GetRawEntityOffset(entity);
         var gen = _entities[offset + RawEntityOffsets.Gen];
         if (gen < 0)
-        {
             return;
-        }
 
         DetachChildren(entity);
         int components = _entities[offset + RawEntityOffsets.ComponentsCount];
@@ -146,9 +140,7 @@ public sealed partial class EcsWorld
                 offset = GetRawEntityOffset(entity);
                 int count = _entities[offset + RawEntityOffsets.ComponentsCount];
                 if (count == 0)
-                {
                     break;
-                }
 
                 _pools[_entities[offset + RawEntityOffsets.Components + count - 1]].Del(entity);
             }
@@ -160,9 +152,7 @@ public sealed partial class EcsWorld
         // Generations run 1 to 32767, then start again at 1; 0 is never a live generation.
         _entities[offset + RawEntityOffsets.Gen] = gen == short.MaxValue ? (short)-1 : (short)-(gen + 1);
         if (_recycledEntitiesCount == _recycledEntities.Length)
-        {
             Array.Resize(ref _recycledEntities, _recycledEntitiesCount * 2);
-        }
 
         _recycledEntities[_recycledEntitiesCount++] = entity;
     }
@@ -206,17 +196,13 @@ public sealed partial class EcsWorld
     {
         var count = GetEntitiesCount();
         if (entities is null || entities.Length < count)
-        {
             entities = new int[count];
-        }
 
         var next = 0;
         for (var entity = 0; entity < _entitiesCount; entity++)
         {
             if (_entities[GetRawEntityOffset(entity) + RawEntityOffsets.Gen] > 0)
-            {
                 entities[next++] = entity;
-            }
         }
 
         return count;
@@ -226,9 +212,7 @@ public sealed partial class EcsWorld
     public int GetAllPools(ref IEcsPool[]? pools)
     {
         if (pools is null || pools.Length < _poolsCount)
-        {
             pools = new IEcsPool[_poolsCount];
-        }
 
         Array.Copy(_pools, pools, _poolsCount);
         return _poolsCount;
@@ -240,19 +224,13 @@ public sealed partial class EcsWorld
         var offset = GetRawEntityOffset(entity);
         int count = _entities[offset + RawEntityOffsets.ComponentsCount];
         if (count == 0)
-        {
             return 0;
-        }
 
         if (list is null || list.Length < count)
-        {
             list = new object?[_pools.Length];
-        }
 
         for (var i = 0; i < count; i++)
-        {
             list[i] = _pools[_entities[offset + RawEntityOffsets.Components + i]].GetRaw(entity);
-        }
 
         return count;
     }
@@ -263,19 +241,13 @@ public sealed partial class EcsWorld
         var offset = GetRawEntityOffset(entity);
         int count = _entities[offset + RawEntityOffsets.ComponentsCount];
         if (count == 0)
-        {
             return 0;
-        }
 
         if (list is null || list.Length < count)
-        {
             list = new Type?[_pools.Length];
-        }
 
         for (var i = 0; i < count; i++)
-        {
             list[i] = _pools[_entities[offset + RawEntityOffsets.Components + i]].GetComponentType();
-        }
 
         return count;
     }
@@ -299,14 +271,10 @@ public sealed partial class EcsWorld
         Array.Resize(ref _entities, capacity * _entitiesItemSize);
         Array.Resize(ref _sibling, capacity * _childrenItemSize);
         for (var i = 0; i < _poolsCount; i++)
-        {
             _pools[i].Resize(capacity);
-        }
 
         foreach (var filter in _allFilters)
-        {
             filter.ResizeSparseIndex(capacity);
-        }
     }
 
     static int OrDefault(int value, int fallback) => value > 0 ? value : fallback;

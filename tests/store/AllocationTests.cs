@@ -35,15 +35,11 @@ public sealed class AllocationTests
     {
         // Long enough for the runtime to finish compiling the loop at its final tier, which allocates.
         for (var i = 0; i < 100; i++)
-        {
             Frame();
-        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)
-        {
             Frame();
-        }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -55,13 +51,9 @@ public sealed class AllocationTests
             ref var position = ref _positions.Get(entity);
             position.X += 1;
             if (_rotations.Has(entity))
-            {
                 _rotations.Del(entity);
-            }
             else
-            {
                 _rotations.Add(entity).Angle = position.X;
-            }
 
             // Leaves and rejoins the filter being walked, so both changes wait for the walk to end.
             var kept = position;
@@ -84,9 +76,7 @@ public sealed class AllocationTests
 
         var handle = _world.PackEntity(first);
         for (var i = _world.GetChildrenCount(first) - 1; i >= 0; i--)
-        {
             _world.DelEntity(_world.GetChild(first, i));
-        }
 
         _world.DelEntity(first);
         Assert.False(handle.Unpack(_world, out _));
@@ -101,9 +91,7 @@ public sealed class AllocationTests
             var world = systems.GetWorld()!;
             var rotations = world.GetPool<Rotation>();
             foreach (var entity in world.Filter<Rotation>().Inc<Tag>().End())
-            {
                 rotations.Get(entity).Angle += 1;
-            }
         }
     }
 }

@@ -34,14 +34,10 @@ public sealed class FilterCacheTests
         MakePools(8);
         var mask = _world.EmptyFilter();
         foreach (var id in include)
-        {
             mask.IncId(id);
-        }
 
         foreach (var id in exclude)
-        {
             mask.ExcId(id);
-        }
 
         var filter = mask.End();
 
@@ -73,14 +69,10 @@ public sealed class FilterCacheTests
     {
         var pool = _world.GetPool<Position>();
         for (var i = 0; i < 6; i++)
-        {
             _world.NewEntity();
-        }
 
         foreach (var entity in new[] { 4, 1, 5, 2 })
-        {
             pool.Add(entity);
-        }
 
         _world.GetPool<Tag>().Add(0);
         _world.DelEntity(5);
@@ -109,9 +101,7 @@ public sealed class FilterCacheTests
         MakePools(12);
         var mask = _world.EmptyFilter();
         for (var id = 0; id < 9; id++)
-        {
             mask.IncId(id);
-        }
 
         mask.ExcId(9).ExcId(10).ExcId(11);
         Assert.Equal((16, 4), (mask.Include.Length, mask.Exclude.Length));
@@ -120,9 +110,7 @@ public sealed class FilterCacheTests
         var described = Enumerable.Range(0, 66).Select(_ => _world.Filter<Counter<K0>>()).ToArray();
         var filter = described[0].End();
         foreach (var extra in described[1..])
-        {
             Assert.Same(filter, extra.End());
-        }
 
         var reused = _world.Filter<Counter<K1>>();
         Assert.Same(described[^1], reused);
@@ -178,8 +166,6 @@ public sealed class FilterCacheTests
             () => _world.GetPool<Rotation>().GetId(),
         };
         for (var i = 0; i < count; i++)
-        {
             Assert.Equal(i, makers[i]());
-        }
     }
 }

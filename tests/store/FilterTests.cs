@@ -35,9 +35,7 @@ public sealed class FilterTests
         Entities(5);
         var filter = _world.Filter<Position>().End();
         foreach (var entity in new[] { 1, 2, 3, 4 })
-        {
             _a.Add(entity);
-        }
 
         _a.Del(2);
         Assert.Equal([1, 4, 3], Members(filter));

@@ -56,9 +56,7 @@ public sealed class HierarchyTests
         _world.SetParent(parent, root);
         var children = Enumerable.Range(0, 9).Select(_ => _world.NewEntity()).ToArray();
         foreach (var child in children[..8])
-        {
             _world.SetParent(child, parent);
-        }
 
         Assert.Equal(10, _world.GetRawChildrenItemSize());
         _world.SetParent(children[8], parent);

@@ -58,23 +58,17 @@ public sealed class ModelTests
             {
                 var first = NewFilter([0], []);
                 for (var i = 0; i < 4; i++)
-                {
                     Track(first);
-                }
 
                 for (_step = 0; _step < operations; _step++)
                 {
                     Act();
                     if (_step % 50 == 0)
-                    {
                         Verify();
-                    }
                 }
 
                 while (_open.Count > 0)
-                {
                     EndIteration(_random.Next(_open.Count));
-                }
 
                 Verify();
                 Destroy();
@@ -90,66 +84,38 @@ public sealed class ModelTests
             var roll = _random.Next(100);
             var alive = _model.AliveCount;
             if (alive == 0 || (roll < 14 && alive < population))
-            {
                 Spawn();
-            }
             else if (roll < 22)
-            {
                 DelEntity(PickEntity(allowDead: true));
-            }
             else if (roll < 42)
-            {
                 AddComponent(PickAlive(), _random.Next(_kinds.Length));
-            }
             else if (roll < 58)
-            {
                 DelComponent(PickAlive(), _random.Next(_kinds.Length));
-            }
             else if (roll < 64)
-            {
                 SetValue(PickAlive());
-            }
             else if (roll < 72)
-            {
                 SetParent(PickAlive());
-            }
             else if (roll < 75)
-            {
                 UnParent(PickAlive());
-            }
             else if (roll < 79)
-            {
                 Pack(PickAlive());
-            }
             else if (roll < 85 && _open.Count < MAX_OPEN_ITERATIONS)
-            {
                 BeginIteration(_model.Filters[_random.Next(_model.Filters.Count)]);
-            }
             else if (roll < 92 && _open.Count > 0)
-            {
                 StepIteration(_open[_random.Next(_open.Count)]);
-            }
             else if (roll < 96 && _open.Count > 0)
-            {
                 EndIteration(_random.Next(_open.Count));
-            }
             else if (roll < 99)
-            {
                 DescribeFilter();
-            }
             else if (_open.Count < MAX_OPEN_ITERATIONS)
-            {
                 Storm();
-            }
         }
 
         void Note(string what)
         {
             _recent.Add(what);
             if (_recent.Count > 12)
-            {
                 _recent.RemoveAt(0);
-            }
         }
 
         int PickEntity(bool allowDead)
@@ -158,9 +124,7 @@ public sealed class ModelTests
             {
                 var entity = _random.Next(_model.Gens.Count);
                 if (allowDead || _model.IsAlive(entity))
-                {
                     return entity;
-                }
             }
         }
 
@@ -174,14 +138,10 @@ public sealed class ModelTests
             Assert.Equal(_model.NewEntity(), entity);
             Assert.Equal(expectedGen, _world.GetEntityGen(entity));
             if (_random.Next(10) == 0)
-            {
                 return;
-            }
 
             for (var i = _random.Next(1, 4); i > 0; i--)
-            {
                 AddComponent(entity, _random.Next(_kinds.Length));
-            }
         }
 
         void DelEntity(int entity)
@@ -194,20 +154,14 @@ public sealed class ModelTests
         void AddComponent(int entity, int kind)
         {
             if (_model.Has(entity, kind))
-            {
                 return;
-            }
 
             Note($"add {entity} k{kind}");
             var value = _random.Next(1000, 9999);
             if (_random.Next(4) == 0)
-            {
                 _kinds[kind].Pool(_world).AddRaw(entity, _kinds[kind].Box(value));
-            }
             else
-            {
                 Assert.Equal(_kinds[kind].Initial, _kinds[kind].Add(_world, entity, value));
-            }
 
             _model.Add(entity, kind, value);
         }
@@ -223,20 +177,14 @@ public sealed class ModelTests
         {
             var kinds = _model.Components[entity];
             if (kinds.Count == 0)
-            {
                 return;
-            }
 
             var kind = kinds.Keys.ElementAt(_random.Next(kinds.Count));
             var value = _random.Next(1000, 9999);
             if (_random.Next(2) == 0)
-            {
                 _kinds[kind].Set(_world, entity, value);
-            }
             else
-            {
                 _kinds[kind].Pool(_world).SetRaw(entity, _kinds[kind].Box(value));
-            }
 
             kinds[kind] = value;
         }
@@ -245,9 +193,7 @@ public sealed class ModelTests
         {
             var parent = _random.Next(5) == 0 ? -1 : PickAlive();
             if (parent >= 0 && _model.IsSelfOrAncestor(entity, parent))
-            {
                 parent = -1;
-            }
 
             Note($"parent {entity} -> {parent}");
             _world.SetParent(entity, parent);
@@ -265,13 +211,9 @@ public sealed class ModelTests
         {
             var handle = new Handle(_world.PackEntity(entity), _world.PackEntityWithWorld(entity), entity, _model.Gens[entity]);
             if (_handles.Count < 200)
-            {
                 _handles.Add(handle);
-            }
             else
-            {
                 _handles[_random.Next(_handles.Count)] = handle;
-            }
         }
 
         void DescribeFilter()
@@ -286,9 +228,7 @@ public sealed class ModelTests
         {
             var kinds = new HashSet<int>();
             while (kinds.Count < count)
-            {
                 kinds.Add(_random.Next(_kinds.Length));
-            }
 
             return kinds;
         }
@@ -307,14 +247,10 @@ public sealed class ModelTests
                 steps.RemoveAt(0);
             }
             else
-            {
                 mask = _world.EmptyFilter();
-            }
 
             foreach (var (isInclude, kind) in steps)
-            {
                 mask = isInclude ? _kinds[kind].Inc(mask) : _kinds[kind].Exc(mask);
-            }
 
             var filter = mask.End(filterCapacity);
             var known = _model.Filters.Find(f => f.Include.SetEquals(include) && f.Exclude.SetEquals(exclude));
@@ -329,9 +265,7 @@ public sealed class ModelTests
             for (var entity = 0; entity < _model.Gens.Count; entity++)
             {
                 if (_model.Matches(entity, include, exclude))
-                {
                     model.Change(entity, true);
-                }
             }
 
             _model.Filters.Add(model);
@@ -344,9 +278,7 @@ public sealed class ModelTests
             var tracker = new Tracker(filter);
             filter.AddEventListener(tracker);
             if (!_trackers.TryGetValue(filter, out var list))
-            {
                 _trackers[filter] = list = [];
-            }
 
             list.Add(tracker);
         }
@@ -389,13 +321,9 @@ public sealed class ModelTests
             {
                 var entity = PickAlive();
                 if (!_model.Has(entity, 0))
-                {
                     AddComponent(entity, 0);
-                }
                 else if (_model.Components[entity].Count > 1)
-                {
                     DelComponent(entity, 0);
-                }
             }
 
             LongestQueue = Math.Max(LongestQueue, filter.QueuedCount);
@@ -428,9 +356,7 @@ public sealed class ModelTests
             }
 
             foreach (var filter in _model.Filters)
-            {
                 VerifyFilter(filter);
-            }
         }
 
         void VerifyComponents(int entity, short[] records)
@@ -442,15 +368,11 @@ public sealed class ModelTests
                 var has = expected.TryGetValue(kind, out var value);
                 Assert.Equal(has, pool.Has(entity));
                 if (has)
-                {
                     Assert.Equal(value, (entity & 1) == 0 ? _kinds[kind].Get(_world, entity) : _kinds[kind].Unbox(pool.GetRaw(entity)));
-                }
             }
 
             if (!_model.IsAlive(entity))
-            {
                 return;
-            }
 
             var offset = _world.GetRawEntityOffset(entity);
             var count = records[offset + RawEntityOffsets.ComponentsCount];
@@ -468,9 +390,7 @@ public sealed class ModelTests
             var children = _model.Children.GetValueOrDefault(entity) ?? [];
             Assert.Equal(children.Count, _world.GetChildrenCount(entity));
             for (var i = 0; i < children.Count; i++)
-            {
                 Assert.Equal(children[i], _world.GetChild(entity, i));
-            }
         }
 
         void VerifyFilter(ModelFilter filter)
@@ -481,15 +401,11 @@ public sealed class ModelTests
             var sparse = real.GetSparseIndex();
             Assert.True(sparse.Length >= _world.GetWorldSize());
             for (var i = 0; i < members.Length; i++)
-            {
                 Assert.Equal(i + 1, sparse[members[i]]);
-            }
 
             Assert.Equal(members.Length, sparse.Count(position => position > 0));
             foreach (var tracker in _trackers[real])
-            {
                 Assert.True(tracker.Members.SetEquals(members));
-            }
         }
 
         void Destroy()

@@ -52,9 +52,7 @@ public sealed class PoolTests
     {
         var pool = _world.GetPool<Position>();
         for (var i = 0; i < 512; i++)
-        {
             pool.Add(_world.NewEntity());
-        }
 
         Assert.Equal(513, pool.GetRawDenseItems().Length);
         pool.Add(_world.NewEntity()).X = 7;

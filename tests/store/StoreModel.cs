@@ -42,17 +42,13 @@ public sealed class StoreModel
     public void DelEntity(int entity)
     {
         if (!IsAlive(entity))
-        {
             return;
-        }
 
         UnParent(entity);
         if (Children.Remove(entity, out var children))
         {
             foreach (var child in children)
-            {
                 Parents.Remove(child);
-            }
         }
 
         Components.Remove(entity);
@@ -71,9 +67,7 @@ public sealed class StoreModel
     public void Del(int entity, int kind)
     {
         if (!Has(entity, kind))
-        {
             return;
-        }
 
         Components[entity].Remove(kind);
         if (Components[entity].Count == 0)
@@ -89,15 +83,11 @@ public sealed class StoreModel
     {
         UnParent(entity);
         if (parent < 0)
-        {
             return;
-        }
 
         Parents[entity] = parent;
         if (!Children.TryGetValue(parent, out var children))
-        {
             Children[parent] = children = [];
-        }
 
         children.Add(entity);
     }
@@ -105,9 +95,7 @@ public sealed class StoreModel
     public void UnParent(int entity)
     {
         if (!Parents.Remove(entity, out var parent))
-        {
             return;
-        }
 
         var children = Children[parent];
         var index = children.IndexOf(entity);
@@ -120,9 +108,7 @@ public sealed class StoreModel
         for (var at = of; at >= 0; at = Parents.GetValueOrDefault(at, -1))
         {
             if (at == entity)
-            {
                 return true;
-            }
         }
 
         return false;
@@ -138,9 +124,7 @@ public sealed class StoreModel
         {
             var matches = Matches(entity, filter.Include, filter.Exclude);
             if (matches != filter.Members.Contains(entity))
-            {
                 filter.Change(entity, matches);
-            }
         }
     }
 }
@@ -168,13 +152,9 @@ public sealed class ModelFilter(EcsFilter real, HashSet<int> include, HashSet<in
     public void Change(int entity, bool join)
     {
         if (join)
-        {
             Members.Add(entity);
-        }
         else
-        {
             Members.Remove(entity);
-        }
 
         if (_locks > 0)
         {
@@ -190,14 +170,10 @@ public sealed class ModelFilter(EcsFilter real, HashSet<int> include, HashSet<in
     public void Unlock()
     {
         if (--_locks > 0)
-        {
             return;
-        }
 
         foreach (var (join, entity) in _queue)
-        {
             Apply(join, entity);
-        }
 
         _queue.Clear();
     }

@@ -138,9 +138,7 @@ public sealed class SystemsTests
         public void AddChildren(IEcsSystems systems)
         {
             foreach (var child in children)
-            {
                 systems.Add(child);
-            }
         }
 
         public void Run(IEcsSystems systems) => Write(nameof(Run));

@@ -56,9 +56,7 @@ public sealed class WorldTests
         var pool = _world.GetPool<Position>();
         var filter = _world.Filter<Position>().End();
         for (var i = 0; i < 512; i++)
-        {
             pool.Add(_world.NewEntity()).X = i;
-        }
 
         _world.DelEntity(7);
         _world.NewEntity();
