@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -22,6 +23,9 @@ struct PosedCorner
 /// </remarks>
 sealed unsafe class PosedMeshes : IDisposable
 {
+    /// <summary>Threads besides the drawing one that share the bending; a frame holds a few dozen bodies.</summary>
+    const int MOST_HELPERS = 7;
+
     readonly GL _gl;
     readonly uint _vertexArray;
     readonly uint _vertexBuffer;
@@ -35,12 +39,16 @@ sealed unsafe class PosedMeshes : IDisposable
     Matrix4x4[] _skins = new Matrix4x4[256];
     int _cornerCount;
     int _indexCount;
-    readonly Action<int> _bend;
+    readonly Share[] _shares;
+    readonly CountdownEvent _sharesLeft = new(0);
+    ExceptionDispatchInfo? _shareFailure;
 
     public PosedMeshes(GL gl)
     {
         _gl = gl;
-        _bend = i => Bend(_bodies[i]);
+        _shares = new Share[Math.Clamp(Environment.ProcessorCount - 1, 0, MOST_HELPERS)];
+        for (var i = 0; i < _shares.Length; i++)
+            _shares[i] = new Share(this, i);
         _vertexArray = gl.GenVertexArray();
         _vertexBuffer = gl.GenBuffer();
         _indexBuffer = gl.GenBuffer();
@@ -84,7 +92,7 @@ sealed unsafe class PosedMeshes : IDisposable
         if (_bodies.Count == 0)
             return;
         // The poses are as the frame left them, and the world poses were read above, where reading may fill caches.
-        Parallel.For(0, _bodies.Count, _bend);
+        BendAll();
         Send();
     }
 
@@ -130,9 +138,35 @@ sealed unsafe class PosedMeshes : IDisposable
 
     public void Dispose()
     {
+        _sharesLeft.Dispose();
         _gl.DeleteVertexArray(_vertexArray);
         _gl.DeleteBuffer(_vertexBuffer);
         _gl.DeleteBuffer(_indexBuffer);
+    }
+
+    /// <summary>Bends the bodies in shares, one on this thread and the others on the thread pool, and waits for all.</summary>
+    /// <remarks>The shares are made once, so a frame's bending allocates nothing.</remarks>
+    void BendAll()
+    {
+        var helpers = Math.Min(_shares.Length, _bodies.Count - 1);
+        var shares = helpers + 1;
+        _sharesLeft.Reset(helpers);
+        for (var i = 0; i < helpers; i++)
+        {
+            _shares[i].Of = shares;
+            ThreadPool.UnsafeQueueUserWorkItem(_shares[i], preferLocal: false);
+        }
+        BendShare(helpers, shares);
+        _sharesLeft.Wait();
+        var failure = Interlocked.Exchange(ref _shareFailure, null);
+        failure?.Throw();
+    }
+
+    /// <summary>Bends every <paramref name="shares"/>th body from <paramref name="share"/> on.</summary>
+    void BendShare(int share, int shares)
+    {
+        for (var i = share; i < _bodies.Count; i += shares)
+            Bend(_bodies[i]);
     }
 
     /// <summary>One body's corners carried into the world, and its triangles renumbered to them.</summary>
@@ -214,6 +248,28 @@ sealed unsafe class PosedMeshes : IDisposable
     {
         _gl.EnableVertexAttribArray(index);
         _gl.VertexAttribPointer(index, size, VertexAttribPointerType.Float, false, stride, (void*)offset);
+    }
+
+    /// <summary>A share of the bending done on the thread pool.</summary>
+    sealed class Share(PosedMeshes owner, int index) : IThreadPoolWorkItem
+    {
+        public int Of;
+
+        public void Execute()
+        {
+            try
+            {
+                owner.BendShare(index, Of);
+            }
+            catch (Exception e)
+            {
+                owner._shareFailure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                owner._sharesLeft.Signal();
+            }
+        }
     }
 
     /// <summary>A body posed this frame: its renderer, its pose in the world, its tint, and where its corners,
