@@ -24,7 +24,7 @@ struct PosedCorner
 sealed unsafe class PosedMeshes : IDisposable
 {
     /// <summary>Threads besides the drawing one that share the bending; a frame holds a few dozen bodies.</summary>
-    const int MOST_HELPERS = 7;
+    const int MOST_WORKERS = 7;
 
     readonly GL _gl;
     readonly uint _vertexArray;
@@ -46,7 +46,7 @@ sealed unsafe class PosedMeshes : IDisposable
     public PosedMeshes(GL gl)
     {
         _gl = gl;
-        _shares = new Share[Math.Clamp(Environment.ProcessorCount - 1, 0, MOST_HELPERS)];
+        _shares = new Share[Math.Clamp(Environment.ProcessorCount - 1, 0, MOST_WORKERS)];
         for (var i = 0; i < _shares.Length; i++)
             _shares[i] = new Share(this, i);
         _vertexArray = gl.GenVertexArray();
@@ -148,15 +148,15 @@ sealed unsafe class PosedMeshes : IDisposable
     /// <remarks>The shares are made once, so a frame's bending allocates nothing.</remarks>
     void BendAll()
     {
-        var helpers = Math.Min(_shares.Length, _bodies.Count - 1);
-        var shares = helpers + 1;
-        _sharesLeft.Reset(helpers);
-        for (var i = 0; i < helpers; i++)
+        var workers = Math.Min(_shares.Length, _bodies.Count - 1);
+        var shares = workers + 1;
+        _sharesLeft.Reset(workers);
+        for (var i = 0; i < workers; i++)
         {
             _shares[i].Of = shares;
             ThreadPool.UnsafeQueueUserWorkItem(_shares[i], preferLocal: false);
         }
-        BendShare(helpers, shares);
+        BendShare(workers, shares);
         _sharesLeft.Wait();
         var failure = Interlocked.Exchange(ref _shareFailure, null);
         failure?.Throw();
