@@ -17,7 +17,7 @@ public sealed class DrawingTests
         using var data = new TemporaryFolder();
         using var log = new GameLog();
         Picture? picture = null;
-        Vector3 ring = default, bent = default, screen = default;
+        Vector3 ring = default, bent = default, screen = default, painting = default;
         GameRun? run = null;
         Gallery? gallery = null;
         gallery = new Gallery
@@ -31,6 +31,7 @@ public sealed class DrawingTests
                 ring = ScreenPoint(gallery!.Camera, gallery.Ring);
                 bent = ScreenPoint(gallery.Camera, gallery.Bent + new Vector3(0, 0.55f, 0));
                 screen = ScreenPoint(gallery.Camera, gallery.Screen);
+                painting = ScreenPoint(gallery.Camera, gallery.Painting);
                 run!.RequestClose();
             },
         };
@@ -59,6 +60,9 @@ public sealed class DrawingTests
         // The mirror's camera looks at the empty sky and draws its teal into the texture that the screen shows.
         var mirror = picture.At((int)screen.X, (int)screen.Y);
         Assert.True(mirror.G > mirror.R, $"The screen at {screen} shows {mirror}, not what its camera sees.");
+        // A lit surface with a picture shows the picture, lit.
+        var paint = picture.At((int)painting.X, (int)painting.Y);
+        Assert.True(paint.B > paint.R + 60 && paint.B > paint.G, $"The painting at {painting} shows {paint}, not its blue picture.");
         // The splash is hidden from its middle out, and still covers the corners.
         Assert.NotEqual(Color(0x6B, 0x3F, 0xA0), picture.At(WIDTH / 2, HEIGHT / 2));
         Assert.Equal(Color(0x6B, 0x3F, 0xA0), picture.At(2, HEIGHT - 3));

@@ -18,6 +18,9 @@ sealed class Gallery
 
     public Vector3 Screen { get; } = new(3, 1.5f, 2);
 
+    /// <summary>A lit panel that wears a blue picture.</summary>
+    public Vector3 Painting { get; } = new(-4.5f, 1.5f, 2);
+
     /// <summary>Where a character stands, its animator posing its skinned body.</summary>
     public Vector3 Bent { get; } = new(0, 0, 2);
 
@@ -78,6 +81,8 @@ sealed class Gallery
         mirror.Add(new Camera { TargetTexture = target, Depth = -1, ClearColor = Color.FromHex("19B5B0") });
         var screen = Place(box, new Material("Screen", ShaderKind.UNLIT) { MainTexture = target }, Screen, new Vector3(2, 2, 0.05f));
         screen.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
+        var painting = Place(box, new Material("Painting", ShaderKind.LIT) { MainTexture = Solid("Paint", Color.FromHex("2F5FE0")) }, Painting, new Vector3(1.5f, 1.5f, 0.05f));
+        painting.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
 
         var eye = new SceneObject("Main camera");
         eye.Transform.LocalEulerAngles = new Vector3(50, 0, 0);

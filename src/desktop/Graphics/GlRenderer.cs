@@ -308,7 +308,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             default:
                 return false;
         }
-        item.Program = ProgramFor(shader);
+        item.Program = ProgramFor(shader, item.Texture is not null);
         item.IsBlended = material?.IsTransparent == true || !item.Program.IsOpaque;
         var worldBounds = renderer.WorldBounds;
         item.Centre = worldBounds.IsEverywhere ? renderer.Transform.Position : worldBounds.Center;
@@ -326,11 +326,11 @@ sealed unsafe partial class GlRenderer : IDisposable
         _ => ShaderKind.LIT,
     };
 
-    ShaderProgram ProgramFor(string shader)
+    ShaderProgram ProgramFor(string shader, bool isTextured)
     {
         switch (shader)
         {
-            case ShaderKind.LIT: return _programs.Lit;
+            case ShaderKind.LIT: return isTextured ? _programs.LitTextured : _programs.Lit;
             case ShaderKind.UNLIT: return _programs.Unlit;
             case ShaderKind.SPRITE: return _programs.Sprite;
             case ShaderKind.PARTICLE: return _programs.Particle;
@@ -338,7 +338,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             default:
                 if (_unknownShaders.Add(shader))
                     _log.Write(LogLevel.Warning, $"No shader is called '{shader}'; its surfaces are drawn lit.");
-                return _programs.Lit;
+                return ProgramFor(ShaderKind.LIT, isTextured);
         }
     }
 

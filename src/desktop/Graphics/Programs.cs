@@ -12,11 +12,12 @@ sealed class Programs : IDisposable
             new(gl, name, ShaderSources.SURFACE_VERTEX, ShaderSources.SURFACE_FRAGMENT, defines) { Number = number++, IsLit = lit, IsOpaque = opaque };
 
         Lit = Surface("lit", lit: true, opaque: true, "LIT");
+        LitTextured = Surface("lit textured", lit: true, opaque: true, "LIT", "TEXTURED");
         Unlit = Surface("unlit", lit: false, opaque: true);
         Sprite = Surface("sprite", lit: false, opaque: false);
         Particle = Surface("particle", lit: false, opaque: false, "SOFT_DOT");
         Ring = Surface("area ring", lit: false, opaque: false, "RING");
-        Surfaces = [Lit, Unlit, Sprite, Particle, Ring];
+        Surfaces = [Lit, LitTextured, Unlit, Sprite, Particle, Ring];
         Depth = new ShaderProgram(gl, "depth", ShaderSources.SURFACE_VERTEX, ShaderSources.DEPTH_FRAGMENT, "DEPTH_ONLY") { Number = number++ };
         Text = new ShaderProgram(gl, "text", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
         Canvas = new ShaderProgram(gl, "canvas", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
@@ -25,6 +26,9 @@ sealed class Programs : IDisposable
     }
 
     public ShaderProgram Lit { get; }
+
+    /// <summary>The lit program for surfaces with a picture.</summary>
+    public ShaderProgram LitTextured { get; }
 
     public ShaderProgram Unlit { get; }
 

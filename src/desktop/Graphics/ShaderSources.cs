@@ -96,11 +96,17 @@ static class ShaderSources
 
         out vec4 o_color;
 
+        // A software renderer samples inside a branch whichever way it goes, so lit surfaces, nearly the whole
+        // screen, choose between the two programs instead.
         vec4 albedo()
         {
             vec4 color = u_color * v_color;
+        #if defined(TEXTURED)
+            color *= texture(u_mainTex, v_uv);
+        #elif !defined(LIT)
             if (u_hasTexture > 0.5)
                 color *= texture(u_mainTex, v_uv);
+        #endif
             return color;
         }
 
@@ -287,12 +293,9 @@ static class ShaderSources
                 o_color = vec4(centre, 1.0);
                 return;
             }
-            float ne = at(pixel + ivec2(1, 1));
-            float nw = at(pixel + ivec2(-1, 1));
-            float se = at(pixel + ivec2(1, -1));
-            float sw = at(pixel + ivec2(-1, -1));
-            // The brightness gradient points across the edge; the edge runs at right angles to it.
-            vec2 gradient = vec2((ne + 2.0 * e + se) - (nw + 2.0 * w + sw), (nw + 2.0 * n + ne) - (sw + 2.0 * s + se));
+            // The brightness gradient points across the edge; the edge runs at right angles to it. The four
+            // neighbours give it nearly as well as all eight, for four reads fewer.
+            vec2 gradient = vec2(e - w, n - s);
             float strength = length(gradient);
             if (strength < 1e-4)
             {
