@@ -54,7 +54,7 @@ public sealed class ObjectArtTests
             new(-SwingDoorArt.WIDTH / 2 - 0.13f, 0, -0.15f), new(SwingDoorArt.WIDTH / 2 + 0.13f, FloorPlan.DIVIDER_HEIGHT + 0.145f, 0.15f)),
         ["floor lamp"] = (k => LampArt.BuildFloorLamp(k, null, Vector3.Zero), LampArt.FLOOR_LAMP_TRIANGLE_BUDGET,
             new(-0.26f, 0, -0.26f), new(0.26f, LampArt.FLOOR_LAMP_HEIGHT, 0.26f)),
-        ["grounds"] = (k => ArtNode.Draw("Grounds", null, k.Building.Grounds, k.Materials.Painted), PlantArt.GROUNDS_TRIANGLE_BUDGET,
+        ["grounds"] = (k => BuildingArt.BuildGrounds(k, null), PlantArt.GROUNDS_TRIANGLE_BUDGET,
             new(-FloorPlan.RIGHT - FloorPlan.WALL_THICKNESS / 2 - PlantArt.LAWN_WIDTH, -0.105f, FloorPlan.NEAR - FloorPlan.WALL_THICKNESS / 2),
             new(FloorPlan.RIGHT + FloorPlan.WALL_THICKNESS / 2 + PlantArt.LAWN_WIDTH, PlantArt.TREE_HEIGHT * 1.1f,
                 FloorPlan.BACK + FloorPlan.WALL_THICKNESS / 2 + PlantArt.LAWN_WIDTH)),

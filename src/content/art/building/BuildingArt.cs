@@ -26,12 +26,20 @@ public static class BuildingArt
     public static readonly Vector3[] FrontPlantSpots =
         [new(-16, 0, -12.85f), new(-9, 0, -12.85f), new(-3.8f, 0, -12.85f), new(3.8f, 0, -12.85f), new(9, 0, -12.85f), new(16, 0, -12.85f)];
 
+    public static SceneObject BuildGrounds(ArtKit kit, Transform? parent)
+    {
+        var grounds = ArtNode.Group("Grounds", parent);
+        foreach (var piece in kit.Building.Grounds)
+            ArtNode.Draw(piece.Name, grounds.Transform, piece, kit.Materials.Painted);
+        return grounds;
+    }
+
     public static BuildingParts Build(ArtKit kit, Transform? parent)
     {
         var meshes = kit.Building;
         var root = ArtNode.Group("Casino", parent);
         ArtNode.Draw("Street", root.Transform, meshes.Street, kit.Materials.Painted);
-        ArtNode.Draw("Grounds", root.Transform, meshes.Grounds, kit.Materials.Painted);
+        BuildGrounds(kit, root.Transform);
         ArtNode.Draw("Floor", root.Transform, meshes.Floor, kit.Materials.Painted);
         ArtNode.Draw("Walls", root.Transform, meshes.Walls, kit.Materials.Painted);
         var entrance = EntranceArt.Build(kit, root.Transform);

@@ -26,7 +26,7 @@ public sealed class BuildingMeshes
         StreetLampLight = shelf.Make("Street Lamp Light", LampArt.WriteStreetLampLight);
         Bush = shelf.Make("Bush", PlantArt.WriteBush);
         Palm = shelf.Make("Palm", PlantArt.WritePalm);
-        Grounds = shelf.Make("Grounds", PlantArt.WriteGrounds);
+        Grounds = [.. Enum.GetValues<PlantArt.GroundsPiece>().Select(piece => shelf.Make($"Grounds ({piece})", b => PlantArt.WriteGrounds(b, piece)))];
         RopePost = shelf.Make("Rope Post", RopeArt.WritePost);
         RopeSpan = shelf.Make("Rope", RopeArt.WriteSpan);
     }
@@ -69,8 +69,8 @@ public sealed class BuildingMeshes
 
     public Mesh Palm { get; }
 
-    /// <summary>The lawn and trees round the casino's sides and back.</summary>
-    public Mesh Grounds { get; }
+    /// <summary>The lawn and trees round the casino's sides and back, a mesh for each <see cref="PlantArt.GroundsPiece"/>.</summary>
+    public Mesh[] Grounds { get; }
 
     public Mesh RopePost { get; }
 

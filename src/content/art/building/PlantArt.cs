@@ -53,25 +53,38 @@ public static class PlantArt
         ], 8, shading: Shading.Smooth);
     }
 
-    /// <summary>The lawn round the casino's sides and back, and its trees: each a short trunk under three balls of
-    /// leaves, in one mesh, since none of it moves.</summary>
-    internal static void WriteGrounds(MeshBuilder b)
+    /// <summary>The lawn round the casino and its trees, in three pieces: behind it, and down its left and right sides.</summary>
+    public enum GroundsPiece
+    {
+        Back,
+        Left,
+        Right,
+    }
+
+    /// <summary>One piece of the lawn and the trees on it: each a short trunk under three balls of leaves, in one mesh,
+    /// since none of it moves. The pieces are apart so that those out of view aren't drawn.</summary>
+    internal static void WriteGrounds(MeshBuilder b, GroundsPiece piece)
     {
         var lawn = Palette.Mix(Palette.Felt, Palette.Ink, 0.35f);
         var outer = FloorPlan.WALL_THICKNESS / 2;
         var depth = 0.1f;
-        // Behind the far wall, then down either side as far as the pavement.
-        var back = FloorPlan.BACK + outer;
-        b.Box(new Vector3(FloorPlan.WIDTH + 2 * (LAWN_WIDTH + outer), depth, LAWN_WIDTH), lawn,
-            Pose.At(0, -depth / 2 - 0.005f, back + LAWN_WIDTH / 2));
-        var sideLength = FloorPlan.DEPTH + 2 * outer;
-        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
+        if (piece == GroundsPiece.Back)
         {
-            b.Box(new Vector3(LAWN_WIDTH, depth, sideLength), lawn,
+            // Behind the far wall, as far out as the side pieces reach.
+            b.Box(new Vector3(FloorPlan.WIDTH + 2 * (LAWN_WIDTH + outer), depth, LAWN_WIDTH), lawn,
+                Pose.At(0, -depth / 2 - 0.005f, FloorPlan.BACK + outer + LAWN_WIDTH / 2));
+        }
+        else
+        {
+            // Down the side as far as the pavement.
+            var side = piece == GroundsPiece.Left ? -1 : 1;
+            b.Box(new Vector3(LAWN_WIDTH, depth, FloorPlan.DEPTH + 2 * outer), lawn,
                 Pose.At(side * (FloorPlan.WIDTH / 2 + outer + LAWN_WIDTH / 2), -depth / 2 - 0.005f, 0));
         }
         for (var i = 0; i < TreeSpots.Length; i++)
         {
+            if (PieceOf(TreeSpots[i]) != piece)
+                continue;
             var leaf = i % 3 == 0 ? Palette.Felt : Palette.Mix(Palette.Felt, Palette.Teal, 0.3f);
             var scale = 0.9f + 0.1f * (i % 3);
             using (b.Group(Pose.At(TreeSpots[i]).Scaled(scale)))
@@ -83,6 +96,9 @@ public static class PlantArt
             }
         }
     }
+
+    static GroundsPiece PieceOf(Vector3 spot) =>
+        spot.Z > FloorPlan.BACK ? GroundsPiece.Back : spot.X < 0 ? GroundsPiece.Left : GroundsPiece.Right;
 
     internal static void WriteBush(MeshBuilder b)
     {
