@@ -84,13 +84,26 @@ sealed unsafe class GpuTextures : IDisposable
             return known.Handle;
         var handle = known.Handle != 0 ? known.Handle : _gl.GenTexture();
         _gl.BindTexture(TextureTarget.Texture2D, handle);
-        fixed (byte* data = texture.Pixels)
-            _gl.TexImage2D(TextureTarget.Texture2D, 0, (int)InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+        Upload(0, texture.Pixels, texture.Width, texture.Height);
         if (texture.IsSmooth)
-            _gl.GenerateMipmap(TextureTarget.Texture2D);
+        {
+            ReadOnlySpan<byte> level = texture.Pixels;
+            var (width, height) = (texture.Width, texture.Height);
+            for (var i = 1; width > 1 || height > 1; i++)
+            {
+                level = MipChain.Halve(level, width, height, out width, out height);
+                Upload(i, level, width, height);
+            }
+        }
         SetSampling(texture.IsSmooth, mipmaps: texture.IsSmooth);
         _pixels[texture] = (handle, texture.Version);
         return handle;
+    }
+
+    void Upload(int level, ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        fixed (byte* data = pixels)
+            _gl.TexImage2D(TextureTarget.Texture2D, level, (int)InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, data);
     }
 
     void SetSampling(bool smooth, bool mipmaps)
