@@ -59,12 +59,15 @@ public static class SlotMachineArt
         ArtNode.Draw("Cabinet", root.Transform, meshes.Cabinet(look), kit.Materials.Painted);
         ArtNode.Draw("Marquee", root.Transform, meshes.Marquee, kit.Materials.Glowing, castsShadows: false);
 
+        // The reels stand inside the cabinet, whose own shadow covers theirs, so they cast none: spinning, they
+        // would otherwise be drawn into the sun's shadows every frame.
         var reels = new Transform[REEL_COUNT];
         for (var i = 0; i < REEL_COUNT; i++)
         {
             var center = new Vector3((i - 1) * REEL_SPACING, REEL_HEIGHT, ReelAxisZ);
             var resting = EulerAngles.ToRotation(new Vector3(360f / SYMBOLS_PER_REEL * s_restingSteps[i], 0, 0));
-            reels[i] = ArtNode.Draw($"Reel {i + 1}", root.Transform, meshes.Reel, kit.Materials.Painted, center, resting).Transform;
+            reels[i] = ArtNode.Draw($"Reel {i + 1}", root.Transform, meshes.Reel, kit.Materials.Painted, center, resting,
+                castsShadows: false).Transform;
         }
 
         // The lever's own +z points to the machine's front, so that its turn to (90, 0, 0) pulls it forward.
