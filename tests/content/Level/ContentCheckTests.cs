@@ -39,6 +39,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a product buying along nothing", "missing references", "Lonely Slot" },
         { "a cash box's line behind a place it lacks", "missing references", "Cash Box 1" },
         { "no player", "missing references", "the player" },
+        { "a stack whose items fly there by no flight", "missing references", "Flightless Stack" },
         { "Slot 2's seat inside Slot 1", "placement", "Slot 2's waypoint Seat" },
         { "a line at a slot machine", "placement", "Slot 1" },
         { "a waypoint in the back wall", "placement", "Slot 5's waypoint Seat" },
@@ -104,6 +105,13 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
                 Archetype = CasinoArchetypes.Product("Lonely Slot", kinds.SlotMachine, Balance.Ladder.Slot1, ClassTypeReference.Of<TrayMarker>()),
             }),
             "a cash box's line behind a place it lacks" => Replace(content, "Cash Box 1", p => p with { Queues = [new QueueLine(5, 0.7f, 5)] }),
+            "a stack whose items fly there by no flight" => With(content, new PlacedObject
+            {
+                Name = "Flightless Stack",
+                Zone = Zone.Lobby,
+                Position = new Vector3(-16, 0, -8),
+                Archetype = new ECSEntityArchetype { Name = "Flightless Stack", Components = [new InventoryView(), new IsBought()] },
+            }),
             "no player" => content with { Floor = floor with { Objects = [.. floor.Objects.Where(p => p.Name != "Player")] } },
             "Slot 2's seat inside Slot 1" => Replace(content, "Slot 2", p => p with
             {
