@@ -2,7 +2,7 @@ using Quillfen.EntityStore;
 
 namespace Quillfen.ECS.Feature.GameCore;
 
-/// <summary>The debug-drawing pass's place for trigger volumes: it finds the triggers and, as yet, draws nothing of them.</summary>
+/// <summary>The debug-drawing pass's place for trigger volumes: it finds the triggers and draws nothing of them.</summary>
 /// <remarks>No feature of the game adds it.</remarks>
 public sealed class DebugTriggerSystem : IEcsInitSystem, IEcsGizmosSystem
 {
