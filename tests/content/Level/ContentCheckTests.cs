@@ -52,6 +52,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a croupier who is no croupier", "make-up", "Stray Croupier" },
         { "a heap whose pad nobody empties", "make-up", "Stuck Heap" },
         { "a safe box with nowhere for its chips", "make-up", "Safe Box" },
+        { "a heap whose tips land silently", "make-up", "Silent Cash" },
     };
 
     [Theory]
@@ -101,6 +102,11 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
                 Waypoints = [FloorBuilder.Spot("Seat", Visitor.Client, Vector3.Zero)],
             }),
             "a heap with no cash to tip" => With(content, Heap("Empty Heap", null!)),
+            "a heap whose tips land silently" => With(content, Heap("Quiet Heap", new ECSEntityArchetype
+            {
+                Name = "Silent Cash",
+                Components = [new CashMarker(), new HasWallet { SoftCurrencyCount = Balance.Money.CASH_WORTH }],
+            })),
             "a product buying along nothing" => With(content, slot1 with
             {
                 Name = "Lonely Slot",
