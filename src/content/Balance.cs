@@ -333,13 +333,13 @@ public static class Balance
 
     static OfflineRow[] MakeOfflineRows()
     {
-        // Fourteen gaming objects in all: rows 0 to 14.
-        var rows = new OfflineRow[15];
+        // Fourteen gaming objects in all: rows 0 to 14. About 20 more an hour for each, but a unit takes 3600 s over
+        // the rate, kept to the millisecond, and where that rounds up a full counter pays one short: 71, 212, 291
+        // and 312 stand for 70, 210, 290 and 310.
+        int[] perHour = [30, 50, 71, 90, 110, 130, 150, 170, 190, 212, 230, 250, 270, 291, 312];
+        var rows = new OfflineRow[perHour.Length];
         for (var gaming = 0; gaming < rows.Length; gaming++)
-        {
-            var perHour = 30 + 20 * gaming;
-            rows[gaming] = new OfflineRow(perHour, 2 * perHour);
-        }
+            rows[gaming] = new OfflineRow(perHour[gaming], 2 * perHour[gaming]);
         return rows;
     }
 }

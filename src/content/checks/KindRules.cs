@@ -68,6 +68,7 @@ public static class KindRules
         // Items.
         new("a cash item", [typeof(CashMarker)], typeof(HasWallet), "its worth is paid into the wallet it flies to"),
         new("an item", s_items, typeof(CreateView), "an item flies by its view; one without it is never sent and never arrives", WithScene: true),
+        new("an item", s_items, typeof(InventoryItemSound), "it lands in a stack with the sound this names; without it the landing is silent"),
 
         // Characters.
         new("the player", [typeof(PlayerMarker)], typeof(HasWallet), "the player pays from it and is paid into it"),

@@ -2,6 +2,7 @@ using Project;
 using Project.Common;
 using Project.InteractableObjects;
 using Project.LevelBonus;
+using Project.Sound;
 using Project.Thief;
 using Quillfen.Content.Art;
 using Quillfen.ECS;
@@ -33,10 +34,11 @@ public sealed class CasinoArchetypes
         };
         CashMagnet = new ViewParticleMagnetToPointConfig { Name = "Cash Magnet", Curve = EffectArt.MagnetPull, TargetOffset = new(0, 0.6f, 0) };
 
-        Chip = Kind("Chip", new ChipMarker());
-        Cash = Kind("Cash", new CashMarker(), new HasWallet { SoftCurrencyCount = Balance.Money.CASH_WORTH });
-        ThiefCash = Kind("Thief Cash", new CashMarker(), new HasWallet { SoftCurrencyCount = Balance.Money.THIEF_CASH_WORTH });
-        Glass = Kind("Glass", new GlassMarker());
+        Chip = Kind("Chip", new ChipMarker(), Landing(SoundType.ChipIn));
+        Cash = Kind("Cash", new CashMarker(), new HasWallet { SoftCurrencyCount = Balance.Money.CASH_WORTH }, Landing(SoundType.CashIn));
+        ThiefCash = Kind("Thief Cash", new CashMarker(), new HasWallet { SoftCurrencyCount = Balance.Money.THIEF_CASH_WORTH },
+            Landing(SoundType.CashIn));
+        Glass = Kind("Glass", new GlassMarker(), Landing(SoundType.GlassIn));
 
         CashBox = Kind("Cash Box", new CashBoxMarker { ChipArchetype = Chip }, Cooldown(Balance.Service.CASH_BOX_COOLDOWN));
         SafeBox = Kind("Safe Box", new SafeBoxMarker { ChipArchetype = Chip }, Cooldown(Balance.Service.SAFE_BOX_COOLDOWN));
@@ -208,6 +210,9 @@ public sealed class CasinoArchetypes
     static ECSEntityArchetype Kind(string name, params IECSComponent[] components) => new() { Name = name, Components = [.. components] };
 
     static InteractableObject Cooldown(float seconds) => new() { Cooldown = seconds };
+
+    /// <summary>What an item sounds like as it lands in a stack; nothing plays a sound as it leaves one.</summary>
+    static InventoryItemSound Landing(SoundType sound) => new() { In = sound, Out = SoundType.None };
 
     static HasInventory Inventory(int capacity) => new() { Capacity = capacity, Items = [] };
 }

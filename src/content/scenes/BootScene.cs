@@ -172,7 +172,8 @@ public static class BootScene
         [
             (SoundType.SlotsWin, clips.SlotsWin), (SoundType.SlotsLose, clips.SlotsLose), (SoundType.Roulette, clips.Roulette),
             (SoundType.Cards, clips.Cards), (SoundType.TakeAndDropItems, clips.TakeAndDropItems), (SoundType.TakeCashHeap, clips.TakeCashHeap),
-            (SoundType.Poof, clips.Poof),
+            (SoundType.Poof, clips.Poof), (SoundType.ChipIn, clips.ChipIn), (SoundType.CashIn, clips.CashIn),
+            (SoundType.GlassIn, clips.GlassIn),
         ];
         return new SoundConfig
         {

@@ -10,8 +10,14 @@ public static class Audio
 }
 
 /// <summary>The sources playing in one engine: their positions advance here, and each frame they are handed to the output.</summary>
+/// <remarks>Copies of one clip started in the same frame play in step, so they add up sample for sample: a heap of
+/// cash landing at once would be one clip many times over, squashed by the limiter. Such copies share
+/// <see cref="IN_STEP_LOUDNESS"/> copies' loudness between them.</remarks>
 sealed class AudioState
 {
+    /// <summary>How many times as loud as one copy all the copies of a clip started in one frame are together.</summary>
+    public const float IN_STEP_LOUDNESS = 1.5f;
+
     readonly LiveList<AudioSource> _playing = new(static s => s.PlayingIndex, static (s, i) => s.PlayingIndex = i);
     readonly Stack<int> _freeSlots = [];
     int _slotCount;
@@ -82,16 +88,32 @@ sealed class AudioState
     {
         var snapshot = Output.BeginPublish(_playing.Count, _slotCount);
         for (var i = 0; i < _playing.Count; i++)
-            snapshot.Voices[i] = VoiceOf(_playing[i], listener);
+        {
+            var inStep = InStepWith(_playing[i]);
+            snapshot.Voices[i] = VoiceOf(_playing[i], listener, Math.Min(1, IN_STEP_LOUDNESS / inStep));
+        }
         Output.EndPublish();
+    }
+
+    /// <summary>How many playing sources, <paramref name="source"/> among them, play its clip from the same frame.</summary>
+    int InStepWith(AudioSource source)
+    {
+        var count = 0;
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            var other = _playing[i];
+            if (other.Clip == source.Clip && other.StartFrame == source.StartFrame)
+                count++;
+        }
+        return count;
     }
 
     ListenerPose CurrentListener() =>
         _listener.IsAlive() ? new ListenerPose(true, _listener.Transform.Position, _listener.Transform.Right) : default;
 
-    static Voice VoiceOf(AudioSource source, in ListenerPose listener)
+    static Voice VoiceOf(AudioSource source, in ListenerPose listener, float share)
     {
-        var gain = source.Volume * (source.Output?.Gain ?? 1);
+        var gain = share * source.Volume * (source.Output?.Gain ?? 1);
         var left = gain;
         var right = gain;
         var blend = source.SpatialBlend;

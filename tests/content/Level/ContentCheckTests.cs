@@ -33,6 +33,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a thief who gives back cash worth 5", "cash worth", "Thief Cash" },
         { "a row earning 30 an hour holding 75", "offline income", "row 0" },
         { "a row holding 40", "offline income", "row 1" },
+        { "a row whose full counter pays one short", "offline income", "row 2" },
         { "a slot machine waiting for a ninth", "ladder", "Slot 9" },
         { "a bench nobody buys", "ladder", "Bench" },
         { "a heap with no cash to tip", "missing references", "Empty Heap" },
@@ -51,6 +52,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a croupier who is no croupier", "make-up", "Stray Croupier" },
         { "a heap whose pad nobody empties", "make-up", "Stuck Heap" },
         { "a safe box with nowhere for its chips", "make-up", "Safe Box" },
+        { "a heap whose tips land silently", "make-up", "Silent Cash" },
     };
 
     [Theory]
@@ -82,6 +84,8 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
             "a thief who gives back cash worth 5" => content with { ThiefCash = kinds.Cash },
             "a row earning 30 an hour holding 75" => content with { OfflineIncome = [new(30, 75), .. Balance.OfflineIncome.Skip(1)] },
             "a row holding 40" => content with { OfflineIncome = [Balance.OfflineIncome[0], new(20, 40), .. Balance.OfflineIncome.Skip(2)] },
+            // 3600 s over 70 is 51.4286 s a unit, kept as 51.429: 140 of them take longer than the two hours to full.
+            "a row whose full counter pays one short" => content with { OfflineIncome = [.. Balance.OfflineIncome.Take(2), new(70, 140), .. Balance.OfflineIncome.Skip(3)] },
             "a slot machine waiting for a ninth" => With(content, slot1 with
             {
                 Name = "Slot 9",
@@ -98,6 +102,11 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
                 Waypoints = [FloorBuilder.Spot("Seat", Visitor.Client, Vector3.Zero)],
             }),
             "a heap with no cash to tip" => With(content, Heap("Empty Heap", null!)),
+            "a heap whose tips land silently" => With(content, Heap("Quiet Heap", new ECSEntityArchetype
+            {
+                Name = "Silent Cash",
+                Components = [new CashMarker(), new HasWallet { SoftCurrencyCount = Balance.Money.CASH_WORTH }],
+            })),
             "a product buying along nothing" => With(content, slot1 with
             {
                 Name = "Lonely Slot",

@@ -26,15 +26,17 @@ sealed class CasinoGame : IDisposable
 
     /// <param name="storage">The save to start from and leave; a new one unless given.</param>
     /// <param name="frameSeconds">Game seconds of a frame; a sixtieth unless given.</param>
-    public static CasinoGame Start(MemoryPreferenceStorage? storage = null, double frameSeconds = TestGame.FRAME_SECONDS)
+    /// <param name="now">The wall-clock time of the start; the test games' usual one unless given.</param>
+    public static CasinoGame Start(MemoryPreferenceStorage? storage = null, double frameSeconds = TestGame.FRAME_SECONDS, DateTimeOffset? now = null)
     {
+        var options = new TestGameOptions
+        {
+            BeforeFirstScene = Quillfen.Content.Game.BeforeFirstScene,
+            Storage = storage ?? new MemoryPreferenceStorage(),
+            FrameSeconds = frameSeconds,
+        };
         var game = TestGame.Start(
-            new TestGameOptions
-            {
-                BeforeFirstScene = Quillfen.Content.Game.BeforeFirstScene,
-                Storage = storage ?? new MemoryPreferenceStorage(),
-                FrameSeconds = frameSeconds,
-            },
+            now is { } start ? options with { Now = start } : options,
             [.. Quillfen.Content.Game.Scenes(s_content).Scenes]);
         var casino = new CasinoGame(game);
         game.StepUntil(() => LevelManagementService.Default?.LevelDistributor.Current is { State: LevelStateType.Running }, maxFrames: 60);

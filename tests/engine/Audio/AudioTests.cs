@@ -181,6 +181,26 @@ public sealed class AudioTests
         Assert.All(mix, sample => Assert.Equal(Math.Sign(level), Math.Sign(sample)));
     }
 
+    [Theory]
+    [InlineData(1, 0.1f)]
+    [InlineData(2, 0.15f)]
+    [InlineData(10, 0.15f)]
+    public void Copies_of_a_clip_started_in_one_frame_are_heard_half_again_as_loud_as_one_beside_other_sounds(int copies, float heard)
+    {
+        using var game = TestEngine.Start();
+        var clip = Constant(0.1f, seconds: 1);
+        for (var i = 0; i < copies; i++)
+            Source(clip).Play();
+        Source(Constant(0.05f, seconds: 1)).Play();
+        game.Step(seconds: 0.1);
+        Assert.Equal(heard + 0.05f, MixOnce(1)[0], 5);
+
+        // A copy a frame later is out of step with the others, and heard in full.
+        Source(clip).Play();
+        game.Step(seconds: 0.1);
+        Assert.Equal(heard + 0.05f + 0.1f, MixOnce(1)[0], 5);
+    }
+
     [Fact]
     public void A_clean_close_silences_the_output()
     {

@@ -79,6 +79,9 @@ public sealed class SoundClips
         SoundType.TakeAndDropItems => TakeAndDropItems,
         SoundType.TakeCashHeap => TakeCashHeap,
         SoundType.Poof => Poof,
+        SoundType.ChipIn => ChipIn,
+        SoundType.CashIn => CashIn,
+        SoundType.GlassIn => GlassIn,
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No clip goes with this kind of sound."),
     };
 

@@ -38,7 +38,7 @@ public sealed class RegeneratedValue
     {
         _maxCount = maxCount;
         _timeToMax = FromSeconds(timeToMaxSec);
-        _timeForEach = maxCount <= 0 ? TimeSpan.Zero : FromSeconds(timeToMaxSec / maxCount);
+        _timeForEach = UnitTime(maxCount, timeToMaxSec);
         _saveKey = KEY_PREFIX + tag.ToUpperInvariant();
         if (!Preferences.Contains(_saveKey))
             Clear();
@@ -78,12 +78,12 @@ public sealed class RegeneratedValue
     public TimeSpan ElapsedTime() => ClampTime(Now - LastTime);
 
     /// <summary>Whole units refilled, at most the full count; a unit under way does not count. 0 when no unit has a length.</summary>
-    public int GetCount()
-    {
-        if (_timeForEach <= TimeSpan.Zero)
-            return 0;
-        return (int)Math.Min(ElapsedTime().Ticks / _timeForEach.Ticks, _maxCount);
-    }
+    public int GetCount() => Count(ElapsedTime(), _timeForEach, _maxCount);
+
+    /// <summary>What a counter of <paramref name="maxCount"/> units filling in <paramref name="timeToMaxSec"/> counts once it
+    /// is full: less than its full count when the time of a unit, rounded to the millisecond, rounds up.</summary>
+    public static int CountWhenFull(int maxCount, float timeToMaxSec) =>
+        Count(FromSeconds(timeToMaxSec), UnitTime(maxCount, timeToMaxSec), maxCount);
 
     public TimeSpan FullRemainingTime() => _timeToMax - ElapsedTime();
 
@@ -143,6 +143,11 @@ public sealed class RegeneratedValue
         }
         return text.ToString();
     }
+
+    static int Count(TimeSpan elapsed, TimeSpan timeForEach, int maxCount) =>
+        timeForEach <= TimeSpan.Zero ? 0 : (int)Math.Min(elapsed.Ticks / timeForEach.Ticks, maxCount);
+
+    static TimeSpan UnitTime(int maxCount, float timeToMaxSec) => maxCount <= 0 ? TimeSpan.Zero : FromSeconds(timeToMaxSec / maxCount);
 
     // Durations made from seconds keep whole milliseconds.
     static TimeSpan FromSeconds(double seconds) => TimeSpan.FromMilliseconds(Math.Round(seconds * 1000));

@@ -12,4 +12,13 @@ public enum SoundType
     TakeAndDropItems = 7,
     TakeCashHeap = 8,
     Poof = 9,
+
+    /// <summary>A chip arrives in a stack someone carries.</summary>
+    ChipIn = 10,
+
+    /// <summary>A cash item arrives in someone's hands or on a heap.</summary>
+    CashIn = 11,
+
+    /// <summary>A glass arrives on a tray, a counter or a table.</summary>
+    GlassIn = 12,
 }
