@@ -12,6 +12,9 @@ public sealed record Finding(string Check, string Subject, string Message)
 /// go with them.</summary>
 public sealed record CheckedContent(CasinoFloor Floor, CasinoArchetypes Kinds, IReadOnlyList<OfflineRow> OfflineIncome)
 {
+    /// <summary>Whether the kinds wear what the scene gives them (views, trees), so that the rules about those hold.</summary>
+    public bool IsDressed { get; init; }
+
     /// <summary>What a caught thief gives back, one item for each unit he stole.</summary>
     public ECS.ECSEntityArchetype ThiefCash { get; init; } = Kinds.ThiefCash;
 
@@ -21,6 +24,10 @@ public sealed record CheckedContent(CasinoFloor Floor, CasinoArchetypes Kinds, I
         var kinds = new CasinoArchetypes();
         return new CheckedContent(CasinoLevel.Build(kinds), kinds, Balance.OfflineIncome);
     }
+
+    /// <summary>The casino as the game runs it, its kinds dressed by the scene.</summary>
+    public static CheckedContent Of(Scenes.CasinoContent content) =>
+        new(content.Floor, content.Kinds, Balance.OfflineIncome) { IsDressed = true };
 }
 
 /// <summary>A rule the content must keep; it adds a finding for every place that breaks it.</summary>
@@ -47,7 +54,8 @@ public sealed class ContentChecker(params IContentCheck[] checks)
         new NavigationCheck(),
         new StaffCheck(),
         new HeapCheck(),
-        new GoldChipCheck());
+        new GoldChipCheck(),
+        new MakeUpCheck());
 
     public IReadOnlyList<IContentCheck> Checks { get; } = checks;
 

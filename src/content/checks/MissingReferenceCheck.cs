@@ -3,6 +3,7 @@ using Project;
 using Quillfen.Content.Level;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
+using Quillfen.SDK.Runtime.Attributes;
 
 namespace Quillfen.Content.Checks;
 
@@ -62,7 +63,7 @@ public sealed class MissingReferenceCheck : IContentCheck
     }
 
     /// <summary>The component's type is one the catalogue registers, and every field of a reference type that is not
-    /// declared as optional names something.</summary>
+    /// declared as optional, or that is marked as holding an authored settings asset, names something.</summary>
     void CheckFields(string subject, IECSComponent component, NullabilityInfoContext nullability, List<Finding> findings)
     {
         var type = component.GetType();
@@ -72,7 +73,8 @@ public sealed class MissingReferenceCheck : IContentCheck
         {
             if (field.FieldType.IsValueType || field.GetValue(component) is not null)
                 continue;
-            if (nullability.Create(field).WriteState != NullabilityState.Nullable)
+            // A settings field is made with its asset when authored, so content never leaves it empty, whatever its type allows.
+            if (field.IsDefined(typeof(CreateDataAssetAttribute)) || nullability.Create(field).WriteState != NullabilityState.Nullable)
                 findings.Add(new Finding(Name, subject, $"{type.Name}.{field.Name} names nothing"));
         }
     }

@@ -198,8 +198,10 @@ public sealed class CasinoArchetypes
     static ECSEntityArchetype Staff(string name, params IECSComponent[] components) =>
         Kind(name, [.. components, new MovementSpeed(Balance.Carrying.STAFF_SPEED), new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh(), StraightWalks()]);
 
+    /// <remarks>A request to deal lives only while it is an interactable object: the player who served a table once
+    /// would otherwise deal at it for good, wherever they went.</remarks>
     ECSEntityArchetype Gaming(string name, IECSComponent marker, GameKind game) =>
-        Kind(name, marker, new GamingObjectMarker(), new GamingDuration { Value = game.Duration },
+        Kind(name, marker, new GamingObjectMarker(), new InteractableObject(), new GamingDuration { Value = game.Duration },
             new GamingCooldown { Value = game.Cooldown }, new WinChance01 { Value = game.WinChance },
             new GamingChipsAnimation { LerpConfig = ItemFlight });
 

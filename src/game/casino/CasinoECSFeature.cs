@@ -9,6 +9,7 @@ using Project.Thief;
 using Project.Tutor;
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
+using Quillfen.SDK.Runtime.Attributes;
 
 namespace Project;
 
@@ -20,21 +21,29 @@ namespace Project;
 public sealed class CasinoECSFeature : ECSFeatureBase
 {
     /// <summary>Its clients' settings go to client spawning.</summary>
+    [CreateDataAsset("Settings")]
     public required CharactersConfig CharactersConfig { get; init; }
 
+    [CreateDataAsset("Settings")]
     public required BalloonConfig BalloonConfig { get; init; }
 
+    [CreateDataAsset("Settings")]
     public required SoundConfig SoundConfig { get; init; }
 
     /// <summary>Its gold-chip settings go to the gold-chip systems.</summary>
+    [CreateDataAsset("Settings")]
     public required LevelBonusConfig BonusConfig { get; init; }
 
+    [CreateDataAsset("Settings")]
     public required InteractiveObjectsConfig InteractiveObjectsConfig { get; init; }
 
+    [CreateDataAsset("Settings")]
     public required SceneSaverConfig SceneSaverConfig { get; init; }
 
+    [CreateDataAsset("Settings")]
     public required ThiefConfig ThiefConfig { get; init; }
 
+    [CreateDataAsset("Settings")]
     public required OfflineIncomeConfig OfflineIncomeConfig { get; init; }
 
     public override void AddSystems(ref ECSSystems systems)

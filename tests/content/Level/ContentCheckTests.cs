@@ -1,5 +1,6 @@
 using System.Numerics;
 using Project;
+using Project.InteractableObjects;
 using Quillfen.Content.Art;
 using Quillfen.Content.Checks;
 using Quillfen.Content.Level;
@@ -38,6 +39,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a product buying along nothing", "missing references", "Lonely Slot" },
         { "a cash box's line behind a place it lacks", "missing references", "Cash Box 1" },
         { "no player", "missing references", "the player" },
+        { "a stack whose items fly there by no flight", "missing references", "Flightless Stack" },
         { "Slot 2's seat inside Slot 1", "placement", "Slot 2's waypoint Seat" },
         { "a line at a slot machine", "placement", "Slot 1" },
         { "a waypoint in the back wall", "placement", "Slot 5's waypoint Seat" },
@@ -47,6 +49,10 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a third cashier", "staff places", "cashiers" },
         { "Slot 8 beyond its hall's heaps", "cash heaps", "Slot 8" },
         { "a gold-chip spot out in the street", "gold chips", "Gold Chip Spot 1" },
+        { "a roulette kind nobody can deal at", "make-up", "Bare Roulette" },
+        { "a croupier who is no croupier", "make-up", "Stray Croupier" },
+        { "a heap whose pad nobody empties", "make-up", "Stuck Heap" },
+        { "a safe box with nowhere for its chips", "make-up", "Safe Box" },
     };
 
     [Theory]
@@ -101,6 +107,13 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
                 Archetype = CasinoArchetypes.Product("Lonely Slot", kinds.SlotMachine, Balance.Ladder.Slot1, ClassTypeReference.Of<TrayMarker>()),
             }),
             "a cash box's line behind a place it lacks" => Replace(content, "Cash Box 1", p => p with { Queues = [new QueueLine(5, 0.7f, 5)] }),
+            "a stack whose items fly there by no flight" => With(content, new PlacedObject
+            {
+                Name = "Flightless Stack",
+                Zone = Zone.Lobby,
+                Position = new Vector3(-16, 0, -8),
+                Archetype = new ECSEntityArchetype { Name = "Flightless Stack", Components = [new InventoryView(), new IsBought()] },
+            }),
             "no player" => content with { Floor = floor with { Objects = [.. floor.Objects.Where(p => p.Name != "Player")] } },
             "Slot 2's seat inside Slot 1" => Replace(content, "Slot 2", p => p with
             {
@@ -132,6 +145,22 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
             }),
             "Slot 8 beyond its hall's heaps" => Replace(content, "Slot 8", p => p with { Position = new Vector3(-17, 0, 11.5f) }),
             "a gold-chip spot out in the street" => Replace(content, "Gold Chip Spot 1", p => p with { Position = new Vector3(-17, 0, -15) }),
+            "a roulette kind nobody can deal at" => Replace(content, "Roulette 1", p => p with { Archetype = BareRoulette() }),
+            "a croupier who is no croupier" => Replace(content, "Hire Croupier Poker 1", p => p with
+            {
+                Archetype = CasinoArchetypes.Hire("Hire Croupier Poker 1", new ECSEntityArchetype
+                {
+                    Name = "Stray Croupier",
+                    Components = [new CroupierPokerMarker(), new MovementSpeed(3), new RotationSpeed(720), new UseNavmesh()],
+                }, Balance.Hiring.CroupierPoker1, new CroupierPokerMarker()),
+            }),
+            "a safe box with nowhere for its chips" => Replace(content, "Safe Box", p => p with { Anchors = [] }),
+            "a heap whose pad nobody empties" => With(content, floor.Find("Cash Heap Lobby")! with
+            {
+                Name = "Stuck Heap",
+                Position = new Vector3(-16, 0, -8),
+                Archetype = new ECSEntityArchetype { Name = "Stuck Heap", Components = [new IsBought()] },
+            }),
             _ => throw new ArgumentOutOfRangeException(nameof(fault), fault, null),
         };
 
@@ -147,6 +176,32 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
             },
         };
     }
+
+    [Fact]
+    public void A_kind_that_lacks_a_component_is_named_once_though_products_are_made_over_it_and_the_dressed_kinds_lack_nothing()
+    {
+        var content = CheckedContent.Casino();
+        var bare = BareRoulette();
+        var broken = Replace(Replace(content, "Roulette 1", p => p with { Archetype = CasinoArchetypes.Product("Roulette 1", bare, Balance.Ladder.Roulette1) }),
+            "Roulette 2", p => p with { Archetype = CasinoArchetypes.Product("Roulette 2", bare, Balance.Ladder.Roulette2) });
+
+        var findings = new ContentChecker(new MakeUpCheck()).Run(broken);
+        Assert.Equal(["Bare Roulette"], findings.Select(f => f.Subject));
+        Assert.Contains(nameof(InteractableObject), findings[0].Message, StringComparison.Ordinal);
+
+        // As the game runs it, every character has its tree and body and every item its view.
+        var dressed = new ContentChecker(new MakeUpCheck()).Run(CheckedContent.Of(Scene.CasinoGame.Content));
+        foreach (var finding in dressed)
+            output.WriteLine(finding.ToString());
+        Assert.Empty(dressed);
+    }
+
+    /// <summary>A roulette that rounds can run at, but that is no interactable object.</summary>
+    static ECSEntityArchetype BareRoulette() => new()
+    {
+        Name = "Bare Roulette",
+        Components = [new RouletteMarker(), new GamingObjectMarker(), new GamingDuration { Value = 4 }],
+    };
 
     static CheckedContent With(CheckedContent content, PlacedObject extra) =>
         content with { Floor = content.Floor with { Objects = [.. content.Floor.Objects, extra] } };

@@ -55,7 +55,10 @@ sealed class VisitFloor : IDisposable
     public static readonly ECSEntityArchetype Cash = CashOf("Cash", CASH_WORTH);
     public static readonly ECSEntityArchetype ThiefCash = CashOf("Thief cash", 1);
 
-    static readonly ArcLerpConfig s_itemFlight = new Quillfen.Content.Level.CasinoArchetypes().ItemFlight;
+    /// <summary>The shipped kinds: the floor's gaming objects and staff are made over them, so that they are made up
+    /// as the game's are, with the test's own pace.</summary>
+    static readonly Quillfen.Content.Level.CasinoArchetypes s_kinds = new();
+    static readonly ArcLerpConfig s_itemFlight = s_kinds.ItemFlight;
     static readonly BehaviourTree s_clientTree = ClientTree.Build();
 
     /// <summary>The one kind of client: a purse of three cash items and a tip of one.</summary>
@@ -327,20 +330,20 @@ sealed class VisitFloor : IDisposable
             .Place<ClientMarker>(new Vector3(0, 0, 0.5f), -90, extra: [new WaypointWaitMarker()], tags: [ClassTypeReference.Of<OnChair>()]);
 
         // Hall.
-        plan.Object("Slot Machine", new Vector3(-5, 0, 0), Gaming(new SlotMachineMarker(), duration: 1, cooldown: 0.5f, options.Stock))
+        plan.Object("Slot Machine", new Vector3(-5, 0, 0), Gaming(s_kinds.SlotMachine, duration: 1, cooldown: 0.5f, options.Stock))
             .Place<ClientMarker>(new Vector3(0, 0, 1), 180)
             .Place<CollectorMarker>(new Vector3(1.2f, 0, 0), -90);
-        plan.Object("Roulette", new Vector3(1, 0, 0), Gaming(new RouletteMarker(), duration: 1.5f, cooldown: 0.5f, options.Stock))
+        plan.Object("Roulette", new Vector3(1, 0, 0), Gaming(s_kinds.Roulette, duration: 1.5f, cooldown: 0.5f, options.Stock))
             .Place<ClientMarker>(new Vector3(-0.8f, 0, 1.2f), 180)
             .Place<ClientMarker>(new Vector3(0.8f, 0, 1.2f), 180)
             .Place<CroupierMarker>(new Vector3(0, 0, -1.2f))
             .Place<CollectorMarker>(new Vector3(1.8f, 0, 0), -90);
 
-        plan.Object("Blackjack", new Vector3(5, 0, 0.5f), Gaming(new BlackjackTableMarker(), duration: 1.5f, cooldown: 0.5f, options.Stock))
+        plan.Object("Blackjack", new Vector3(5, 0, 0.5f), Gaming(s_kinds.Blackjack, duration: 1.5f, cooldown: 0.5f, options.Stock))
             .Place<ClientMarker>(new Vector3(0, 0, 1.2f), 180)
             .Place<CroupierMarker>(new Vector3(0, 0, -1.2f))
             .Place<CollectorMarker>(new Vector3(-1.6f, 0, 0), 90);
-        plan.Object("Poker", new Vector3(-1.5f, 0, -1.8f), Gaming(new PokerTableMarker(), duration: 1.5f, cooldown: 0.5f, options.Stock))
+        plan.Object("Poker", new Vector3(-1.5f, 0, -1.8f), Gaming(s_kinds.Poker, duration: 1.5f, cooldown: 0.5f, options.Stock))
             .Place<ClientMarker>(new Vector3(0, 0, 1.2f), 180)
             .Place<CroupierMarker>(new Vector3(0, 0, -1.2f))
             .Place<CollectorMarker>(new Vector3(1.6f, 0, 0), -90);
@@ -383,6 +386,7 @@ sealed class VisitFloor : IDisposable
         plan.Finish();
     }
 
+    /// <summary>A member of staff of the shipped kind, with the test's pace, tree and body.</summary>
     static ECSEntityArchetype Staff(string name, BehaviourTree tree)
     {
         var components = new List<IECSComponent>(Walker(3.2f))
@@ -390,35 +394,23 @@ sealed class VisitFloor : IDisposable
             new ConnectToBehaviorTree { BehaviourTree = tree },
             new CreateView { Templates = [new ViewScriptTemplate(Body(name))] },
         };
-        switch (name)
+        var shipped = name switch
         {
-            case "Cashier":
-                components.Add(new CashierMarker());
-                break;
-            case "Collector":
-                components.AddRange([new CollectorMarker(), new HasInventory { Capacity = 4, Items = [] }]);
-                break;
-            case "Roulette croupier":
-                components.AddRange([new CroupierMarker(), new CroupierRouletteMarker()]);
-                break;
-            case "Blackjack croupier":
-                components.AddRange([new CroupierMarker(), new CroupierBlackjackMarker()]);
-                break;
-            case "Poker croupier":
-                components.AddRange([new CroupierMarker(), new CroupierPokerMarker()]);
-                break;
-            case "Barman":
-                components.Add(new BarmanMarker());
-                break;
-            case "Waiter":
-                components.AddRange([new WaiterMarker(), new HasInventory { Capacity = 2, Items = [] }]);
-                break;
-            case "Singer":
-                components.Add(new SingerMarker());
-                break;
-        }
-
-        return new ECSEntityArchetype { Name = name, Components = [.. components] };
+            "Cashier" => s_kinds.Cashier,
+            "Collector" => s_kinds.Collector,
+            "Roulette croupier" => s_kinds.CroupierRoulette,
+            "Blackjack croupier" => s_kinds.CroupierBlackjack,
+            "Poker croupier" => s_kinds.CroupierPoker,
+            "Barman" => s_kinds.Barman,
+            "Waiter" => s_kinds.Waiter,
+            "Singer" => s_kinds.Singer,
+            _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no kind of staff"),
+        };
+        if (name == "Collector")
+            components.Add(new HasInventory { Capacity = 4, Items = [] });
+        if (name == "Waiter")
+            components.Add(new HasInventory { Capacity = 2, Items = [] });
+        return new ECSEntityArchetype { Name = name, ParentArchetypes = [shipped], Components = [.. components] };
     }
 
     static ECSEntityArchetype Thief() => new()
@@ -462,10 +454,16 @@ sealed class VisitFloor : IDisposable
 
     static ECSEntityArchetype Kind(params IECSComponent[] components) => new() { Components = [.. components] };
 
-    static ECSEntityArchetype Gaming(IECSComponent marker, float duration, float cooldown, int stock) => Kind(
-        marker, new GamingObjectMarker(), new InteractableObject(), new GamingDuration { Value = duration },
-        new GamingCooldown { Value = cooldown }, new WinChance01 { Value = 0.5f }, new GameChipsCount { Value = stock },
-        new IsBought());
+    static ECSEntityArchetype Gaming(ECSEntityArchetype shipped, float duration, float cooldown, int stock) => new()
+    {
+        Name = shipped.Name,
+        ParentArchetypes = [shipped],
+        Components =
+        [
+            new GamingDuration { Value = duration }, new GamingCooldown { Value = cooldown }, new WinChance01 { Value = 0.5f },
+            new GameChipsCount { Value = stock }, new IsBought(),
+        ],
+    };
 
     static ECSEntityArchetype CashOf(string name, double worth) => new()
     {

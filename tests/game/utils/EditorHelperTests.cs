@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Reflection;
 using Quillfen.Engine;
+using Quillfen.SDK.Runtime.Attributes;
 using Quillfen.SDK.Runtime.EngineExtensions;
 using Quillfen.SDK.Runtime.Utils;
 
@@ -60,6 +62,38 @@ public sealed class EditorHelperTests
         placeholder.Destroy();
         Assert.Equal(3, heard);
         Assert.Equal("123", AssetDatabaseUtility.LocalIdPattern.Match("--- !u!114 &123").Groups[1].Value);
+    }
+
+    [Fact]
+    public void Settings_assets_are_marked_for_creation_on_the_casino_feature_the_floor_s_flights_and_views_and_navigation()
+    {
+        var marked = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        const BindingFlags members = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in typeof(ECS.ECSRunner).Assembly.GetTypes())
+        {
+            foreach (var member in type.GetMembers(members))
+            {
+                if (member.GetCustomAttribute<CreateDataAssetAttribute>() is { } mark)
+                {
+                    Assert.Equal(CreateDataAssetAttribute.CreateDataAssetType.GetOrCreateAlways, mark.CreateType);
+                    marked.Add($"{type.Name}.{member.Name}", mark.SubFolder);
+                }
+            }
+        }
+
+        var expected = new SortedDictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["AddChipsArea.LerpConfig"] = "Misc",
+            ["CardGameView.Config"] = "Misc",
+            ["CashHeapMarker.MagnetConfig"] = "Misc",
+            ["InventoryView.LerpConfig"] = "Misc",
+            ["RouletteView.Config"] = "Misc",
+            ["SlotMachineView.Config"] = "Misc",
+            ["NavigationECSFeature._settings"] = "",
+        };
+        foreach (var config in new[] { "Characters", "Balloon", "Sound", "Bonus", "InteractiveObjects", "SceneSaver", "Thief", "OfflineIncome" })
+            expected[$"CasinoECSFeature.{config}Config"] = "Settings";
+        Assert.Equal(expected, marked);
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public abstract class AdUnitBase
     AdManager? _manager;
     AdRequest _lastRequest;
 
+    // Requests replaced as the last one while their show was still up: they end with the show that replaced them.
+    readonly List<AdRequest> _replacedShows = [];
+
     /// <summary>The shortest unscaled time, in seconds, after the last displayed advert before this unit shows again.</summary>
     public float Timeout { get; init; }
 
@@ -65,6 +68,8 @@ public abstract class AdUnitBase
             return;
         }
 
+        if (HasLastRequest && !_lastRequest.IsExecuted())
+            _replacedShows.Add(_lastRequest);
         _lastRequest = request.Executed(NewGuid(), Clock.UnscaledTime);
         var isReady = IsReady;
         _lastRequest.HasBeenReady = isReady;
@@ -77,7 +82,7 @@ public abstract class AdUnitBase
         else
         {
             _lastRequest.OnNotReadyEvent?.Invoke();
-            _lastRequest.MarkEnded(received: false);
+            EndShow(received: false);
         }
     }
 
@@ -126,7 +131,7 @@ public abstract class AdUnitBase
             return;
         AdLogError(errorCode);
         _lastRequest.HasBeenFailedToDisplay = true;
-        _lastRequest.MarkEnded(received: false);
+        EndShow(received: false);
         _lastRequest.OnFailedToDisplayEvent?.Invoke();
     }
 
@@ -145,7 +150,7 @@ public abstract class AdUnitBase
         if (!HasLastRequest)
             return;
         _lastRequest.HasBeenHidden = true;
-        _lastRequest.MarkEnded(_lastRequest.HasBeenReceived);
+        EndShow();
         _lastRequest.OnHiddenEvent?.Invoke();
         Load();
     }
@@ -171,7 +176,16 @@ public abstract class AdUnitBase
     public abstract void Load();
 
     /// <summary>Tells whoever waits on the last request that its show has ended, for back-ends that report no hiding.</summary>
-    protected void EndShow() => _lastRequest.MarkEnded(_lastRequest.HasBeenReceived);
+    protected void EndShow() => EndShow(_lastRequest.HasBeenReceived);
+
+    // A replaced request's reward handlers never run, so its wait ends unpaid.
+    void EndShow(bool received)
+    {
+        _lastRequest.MarkEnded(received);
+        foreach (var replaced in _replacedShows)
+            replaced.MarkEnded(received: false);
+        _replacedShows.Clear();
+    }
 
     static Guid NewGuid()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillfen.Engine;
+using Quillfen.SDK.Runtime.Utils;
 
 namespace Quillfen.SDK;
 
@@ -92,6 +93,8 @@ public sealed class SceneLevelsDistributor : LevelDistributor
             ?? throw new InvalidOperationException($"The level scene {path} was loaded and is not among the loaded scenes.");
         _loadedScene = scene;
         Scenes.SetActiveScene(scene);
+        // Opens the level out in an editor's hierarchy view; a build without one does nothing here.
+        AssetDatabaseUtility.ExpandSceneHierarchy(scene, true);
 
         foreach (var root in scene.RootObjects)
         {

@@ -1,5 +1,6 @@
 using Quillfen.ECS;
 using Quillfen.ECS.Feature.GameCore;
+using Quillfen.SDK.Runtime.Attributes;
 using Quillfen.SDK.Runtime.Utils;
 
 namespace Project;
@@ -62,6 +63,7 @@ public struct ATMSpawnPoint : IECSArchetypeComponent<ATMSpawnPoint>;
 /// <summary>A heap of cash on the floor: how its cash flies to whoever takes it, and what the tipped cash is made from.</summary>
 public struct CashHeapMarker : IECSArchetypeComponent<CashHeapMarker>
 {
+    [CreateDataAsset("Misc")]
     public ViewParticleMagnetToPointConfig MagnetConfig;
     public ECSEntityArchetype CashArchetype;
 }

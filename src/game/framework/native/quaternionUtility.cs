@@ -67,15 +67,18 @@ public static class quaternionUtility
     }
 
     /// <summary>Turns toward <paramref name="to"/> by at most <paramref name="maxDegreesDelta"/>, landing exactly on it
-    /// when it is within that; a negative delta turns away.</summary>
+    /// when it is within that; a negative delta turns away. A zero rotation at one end gives the other end.</summary>
     public static Quaternion moveTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
     {
         var degrees = angle(from, to);
         if (degrees == 0)
             return to;
         var t = maxDegreesDelta / degrees;
-        // Within one step the turn ends on the target itself, not on a renormalised copy of it.
-        return t < 1 ? slerpUnclamped(from, to, t) : to;
+        if (t < 1)
+            return slerpUnclamped(from, to, t);
+        // Within one step the turn ends on the target itself, not on a renormalised copy of it; a zero rotation is
+        // no orientation to land on, and the interpolation gives the other end in its place.
+        return from.LengthSquared() == 0 || to.LengthSquared() == 0 ? slerpUnclamped(from, to, 1) : to;
     }
 
     /// <summary>The rotation that takes the result of <see cref="moveTowards"/> back to <paramref name="from"/>.</summary>

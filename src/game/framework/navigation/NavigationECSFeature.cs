@@ -1,3 +1,5 @@
+using Quillfen.SDK.Runtime.Attributes;
+
 namespace Quillfen.ECS.Feature.Navigation;
 
 /// <summary>Walking over the walk grid: path requests for destinations, shortcuts through the paths, and following them.</summary>
@@ -5,6 +7,7 @@ namespace Quillfen.ECS.Feature.Navigation;
 /// come after this feature; otherwise they wait for the next frame.</remarks>
 public sealed class NavigationECSFeature(NavigationSystemSettings settings) : ECSFeatureBase
 {
+    [CreateDataAsset]
     readonly NavigationSystemSettings _settings = settings;
 
     public NavigationSystemSettings Settings => _settings;

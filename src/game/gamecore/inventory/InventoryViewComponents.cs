@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.SDK.Runtime.Attributes;
 using Quillfen.SDK.Runtime.PointsCalculation;
 using Quillfen.SDK.Runtime.Utils;
 
@@ -12,6 +13,7 @@ public struct InventoryView : IECSViewComponent<InventoryView>, ICanDrawGizmo
     static readonly Color s_gizmoColour = new(0, 1, 0, 1);
 
     /// <summary>The flight into a slot; its scale curve is not used here.</summary>
+    [CreateDataAsset("Misc")]
     public ArcLerpConfig? LerpConfig;
 
     /// <summary>Where slot n stands around the anchor.</summary>

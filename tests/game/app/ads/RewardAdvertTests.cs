@@ -66,24 +66,36 @@ public sealed class RewardAdvertTests
     }
 
     [Fact]
-    public void A_second_show_while_the_overlay_is_up_takes_no_second_pause_and_only_it_is_paid()
+    public void A_second_show_while_the_overlay_is_up_takes_no_second_pause_only_it_is_paid_and_both_waits_end()
     {
         using var game = AppGame.Start();
         game.StepUntilStarted();
         var paid = new List<int>();
+        var first = AdRequest.New().OnReceivedReward(() => paid.Add(1));
+        var second = AdRequest.New().OnReceivedReward(() => paid.Add(2));
 
-        game.InFrame(() =>
+        var (firstWait, secondWait) = game.InFrame(() =>
         {
-            game.Adverts.ShowReward(AdRequest.New().OnReceivedReward(() => paid.Add(1)));
-            game.Adverts.ShowReward(AdRequest.New().OnReceivedReward(() => paid.Add(2)));
+            game.Adverts.ShowReward(first);
+            var firstWait = first.WaitAsync();
+            game.Adverts.ShowReward(second);
+            return (firstWait, second.WaitAsync());
         });
         Assert.Equal(1, game.PausesHeld);
+        game.Step(5);
+        Assert.False(first.IsExecuted());
+        Assert.False(firstWait.IsCompleted);
 
         game.InFrame(FakeAds.HideReward);
         game.Step(40);
 
         Assert.Equal([2], paid);
         Assert.Equal(0, game.PausesHeld);
+        Assert.True(first.IsExecuted());
+        Assert.True(second.IsExecuted());
+        // The replaced request's reward handlers never ran, so its caller is told it was not paid.
+        Assert.False(AppGame.Completed(firstWait));
+        Assert.True(AppGame.Completed(secondWait));
     }
 
     [Fact]

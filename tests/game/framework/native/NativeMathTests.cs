@@ -223,6 +223,34 @@ public sealed class NativeMathTests
         Near.Equal(100, quaternionUtility.angle(quaternionUtility.moveTowards(Quaternion.Identity, to, -10), to), 1e-3f);
     }
 
+    public static TheoryData<string, float> ZeroTurns => new()
+    {
+        { "to", 10 },
+        { "to", 500 },
+        { "to", float.NaN },
+        { "from", 10 },
+        { "from", 500 },
+        { "both", 10 },
+        { "both", 500 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ZeroTurns))]
+    public void Turning_with_a_zero_rotation_at_either_end_gives_the_other_end_and_never_zero(string zero, float step)
+    {
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f);
+        var from = zero is "from" or "both" ? Quaternion.Zero : rotation;
+        var to = zero is "to" or "both" ? Quaternion.Zero : rotation;
+        var expected = zero switch
+        {
+            "to" => from,
+            "from" => to,
+            _ => Quaternion.Identity,
+        };
+
+        Assert.Equal(expected, quaternionUtility.moveTowards(from, to, step));
+    }
+
     [Fact]
     public void Spherical_interpolation_runs_past_its_ends_and_takes_the_short_way()
     {

@@ -42,6 +42,9 @@ sealed class TriggerFloor : IDisposable
 
     public void Step(int frames = 1) => _game.Step(frames, TestGame.FRAME_SECONDS);
 
+    /// <summary>Runs the systems' debug-drawing pass, which the engine itself never asks for.</summary>
+    public void DrawGizmos() => _game.Systems.DrawGizmos();
+
     /// <summary>A new trigger volume and its trigger entity.</summary>
     public int AddVolume(string name, Vector3 at)
     {

@@ -115,6 +115,21 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void The_trigger_debug_pass_draws_nothing_and_leaves_the_triggers_as_they_were()
+    {
+        using var floor = new TriggerFloor([], [new DebugTriggerSystem()]);
+        var walker = floor.AddWalker("Client");
+        walker.WalkTo(TriggerFloor.Inside);
+        floor.Step();
+        var lists = floor.Lists(floor.Area);
+
+        floor.DrawGizmos();
+
+        Assert.Empty(DebugDraw.Recorded);
+        Assert.Equal(lists, floor.Lists(floor.Area));
+    }
+
+    [Fact]
     public void Removing_a_trigger_releases_its_lists()
     {
         using var floor = new TriggerFloor();

@@ -1,5 +1,6 @@
 using Quillfen.ECS;
 using Quillfen.EntityStore;
+using Quillfen.SDK.Runtime.Attributes;
 using Quillfen.SDK.Runtime.Utils;
 
 namespace Project.InteractableObjects;
@@ -45,6 +46,7 @@ public struct AddChipsArea : IECSViewComponent<AddChipsArea>
     public float SpeedPerSec;
 
     /// <summary>The chip's flight and its duration.</summary>
+    [CreateDataAsset("Misc")]
     public ArcLerpConfig LerpConfig;
 
     /// <summary>Frame clock when the last chip left, plus 2^-23, seconds.</summary>

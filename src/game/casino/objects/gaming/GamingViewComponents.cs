@@ -1,12 +1,14 @@
 using Quillfen.ECS;
 using Quillfen.Engine;
 using Quillfen.SDK;
+using Quillfen.SDK.Runtime.Attributes;
 
 namespace Project.InteractableObjects;
 
 /// <summary>The cards of a card table, dealt when a round starts.</summary>
 public struct CardGameView : IECSViewComponent<CardGameView>
 {
+    [CreateDataAsset("Misc")]
     public CardGameViewConfig Config;
 
     /// <summary>In dealing order.</summary>
@@ -19,6 +21,7 @@ public struct CardGameView : IECSViewComponent<CardGameView>
 /// <summary>The wheel of a roulette table, spun when a round starts.</summary>
 public struct RouletteView : IECSViewComponent<RouletteView>
 {
+    [CreateDataAsset("Misc")]
     public RouletteViewConfig Config;
     public Transform Roulette;
 
@@ -29,6 +32,7 @@ public struct RouletteView : IECSViewComponent<RouletteView>
 /// <summary>The lever and reels of a slot machine, pulled and rolled when a round starts.</summary>
 public struct SlotMachineView : IECSViewComponent<SlotMachineView>
 {
+    [CreateDataAsset("Misc")]
     public SlotMachineViewConfig Config;
     public Transform Lever;
 
