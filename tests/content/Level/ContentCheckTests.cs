@@ -44,7 +44,7 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a line at a slot machine", "placement", "Slot 1" },
         { "a waypoint in the back wall", "placement", "Slot 5's waypoint Seat" },
         { "a client held on the floor", "navigation", "Clamped Client" },
-        { "a waiter walking the grid cell by cell", "navigation", "Waiter" },
+        { "a waiter walking the grid cell by cell", "make-up", "Waiter" },
         { "a thief cutting corners through walls", "navigation", "Thief" },
         { "a third cashier", "staff places", "cashiers" },
         { "Slot 8 beyond its hall's heaps", "cash heaps", "Slot 8" },
