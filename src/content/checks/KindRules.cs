@@ -79,6 +79,8 @@ public static class KindRules
         new("a walker", s_walkers, typeof(MovementSpeed), "movement requests move only what has a speed") { Unless = s_notCharacters },
         new("a walker", s_walkers, typeof(RotationSpeed), "movement requests turn only what has a speed") { Unless = s_notCharacters },
         new("a walker", s_walkers, typeof(UseNavmesh), "its paths are found on the walk grid") { Unless = s_notCharacters },
+        new("a walker", s_walkers, typeof(PathModifierRaycast),
+            "its paths are shortened by it; without it the walker steps from cell to cell of the walk grid, zigzagging") { Unless = s_notCharacters },
         new("a croupier", [typeof(CroupierRouletteMarker), typeof(CroupierBlackjackMarker), typeof(CroupierPokerMarker)],
             typeof(CroupierMarker), "a table deals only for who stands on its croupier's place, kept by this marker") { Unless = s_notCharacters },
         new("a collector", [typeof(CollectorMarker)], typeof(HasInventory), "it carries chips from the safe box to the games") { Unless = s_notCharacters },

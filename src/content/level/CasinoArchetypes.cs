@@ -78,7 +78,7 @@ public sealed class CasinoArchetypes
         Waiter = Staff("Waiter", new WaiterMarker(), Inventory(Balance.Carrying.WAITER_CAPACITY));
         Singer = Staff("Singer", new SingerMarker());
         Thief = Kind("Thief", new ThiefMarker(), new HasWallet(), new MovementSpeed(Balance.Carrying.THIEF_SPEED),
-            new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh());
+            new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh(), StraightWalks());
     }
 
     /// <summary>How every item flies into a stack, a bin or a gaming object.</summary>
@@ -194,11 +194,11 @@ public sealed class CasinoArchetypes
         // The purse fills the inventory: what it changes for chips takes the same room.
         return Kind(kind.Name, new ClientMarker(), new HasInventory { Capacity = kind.Purse, Items = purse },
             new TipCount { Value = kind.Tip }, new WinChance01 { Value = Balance.Gaming.CLIENT_WIN_WEIGHT },
-            new MovementSpeed(Balance.Carrying.CLIENT_SPEED), new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh());
+            new MovementSpeed(Balance.Carrying.CLIENT_SPEED), new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh(), StraightWalks());
     }
 
     static ECSEntityArchetype Staff(string name, params IECSComponent[] components) =>
-        Kind(name, [.. components, new MovementSpeed(Balance.Carrying.STAFF_SPEED), new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh()]);
+        Kind(name, [.. components, new MovementSpeed(Balance.Carrying.STAFF_SPEED), new RotationSpeed(Balance.Carrying.TURN_SPEED), new UseNavmesh(), StraightWalks()]);
 
     /// <remarks>A request to deal lives only while it is an interactable object: the player who served a table once
     /// would otherwise deal at it for good, wherever they went.</remarks>
@@ -208,6 +208,12 @@ public sealed class CasinoArchetypes
             new GamingChipsAnimation { LerpConfig = ItemFlight });
 
     static ECSEntityArchetype Kind(string name, params IECSComponent[] components) => new() { Name = name, Components = [.. components] };
+
+    /// <summary>A walker's paths cut every corner whose shortcut stays on free cells of the walk grid, so it walks
+    /// straight across open floor and turns only round what stands in its way.</summary>
+    /// <remarks>Only the grid is asked: it holds the walls and every bought piece of furniture, while the physics world
+    /// holds the walkers' bodies too.</remarks>
+    public static PathModifierRaycast StraightWalks() => new() { useGraphRaycasting = true, quality = PathModifierRaycast.Quality.High };
 
     static InteractableObject Cooldown(float seconds) => new() { Cooldown = seconds };
 

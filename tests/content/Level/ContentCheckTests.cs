@@ -45,6 +45,8 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
         { "a line at a slot machine", "placement", "Slot 1" },
         { "a waypoint in the back wall", "placement", "Slot 5's waypoint Seat" },
         { "a client held on the floor", "navigation", "Clamped Client" },
+        { "a waiter walking the grid cell by cell", "make-up", "Waiter" },
+        { "a thief cutting corners through walls", "navigation", "Thief" },
         { "a third cashier", "staff places", "cashiers" },
         { "Slot 8 beyond its hall's heaps", "cash heaps", "Slot 8" },
         { "a gold-chip spot out in the street", "gold chips", "Gold Chip Spot 1" },
@@ -138,6 +140,12 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
                 Position = new Vector3(-16, 0, -8),
                 Archetype = new ECSEntityArchetype { Name = "Clamped Client", Components = [new ClientMarker(), new ClampNavmesh()] },
             }),
+            "a waiter walking the grid cell by cell" => Swap<PathModifierRaycast>(content, kinds.Waiter, null),
+            "a thief cutting corners through walls" => Swap<PathModifierRaycast>(content, kinds.Thief, new PathModifierRaycast
+            {
+                useRaycasting = true,
+                quality = PathModifierRaycast.Quality.High,
+            }),
             "a third cashier" => With(content, floor.Find("Hire Cashier 1")! with
             {
                 Name = "Hire Cashier 3",
@@ -206,6 +214,15 @@ public sealed class ContentCheckTests(ITestOutputHelper output)
 
     static CheckedContent With(CheckedContent content, PlacedObject extra) =>
         content with { Floor = content.Floor with { Objects = [.. content.Floor.Objects, extra] } };
+
+    /// <summary>The content with a kind's component of type <typeparamref name="T"/> taken away, or put in its place.</summary>
+    static CheckedContent Swap<T>(CheckedContent content, ECSEntityArchetype kind, IECSComponent? instead) where T : struct
+    {
+        kind.Components.RemoveAll(c => c is T);
+        if (instead is not null)
+            kind.Components.Add(instead);
+        return content;
+    }
 
     static CheckedContent Replace(CheckedContent content, string name, Func<PlacedObject, PlacedObject> change) =>
         content with { Floor = content.Floor with { Objects = [.. content.Floor.Objects.Select(p => p.Name == name ? change(p) : p)] } };

@@ -449,7 +449,8 @@ sealed class VisitFloor : IDisposable
         return root.Add(new ViewScript { Components = [new ViewSync_Entity2View()] });
     });
 
-    static IECSComponent[] Walker(float speed) => [new MovementSpeed(speed), new RotationSpeed(720), new UseNavmesh()];
+    static IECSComponent[] Walker(float speed) =>
+        [new MovementSpeed(speed), new RotationSpeed(720), new UseNavmesh(), Quillfen.Content.Level.CasinoArchetypes.StraightWalks()];
 
     static ECSEntityArchetype Kind(params IECSComponent[] components) => new() { Components = [.. components] };
 

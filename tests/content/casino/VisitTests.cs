@@ -52,7 +52,9 @@ public sealed class VisitTests
         Assert.True(danced, "The client never danced.");
         Assert.True(left, "The client never left.");
         Assert.Equal(tipsBefore + 1, floor.ItemsOf(heap));
-        Assert.True(Vector3.Distance(lastSeen, VisitFloor.Street) < 1, $"The client vanished at {lastSeen}, away from the street.");
+        // It leaves from one of the street end's three places, a metre apart across it.
+        var fromStreet = lastSeen - VisitFloor.Street;
+        Assert.True(MathF.Abs(fromStreet.X) <= 1.05f && MathF.Abs(fromStreet.Z) < 1, $"The client vanished at {lastSeen}, away from the street.");
     }
 
     [Fact]
