@@ -40,10 +40,13 @@ public static class AnalyticsData
     }
 
     /// <summary>Adds <paramref name="delta"/> seconds, in whole milliseconds rounded half away from zero, to the stored play time.</summary>
+    /// <remarks>The play time stops at the longest span there is, as a stored one near it could otherwise pass it.</remarks>
     public static void AddTotalPlaytime(float delta)
     {
         var milliseconds = Math.Round(delta * MILLISECONDS_PER_SECOND, MidpointRounding.AwayFromZero);
-        WriteTotalPlaytime(GetTotalPlaytime() + TimeSpan.FromMilliseconds(milliseconds));
+        var added = TimeSpan.FromMilliseconds(milliseconds);
+        var playtime = GetTotalPlaytime();
+        WriteTotalPlaytime(added > TimeSpan.Zero && playtime > TimeSpan.MaxValue - added ? TimeSpan.MaxValue : playtime + added);
     }
 
     /// <summary>Whole 24-hour periods since the install date, plus 1; truncated toward zero, so a clock set back can give 0 or less.</summary>
