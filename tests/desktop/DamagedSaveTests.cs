@@ -93,7 +93,8 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
             var giveUp = DateTime.UtcNow + s_patience;
             while (!Log(data).Contains("The first frame that takes input", StringComparison.Ordinal))
             {
-                if (game.HasExited || DateTime.UtcNow > giveUp)
+                // A start that failed shows a message box, which waits for the player.
+                if (game.HasExited || game.Error.Contains("The game ", StringComparison.Ordinal) || DateTime.UtcNow > giveUp)
                     return $"did not reach the floor. {game.Error.Trim()} {Log(data)}";
                 Thread.Sleep(50);
             }
@@ -167,11 +168,24 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
         Assert.True(bot.ExitCode == 0, $"The bot's run failed: {said.Result} {errors.Result}");
     }
 
-    /// <summary>The texts set aside from the key so far.</summary>
+    /// <summary>The texts set aside from the key so far; one the game is still writing is left for a later look.</summary>
     static List<string> KeptTexts(TemporaryFolder data, string key)
     {
         var keptAs = $"-{CleanKeyPattern().Replace(key, "_")}.json";
-        return [.. Directory.GetFiles(data.Path, "preferences.damaged-*.json").Where(path => path.EndsWith(keptAs, StringComparison.Ordinal)).Select(File.ReadAllText)];
+        var texts = new List<string>();
+        foreach (var path in Directory.GetFiles(data.Path, "preferences.damaged-*.json"))
+        {
+            try
+            {
+                if (path.EndsWith(keptAs, StringComparison.Ordinal))
+                    texts.Add(File.ReadAllText(path));
+            }
+            catch (IOException)
+            {
+                // Held without sharing while it is written.
+            }
+        }
+        return texts;
     }
 
     static string Log(TemporaryFolder data)
