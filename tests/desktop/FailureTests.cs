@@ -93,7 +93,10 @@ public sealed class FailureTests
         Assert.Equal(1, code);
         AssertOneSentence(error.ToString(), data["game.log"]);
         Assert.Equal(SAVE, File.ReadAllText(data["preferences.json"]));
-        Assert.Contains("The cash table is missing.", File.ReadAllText(data["game.log"]), StringComparison.Ordinal);
+        // The log gives the error that ended the start, with where it was raised.
+        var log = File.ReadAllText(data["game.log"]);
+        Assert.Contains("System.InvalidOperationException: The cash table is missing.", log, StringComparison.Ordinal);
+        Assert.Contains($"{Environment.NewLine}   at ", log, StringComparison.Ordinal);
     }
 
     static void AssertOneSentence(string error, string words)

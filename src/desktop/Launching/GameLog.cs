@@ -5,7 +5,8 @@ namespace Quillfen.Desktop;
 
 /// <summary>The run's log: held in memory until the data folder is the game's own, then written to game.log there.</summary>
 /// <remarks>Each run starts the file afresh. It stops growing at <see cref="MAXIMUM_BYTES"/>, with a last line that says so.
-/// Any thread may write; entries reach the disk at once, so a crash keeps what led to it.</remarks>
+/// Any thread may write; entries reach the disk at once, so a crash keeps what led to it. Entries a full disk refuses
+/// are lost, and the log goes on, with a line that counts them, once the disk has room again.</remarks>
 sealed class GameLog : ILogSink, IDisposable
 {
     public const string FILE_NAME = "game.log";
@@ -15,8 +16,12 @@ sealed class GameLog : ILogSink, IDisposable
     readonly Lock _lock = new();
     readonly List<string> _early = [];
     readonly DateTime _startedAt = DateTime.UtcNow;
-    StreamWriter? _file;
+    static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    // Unbuffered, so that an entry the disk refused is not held back to be written later, out of its turn.
+    FileStream? _file;
     long _written;
+    int _refused;
     bool _isFull;
 
     /// <summary>The file the log is written to, once it has one.</summary>
@@ -31,10 +36,10 @@ sealed class GameLog : ILogSink, IDisposable
         var path = Path.Combine(folder, FILE_NAME);
         try
         {
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             lock (_lock)
             {
-                _file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+                _file = stream;
                 FilePath = path;
                 foreach (var line in _early)
                     Append(line);
@@ -75,22 +80,48 @@ sealed class GameLog : ILogSink, IDisposable
     {
         if (_isFull)
             return;
-        var bytes = Encoding.UTF8.GetByteCount(line) + 1;
-        if (_written + bytes > MAXIMUM_BYTES)
+        if (_refused > 0 && !TryWrite($"          {_refused} entries were lost while the disk was full."))
+        {
+            _refused++;
+            return;
+        }
+        _refused = 0;
+        if (_written + s_utf8.GetByteCount(line) + 1 > MAXIMUM_BYTES)
         {
             _isFull = true;
             line = "          The log is full; nothing more is written in this run.";
-            bytes = 0;
         }
+        if (!TryWrite(line))
+            _refused++;
+    }
+
+    // A full disk must not stop the game: the entry is lost, and the next one tries again.
+    bool TryWrite(string line)
+    {
+        var bytes = s_utf8.GetBytes(line + "\n");
         try
         {
-            _file!.WriteLine(line);
-            _written += bytes;
+            _file!.Write(bytes);
+            _written += bytes.Length;
+            return true;
         }
         catch (IOException)
         {
-            // A full disk must not stop the game; the log simply ends here.
-            _isFull = true;
+            // Whatever part of it did reach the disk is written over by the next entry, which starts where it did.
+            TryCutBack();
+            return false;
+        }
+    }
+
+    void TryCutBack()
+    {
+        try
+        {
+            _file!.SetLength(_written);
+            _file.Position = _written;
+        }
+        catch (IOException)
+        {
         }
     }
 

@@ -53,12 +53,10 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
         // The game starts before the window opens, so a start that fails leaves nothing half shown.
         var glyphs = baking.GetAwaiter().GetResult();
         UI.TextMeasure = glyphs;
-        var errorsBefore = log.ErrorCount;
+        // Only an error that ends the start stops the program: damage in the save, which the game sets aside and
+        // plays on without, is logged but is no reason to refuse to play.
         _engine.Start();
-        if (log.ErrorCount > errorsBefore)
-        {
-            throw new LaunchFailure($"The game failed while starting; the details are in {log.FilePath}.");
-        }
+        ThrowIfStartFailed();
 
         Window = SdlWindow.Open(options.Width, options.Height, log);
         _renderer = GlRenderer.Create(Window, log, glyphs);
@@ -75,6 +73,8 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
                 break;
             _engine.Step(_pacer.TakeElapsed(), _input);
             _input.Clear();
+            if (!isPlayable)
+                ThrowIfStartFailed();
             if (!Window.IsMinimized)
             {
                 figures.BeginDraw();
@@ -92,6 +92,13 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
             _pacer.Wait(Clock.TargetFrameRate);
         }
         log.Write(LogLevel.Info, "The game closes.");
+    }
+
+    // The start goes on over the first frames, while the scenes load.
+    void ThrowIfStartFailed()
+    {
+        if (_engine!.StartFailure is { } cause)
+            throw new LaunchFailure($"The game failed while starting; the details are in {log.FilePath}.", cause: cause);
     }
 
     // How long the player waited from launching the program to a floor that answers the keys.

@@ -10,6 +10,8 @@ sealed class GuardedStorage(IPreferenceStorage storage) : IPreferenceStorage
 
     public IReadOnlyDictionary<string, PreferenceValue> Open(ILogSink log, TimeProvider time) => storage.Open(log, time);
 
+    public IReadOnlyDictionary<string, PreferenceValue> Earlier => storage.Earlier;
+
     public void Write(IReadOnlyDictionary<string, PreferenceValue> snapshot)
     {
         if (!_isHeld)

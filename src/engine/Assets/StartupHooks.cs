@@ -22,6 +22,7 @@ sealed class StartupHooks(IReadOnlyList<Action> beforeFirstScene, IReadOnlyList<
             catch (Exception error)
             {
                 Log.Error($"Start-up hook {i} {when} failed. {error}");
+                Engine.Current.FailStart(error);
             }
         }
     }

@@ -83,6 +83,10 @@ public sealed class Engine : IDisposable
     /// <summary>How many errors the log has taken; a test of a clean run expects none.</summary>
     public int ErrorCount => LogState.ErrorCount;
 
+    /// <summary>The error that ended the game's start, once one has: a start-up hook that threw, or the routine handed to
+    /// <see cref="Routines.ForgetAsStart"/> failing. Errors logged for other reasons leave it null.</summary>
+    public Exception? StartFailure { get; private set; }
+
     /// <summary>How many scene objects are alive.</summary>
     public int ObjectCount => Objects.Count;
 
@@ -186,6 +190,8 @@ public sealed class Engine : IDisposable
     }
 
     public void Dispose() => Close();
+
+    internal void FailStart(Exception error) => StartFailure ??= error;
 
     void RunFrame()
     {

@@ -28,6 +28,7 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
     // What this storage set aside itself is never tidied away by the limit on damaged files, which counts earlier ones.
     readonly HashSet<string> _setAsideNow = new(StringComparer.Ordinal);
     FileStream? _lock;
+    IReadOnlyDictionary<string, PreferenceValue> _earlier = s_nothing;
 
     public DiskPreferenceStorage(string folder)
     {
@@ -55,6 +56,7 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
             throw new PreferenceStorageException($"The data folder {Folder} can't be made: {error.Message}", error);
         }
         _lock = TakeLock();
+        _earlier = s_nothing;
         try
         {
             return Read(log, time);
@@ -65,6 +67,8 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
             throw;
         }
     }
+
+    public IReadOnlyDictionary<string, PreferenceValue> Earlier => _earlier;
 
     public void Write(IReadOnlyDictionary<string, PreferenceValue> snapshot)
     {
@@ -140,7 +144,10 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
         if (file is not null)
         {
             if (PreferenceFile.TryRead(file, out var values, out var problem))
+            {
+                _earlier = ReadEarlier();
                 return values;
+            }
             var setAside = MoveAside(FilePath, time);
             var recovered = ReadBackup(time, out var backupSetAside);
             if (recovered is not null)
@@ -160,6 +167,21 @@ public sealed class DiskPreferenceStorage : IPreferenceStorage
         else if (damagedBackup is not null)
             log.Write(LogLevel.Error, $"{FILE_NAME} is missing and its backup could not be read; the game starts afresh{KeptToo(damagedBackup)}.");
         return backup ?? s_nothing;
+    }
+
+    // Only single values are taken from it, and only where the file's own can't be read; a backup that doesn't
+    // read is left alone, since the next store replaces it.
+    IReadOnlyDictionary<string, PreferenceValue> ReadEarlier()
+    {
+        try
+        {
+            var backup = ReadBytes(BackupPath);
+            return backup is not null && PreferenceFile.TryRead(backup, out var values, out _) ? values : s_nothing;
+        }
+        catch (PreferenceStorageException)
+        {
+            return s_nothing;
+        }
     }
 
     static string KeptToo(string? backupSetAside) =>

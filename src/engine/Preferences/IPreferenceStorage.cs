@@ -14,6 +14,10 @@ public interface IPreferenceStorage
     /// <exception cref="PreferenceStorageException">What is stored exists but can't be opened.</exception>
     IReadOnlyDictionary<string, PreferenceValue> Open(ILogSink log, TimeProvider time);
 
+    /// <summary>The version stored before the one <see cref="Open"/> read, as it was found then; empty when there is
+    /// none, it can't be read, or it is what Open read. A value the game can't read may be readable here.</summary>
+    IReadOnlyDictionary<string, PreferenceValue> Earlier { get; }
+
     /// <summary>Stores one whole snapshot in place of the last. Runs on the engine's writer thread; throws when it fails.</summary>
     void Write(IReadOnlyDictionary<string, PreferenceValue> snapshot);
 

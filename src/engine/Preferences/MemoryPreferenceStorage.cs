@@ -6,13 +6,17 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
     readonly object _gate = new();
     readonly List<(string Name, string Text)> _setAside = [];
     IReadOnlyDictionary<string, PreferenceValue> _stored;
+    readonly IReadOnlyDictionary<string, PreferenceValue> _earlier;
     int _writeCount;
     bool _isOpen;
     volatile bool _failsWrites;
 
-    public MemoryPreferenceStorage(IReadOnlyDictionary<string, PreferenceValue>? stored = null)
+    /// <param name="stored">What is stored.</param>
+    /// <param name="earlier">The version stored before it, as a backup holds it; it stays as given.</param>
+    public MemoryPreferenceStorage(IReadOnlyDictionary<string, PreferenceValue>? stored = null, IReadOnlyDictionary<string, PreferenceValue>? earlier = null)
     {
         _stored = stored ?? new Dictionary<string, PreferenceValue>();
+        _earlier = earlier ?? new Dictionary<string, PreferenceValue>();
     }
 
     /// <summary>The last snapshot stored.</summary>
@@ -62,6 +66,8 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
             return _stored;
         }
     }
+
+    public IReadOnlyDictionary<string, PreferenceValue> Earlier => _earlier;
 
     public void Write(IReadOnlyDictionary<string, PreferenceValue> snapshot)
     {

@@ -19,6 +19,7 @@ sealed class PreferenceState
     // Keys whose value was set aside, with the name it is kept under (null when it could not be kept), until the key is
     // written again: a damaged value that is read every frame is kept and logged once.
     readonly Dictionary<string, string?> _setAside = new(StringComparer.Ordinal);
+    readonly IReadOnlyDictionary<string, PreferenceValue> _earlier;
     ImmutableSortedDictionary<string, PreferenceValue> _values;
     long _version;
     long _handedVersion;
@@ -37,6 +38,7 @@ sealed class PreferenceState
         _writeReports = _ => WriteReports();
         _time = time;
         _values = storage.Open(new LogStateSink(log), time).ToImmutableSortedDictionary(StringComparer.Ordinal);
+        _earlier = storage.Earlier;
         Writer = new PreferenceWriter(storage, time, Report);
         _handedAt = time.GetTimestamp();
     }
@@ -48,14 +50,20 @@ sealed class PreferenceState
 
     public bool Contains(string key) => _values.ContainsKey(key);
 
+    public IEnumerable<string> Keys => _values.Keys;
+
+    /// <summary>The text the earlier version held under the key, when it differs from the present value.</summary>
+    public string? GetEarlierText(string key) =>
+        _earlier.TryGetValue(key, out var earlier) && earlier.Text is { } text
+        && !(_values.TryGetValue(key, out var value) && value.Equals(earlier)) ? text : null;
+
     public string GetText(string key, string defaultValue)
     {
         if (!_values.TryGetValue(key, out var value))
             return defaultValue;
         if (value.Text is { } text)
             return text;
-        SetAsideMisread(key, "an integer where a text is read");
-        return defaultValue;
+        return SetAsideMisread(key, isText: true, "an integer where a text is read")?.Text ?? defaultValue;
     }
 
     public int GetInteger(string key, int defaultValue)
@@ -64,8 +72,7 @@ sealed class PreferenceState
             return defaultValue;
         if (!value.IsText)
             return value.Integer;
-        SetAsideMisread(key, "a text where an integer is read");
-        return defaultValue;
+        return SetAsideMisread(key, isText: false, "a text where an integer is read")?.Integer ?? defaultValue;
     }
 
     public void Set(string key, PreferenceValue value)
@@ -100,20 +107,28 @@ sealed class PreferenceState
         return kept;
     }
 
-    // A value of the other kind is of no use to whoever reads the key: once it is kept aside the key is read as
-    // absent, so it is neither kept again at the next start nor read again as anything.
-    void SetAsideMisread(string key, string problem)
+    // A value of the other kind is of no use to whoever reads the key: once it is kept aside the key holds the earlier
+    // version's value when that is of the right kind, and is read as absent otherwise, so it is neither kept again at
+    // the next start nor read again as anything. Returns the earlier value taken in its place, if any.
+    PreferenceValue? SetAsideMisread(string key, bool isText, string problem)
     {
         if (_setAside.ContainsKey(key))
-            return;
+            return null;
         if (SetAside(key) is not { } kept)
         {
             _log.Write(LogLevel.Warning, $"The preference \"{key}\" holds {problem}; it is read as not set.");
-            return;
+            return null;
+        }
+        _version++;
+        if (_earlier.TryGetValue(key, out var earlier) && earlier.IsText == isText)
+        {
+            _values = _values.SetItem(key, earlier);
+            _log.Write(LogLevel.Warning, $"The preference \"{key}\" holds {problem}; it is kept as {kept}, and the earlier version's value is used.");
+            return earlier;
         }
         _values = _values.Remove(key);
-        _version++;
         _log.Write(LogLevel.Warning, $"The preference \"{key}\" holds {problem}; it is kept as {kept} and read as not set.");
+        return null;
     }
 
     public void Save()

@@ -12,16 +12,24 @@ public static class Preferences
     /// <summary>Whether a text or an integer is stored under the key.</summary>
     public static bool Contains(string key) => State.Contains(key);
 
+    /// <summary>Every key that holds a value, in ordinal order.</summary>
+    public static IEnumerable<string> Keys => State.Keys;
+
+    /// <summary>The text under the key in the version stored before the one read at start (the backup), or null when
+    /// that version holds no text there or holds the present value.</summary>
+    /// <remarks>For a reader that finds the present text damaged: the earlier one may still read.</remarks>
+    public static string? GetEarlierText(string key) => State.GetEarlierText(key);
+
     /// <summary>The text under the key, or <paramref name="defaultValue"/> when none is stored.</summary>
-    /// <remarks>An integer found under the key is damage: it is set aside as <see cref="SetAside"/> does, logged, and the
-    /// key is read as not set from then on.</remarks>
+    /// <remarks>An integer found under the key is damage: it is set aside as <see cref="SetAside"/> does and logged; the key
+    /// then holds the earlier version's text when that has one, and is read as not set otherwise.</remarks>
     public static string GetText(string key, string defaultValue = "") => State.GetText(key, defaultValue);
 
     public static void SetText(string key, string value) => State.Set(key, PreferenceValue.FromText(value));
 
     /// <summary>The integer under the key, or <paramref name="defaultValue"/> when none is stored.</summary>
-    /// <remarks>A text found under the key is damage: it is set aside as <see cref="SetAside"/> does, logged, and the key
-    /// is read as not set from then on.</remarks>
+    /// <remarks>A text found under the key is damage: it is set aside as <see cref="SetAside"/> does and logged; the key
+    /// then holds the earlier version's integer when that has one, and is read as not set otherwise.</remarks>
     public static int GetInteger(string key, int defaultValue = 0) => State.GetInteger(key, defaultValue);
 
     public static void SetInteger(string key, int value) => State.Set(key, PreferenceValue.FromInteger(value));

@@ -63,6 +63,29 @@ public static class Routines
         task.ContinueWith(Report, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
+    /// <summary>Lets the game's start-up routine run on without an awaiter. An error it raises is logged, with its stack,
+    /// and becomes the engine's <see cref="Engine.StartFailure"/>, so that the host knows the game can't be played.</summary>
+    public static void ForgetAsStart(this Task task)
+    {
+        var engine = Engine.Current;
+        if (task.IsCompleted)
+        {
+            ReportStart(task, engine);
+            return;
+        }
+        task.ContinueWith(done => ReportStart(done, engine), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    static void ReportStart(Task task, Engine engine)
+    {
+        if (task.IsFaulted && task.Exception is { } error)
+        {
+            var cause = error.InnerException ?? error;
+            Log.Error($"The game's start failed. {cause}");
+            engine.FailStart(cause);
+        }
+    }
+
     static void Report(Task task)
     {
         if (task.IsFaulted && task.Exception is { } error)

@@ -63,6 +63,27 @@ public sealed class PreferenceStoreTests
         again.Close();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_value_of_the_other_kind_is_kept_aside_and_the_earlier_version_s_value_of_the_right_kind_is_read_in_its_place(bool isText)
+    {
+        PreferenceValue damaged = isText ? 3 : "three";
+        PreferenceValue earlier = isText ? "two" : 2;
+        var storage = new MemoryPreferenceStorage(
+            new Dictionary<string, PreferenceValue> { ["TutorStepIndex"] = damaged },
+            new Dictionary<string, PreferenceValue> { ["TutorStepIndex"] = earlier });
+        using var game = TestEngine.Start(new TestEngineOptions { Preferences = storage });
+
+        Assert.Equal(earlier, isText ? Preferences.GetText("TutorStepIndex") : Preferences.GetInteger("TutorStepIndex"));
+
+        Assert.Equal(earlier, isText ? Preferences.GetText("TutorStepIndex") : Preferences.GetInteger("TutorStepIndex"));
+        Assert.Equal(damaged.ToString(), Assert.Single(storage.SetAsideValues).Text);
+        Assert.Contains("the earlier version's value is used", Assert.Single(game.Log.Warnings), StringComparison.Ordinal);
+        Assert.Null(Preferences.GetEarlierText("TutorStepIndex"));
+        game.Close();
+    }
+
     [Fact]
     public void A_value_of_the_other_kind_that_cannot_be_kept_aside_stays_stored_and_is_reported_once()
     {

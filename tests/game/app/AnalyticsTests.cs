@@ -89,6 +89,29 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void A_stored_play_time_that_no_longer_reads_is_taken_from_the_backup_and_one_near_the_longest_span_stops_there()
+    {
+        var damaged = new MemoryPreferenceStorage(
+            new Dictionary<string, PreferenceValue> { [AnalyticsData.TOTAL_PLAYTIME_KEY] = "{\"$type\":\"Sys" },
+            new Dictionary<string, PreferenceValue> { [AnalyticsData.TOTAL_PLAYTIME_KEY] = "00:04:05" });
+        using (var game = TestGame.Start(new TestGameOptions { Storage = damaged, Records = _records }, StartsAnalytics()))
+        {
+            Assert.Equal(TimeSpan.FromSeconds(245), AnalyticsData.GetTotalPlaytime());
+            Assert.Equal("{\"$type\":\"Sys", Assert.Single(damaged.SetAsideValues).Text);
+        }
+
+        var nearlyLongest = TimeSpan.MaxValue - TimeSpan.FromMilliseconds(20);
+        var stored = new MemoryPreferenceStorage(new Dictionary<string, PreferenceValue>
+        {
+            [AnalyticsData.TOTAL_PLAYTIME_KEY] = nearlyLongest.ToString("c", CultureInfo.InvariantCulture),
+        });
+        using var later = TestGame.Start(new TestGameOptions { Storage = stored, Records = _records }, StartsAnalytics());
+        later.Step(10);
+
+        Assert.Equal(TimeSpan.MaxValue, AnalyticsData.GetTotalPlaytime());
+    }
+
+    [Fact]
     public void Level_events_make_the_first_client_send_its_buffer_and_purchases_wait_with_it()
     {
         using var game = Launch(s_firstLaunch);

@@ -93,7 +93,7 @@ public sealed class RunnerTests
     public void A_missing_feature_ends_start_up_after_the_features_before_it_and_nothing_runs()
     {
         ECSFeatureBase[] features = [new RecordingFeature(this), null!];
-        using var game = Start(features, [], expectedError: "A routine failed and nobody awaited it.");
+        using var game = Start(features, [], expectedError: "The game's start failed.");
 
         game.Step(3);
 

@@ -40,10 +40,13 @@ public static class AnalyticsData
     }
 
     /// <summary>Adds <paramref name="delta"/> seconds, in whole milliseconds rounded half away from zero, to the stored play time.</summary>
+    /// <remarks>The play time stops at the longest span there is, as a stored one near it could otherwise pass it.</remarks>
     public static void AddTotalPlaytime(float delta)
     {
         var milliseconds = Math.Round(delta * MILLISECONDS_PER_SECOND, MidpointRounding.AwayFromZero);
-        WriteTotalPlaytime(GetTotalPlaytime() + TimeSpan.FromMilliseconds(milliseconds));
+        var added = TimeSpan.FromMilliseconds(milliseconds);
+        var playtime = GetTotalPlaytime();
+        WriteTotalPlaytime(added > TimeSpan.Zero && playtime > TimeSpan.MaxValue - added ? TimeSpan.MaxValue : playtime + added);
     }
 
     /// <summary>Whole 24-hour periods since the install date, plus 1; truncated toward zero, so a clock set back can give 0 or less.</summary>
@@ -55,11 +58,17 @@ public static class AnalyticsData
     public static TimeSpan GetTotalPlaytime()
     {
         var text = Preferences.GetText(TOTAL_PLAYTIME_KEY);
-        if (TimeSpan.TryParseExact(text, SPAN_FORMAT, CultureInfo.InvariantCulture, out var playtime))
+        if (TryReadSpan(text, out var playtime))
             return playtime;
 
-        Log.Warning($"The stored play time \"{text}\" does not read; it begins again at zero.");
         Preferences.SetAside(TOTAL_PLAYTIME_KEY);
+        if (Preferences.GetEarlierText(TOTAL_PLAYTIME_KEY) is { } earlier && TryReadSpan(earlier, out playtime))
+        {
+            Log.Warning($"The stored play time \"{text}\" does not read; the earlier version's, {earlier}, is used.");
+            Preferences.SetText(TOTAL_PLAYTIME_KEY, earlier);
+            return playtime;
+        }
+        Log.Warning($"The stored play time \"{text}\" does not read; it begins again at zero.");
         WriteTotalPlaytime(TimeSpan.Zero);
         return TimeSpan.Zero;
     }
@@ -67,15 +76,26 @@ public static class AnalyticsData
     static DateTime ReadInstallDate()
     {
         var text = Preferences.GetText(INSTALL_DATE_KEY);
-        if (DateTime.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+        if (TryReadDate(text, out var date))
             return date;
 
-        Log.Warning($"The stored install date \"{text}\" does not read; the days in the game are counted again from now.");
         Preferences.SetAside(INSTALL_DATE_KEY);
+        if (Preferences.GetEarlierText(INSTALL_DATE_KEY) is { } earlier && TryReadDate(earlier, out date))
+        {
+            Log.Warning($"The stored install date \"{text}\" does not read; the earlier version's, {earlier}, is used.");
+            Preferences.SetText(INSTALL_DATE_KEY, earlier);
+            return date;
+        }
+        Log.Warning($"The stored install date \"{text}\" does not read; the days in the game are counted again from now.");
         var now = Clock.LocalNow;
         WriteInstallDate(now);
         return now;
     }
+
+    static bool TryReadSpan(string text, out TimeSpan span) => TimeSpan.TryParseExact(text, SPAN_FORMAT, CultureInfo.InvariantCulture, out span);
+
+    static bool TryReadDate(string text, out DateTime date) =>
+        DateTime.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
 
     static void WriteInstallDate(DateTime date) =>
         Preferences.SetText(INSTALL_DATE_KEY, date.ToString(DATE_FORMAT, CultureInfo.InvariantCulture));

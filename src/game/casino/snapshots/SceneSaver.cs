@@ -58,10 +58,13 @@ public static class SceneSaver
 
     /// <summary>The snapshot stored under <paramref name="tag"/>, empty when none is; what can't be read is added to
     /// <paramref name="damage"/>, for the caller to report once its own checks are done.</summary>
-    internal static T Load<T>(string tag, SaveDataDamage damage) where T : class, ISceneSnapshot<T>
+    internal static T Load<T>(string tag, SaveDataDamage damage) where T : class, ISceneSnapshot<T> =>
+        damage.Read(tag, (text, found) => Parse<T>(tag, text, found), absent: T.Empty());
+
+    static T Parse<T>(string tag, string text, SaveDataDamage damage) where T : class, ISceneSnapshot<T>
     {
         var data = T.Empty();
-        if (!Preferences.Contains(tag) || !SaveDataText.TryParse(tag, damage, out var document))
+        if (!SaveDataText.TryParse(tag, text, damage, out var document))
             return data;
         using (document)
         {

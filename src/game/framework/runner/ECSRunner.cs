@@ -11,8 +11,9 @@ namespace Quillfen.ECS;
 /// systems' passes, and disabling it tears the systems and the world down.
 /// </summary>
 /// <remarks>
-/// Start-up runs once per wake. An error in it ends it for good: the game never runs its systems, and the error
-/// is logged as a routine that failed unobserved. Nothing is saved at teardown; saving is continuous.
+/// Start-up runs once per wake. An error in it ends it for good: the game never runs its systems, and the error is
+/// logged with its stack and handed to the engine as the start's failure, for the host to stop on. Nothing is saved
+/// at teardown; saving is continuous.
 /// </remarks>
 public sealed class ECSRunner : SceneScript
 {
@@ -39,7 +40,7 @@ public sealed class ECSRunner : SceneScript
         systems.Init();
     }
 
-    protected override void OnWake() => StartAsync().Forget();
+    protected override void OnWake() => StartAsync().ForgetAsStart();
 
     protected override void OnUpdate()
     {

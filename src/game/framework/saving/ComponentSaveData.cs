@@ -34,24 +34,37 @@ public sealed class ComponentSaveData
     /// <remarks>Values that can't be read, or are of another type, are left out and reported.</remarks>
     internal void Load(Type type, SaveDataDamage damage)
     {
-        if (!Preferences.Contains(_saveKey))
+        var values = damage.Read(_saveKey, (text, found) => Parse(text, type, found), absent: null);
+        if (values is null)
             return;
-        if (!SaveDataText.TryParse(_saveKey, damage, out var document))
-            return;
+        foreach (var (tag, value) in values)
+            _data[tag] = value;
+        // What was damaged is written again, mended, with the first write.
+        _isDirty = damage.Has(_saveKey);
+    }
+
+    List<(string Tag, object Value)>? Parse(string text, Type type, SaveDataDamage damage)
+    {
+        if (!SaveDataText.TryParse(_saveKey, text, damage, out var document))
+            return null;
         using (document)
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 damage.Add(_saveKey, $"a {root.ValueKind} where an object was expected");
-                return;
+                return null;
             }
             using var members = root.EnumerateObject();
             if (!members.MoveNext() || members.Current.Name != SavedValueFormat.TYPE_MEMBER)
             {
                 damage.Add(_saveKey, $"no \"{SavedValueFormat.TYPE_MEMBER}\" first");
-                return;
+                return null;
             }
+            // The values name their own types, so they are read even when the outer name is wrong.
+            if (members.Current.Value.ValueKind != JsonValueKind.String || !members.Current.Value.ValueEquals(SaveDataText.MAP_TYPE_NAME))
+                damage.Add(_saveKey, $"the values are not named a {SaveDataText.MAP_TYPE_NAME}");
+            var values = new List<(string Tag, object Value)>();
             while (members.MoveNext())
             {
                 var (tag, stored) = (members.Current.Name, members.Current.Value);
@@ -60,8 +73,9 @@ public sealed class ComponentSaveData
                 else if (value.GetType() != type)
                     damage.Add(_saveKey, $"the value of \"{tag}\" is a {value.GetType().Name}");
                 else
-                    _data[tag] = value;
+                    values.Add((tag, value));
             }
+            return values;
         }
     }
 

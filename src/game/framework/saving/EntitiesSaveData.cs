@@ -44,15 +44,25 @@ public sealed class EntitiesSaveData
     {
         // The first write stores what was read, mended, in place of whatever the key held.
         _isDirty = true;
-        if (!Preferences.Contains(SAVE_KEY) || !SaveDataText.TryParse(SAVE_KEY, damage, out var document))
+        var entries = damage.Read(SAVE_KEY, Parse, absent: null);
+        if (entries is null)
             return;
+        foreach (var (tag, types) in entries)
+            _data[tag] = types;
+    }
+
+    static OrderedDictionary<string, List<Type>>? Parse(string text, SaveDataDamage damage)
+    {
+        if (!SaveDataText.TryParse(SAVE_KEY, text, damage, out var document))
+            return null;
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 damage.Add(SAVE_KEY, $"a {document.RootElement.ValueKind} where an object was expected");
-                return;
+                return null;
             }
+            var entries = new OrderedDictionary<string, List<Type>>(StringComparer.Ordinal);
             foreach (var member in document.RootElement.EnumerateObject())
             {
                 if (member.Value.ValueKind != JsonValueKind.Array)
@@ -60,8 +70,8 @@ public sealed class EntitiesSaveData
                     damage.Add(SAVE_KEY, $"\"{member.Name}\" holds a {member.Value.ValueKind} where a list was expected");
                     continue;
                 }
-                var types = _data.GetValueOrDefault(member.Name) ?? [];
-                _data[member.Name] = types;
+                var types = entries.GetValueOrDefault(member.Name) ?? [];
+                entries[member.Name] = types;
                 foreach (var storedName in member.Value.EnumerateArray())
                 {
                     if (!SaveData.TryReadType(storedName, out var type, out var problem))
@@ -70,6 +80,7 @@ public sealed class EntitiesSaveData
                         types.Add(type);
                 }
             }
+            return entries;
         }
     }
 

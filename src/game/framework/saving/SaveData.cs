@@ -40,6 +40,7 @@ public sealed class SaveData
         LoadComponentsList(damage);
         _entitiesSaveData.Load(damage);
         ListTypesNamedOnlyByIdentities(damage);
+        ListTypesOnlyStored(damage);
         foreach (var type in _componentsListData)
         {
             var data = new ComponentSaveData(GetSaveKey(type));
@@ -47,6 +48,8 @@ public sealed class SaveData
             _componentsData.Add(type, data);
         }
         Reconcile(damage);
+        // What was found damaged is written again, mended, at the first write, so that the next start finds it whole.
+        _isDirty = !damage.IsEmpty;
         damage.Report();
     }
 
@@ -112,8 +115,19 @@ public sealed class SaveData
             return false;
         }
         var name = storedName.GetString()!;
-        problem = $"the unknown type \"{name}\"";
-        return SavedTypeNames.TryResolve(name, out type);
+        if (!SavedTypeNames.TryResolve(name, out type))
+        {
+            problem = $"the unknown type \"{name}\"";
+            return false;
+        }
+        if (!SavedValueFormat.CanStore(type))
+        {
+            problem = $"the type {type.FullName}, which can't be saved";
+            type = null;
+            return false;
+        }
+        problem = "";
+        return true;
     }
 
     void AddKey(string key)
@@ -124,30 +138,49 @@ public sealed class SaveData
 
     void LoadSavedKeys(SaveDataDamage damage)
     {
-        foreach (var key in ReadList(SAVED_KEYS_KEY, damage))
-        {
-            if (key.ValueKind == JsonValueKind.String)
-                AddKey(key.GetString()!);
-            else
-                damage.Add(SAVED_KEYS_KEY, $"a {key.ValueKind} where a key was expected");
-        }
+        foreach (var key in damage.Read(SAVED_KEYS_KEY, ReadKeys, absent: []))
+            AddKey(key);
     }
 
     void LoadComponentsList(SaveDataDamage damage)
     {
-        foreach (var storedName in ReadList(COMPONENTS_LIST_KEY, damage))
+        foreach (var type in damage.Read(COMPONENTS_LIST_KEY, ReadTypes, absent: []))
         {
-            if (!TryReadType(storedName, out var type, out var problem))
-                damage.Add(COMPONENTS_LIST_KEY, $"it lists {problem}");
-            else if (!_componentsListData.Contains(type))
+            if (!_componentsListData.Contains(type))
                 _componentsListData.Add(type);
         }
     }
 
-    /// <summary>The elements of the JSON list under the key, copied out; none when the key is absent or can't be read.</summary>
-    static List<JsonElement> ReadList(string key, SaveDataDamage damage)
+    static List<string> ReadKeys(string text, SaveDataDamage damage)
     {
-        if (!Preferences.Contains(key) || !SaveDataText.TryParse(key, damage, out var document))
+        var keys = new List<string>();
+        foreach (var key in ReadList(SAVED_KEYS_KEY, text, damage))
+        {
+            if (key.ValueKind == JsonValueKind.String)
+                keys.Add(key.GetString()!);
+            else
+                damage.Add(SAVED_KEYS_KEY, $"a {key.ValueKind} where a key was expected");
+        }
+        return keys;
+    }
+
+    static List<Type> ReadTypes(string text, SaveDataDamage damage)
+    {
+        var types = new List<Type>();
+        foreach (var storedName in ReadList(COMPONENTS_LIST_KEY, text, damage))
+        {
+            if (TryReadType(storedName, out var type, out var problem))
+                types.Add(type);
+            else
+                damage.Add(COMPONENTS_LIST_KEY, $"it lists {problem}");
+        }
+        return types;
+    }
+
+    /// <summary>The elements of a JSON list, copied out; none when the text is not one.</summary>
+    static List<JsonElement> ReadList(string key, string text, SaveDataDamage damage)
+    {
+        if (!SaveDataText.TryParse(key, text, damage, out var document))
             return [];
         using (document)
         {
@@ -161,6 +194,49 @@ public sealed class SaveData
                 elements.Add(element.Clone());
             return elements;
         }
+    }
+
+    // The values of each type name the type, so they are found even when both lists that index them are damaged.
+    void ListTypesOnlyStored(SaveDataDamage damage)
+    {
+        var listed = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var type in _componentsListData)
+            listed.Add(GetSaveKey(type));
+        foreach (var key in Preferences.Keys.ToArray())
+        {
+            if (!key.StartsWith(POOL_KEY_PREFIX, StringComparison.Ordinal) || listed.Contains(key))
+                continue;
+            if (TypeStoredUnder(key) is not { } type)
+                continue;
+            damage.Add(COMPONENTS_LIST_KEY, $"it does not list {type.FullName}, whose values are stored");
+            _componentsListData.Add(type);
+        }
+    }
+
+    /// <summary>The storable type whose key this is, as the first value under it that reads names it; null when none does.</summary>
+    static Type? TypeStoredUnder(string key)
+    {
+        var text = Preferences.GetText(key);
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return null;
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind == JsonValueKind.Object && member.Value.TryGetProperty(SavedValueFormat.TYPE_MEMBER, out var name)
+                    && name.ValueKind == JsonValueKind.String && SavedTypeNames.TryResolve(name.GetString()!, out var type)
+                    && GetSaveKey(type) == key && SavedValueFormat.CanStore(type))
+                {
+                    return type;
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            // Read as damage when its type is loaded; unnamed, it is left as it is.
+        }
+        return null;
     }
 
     // A type that an identity names, and whose values are stored, is missing from the list only when the list was damaged.

@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
-using Quillfen.Engine;
 
 namespace Quillfen.ECS.Feature.Saving;
 
@@ -19,12 +18,12 @@ sealed class SaveDataText
 
     public SaveDataText() => _writer = new Utf8JsonWriter(_buffer);
 
-    /// <summary>The text under the key as a JSON document; text that is not JSON is reported.</summary>
-    public static bool TryParse(string key, SaveDataDamage damage, [NotNullWhen(true)] out JsonDocument? document)
+    /// <summary>A text of the key as a JSON document; text that is not JSON is reported.</summary>
+    public static bool TryParse(string key, string text, SaveDataDamage damage, [NotNullWhen(true)] out JsonDocument? document)
     {
         try
         {
-            document = JsonDocument.Parse(Preferences.GetText(key));
+            document = JsonDocument.Parse(text);
             return true;
         }
         catch (JsonException)

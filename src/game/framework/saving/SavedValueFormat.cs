@@ -18,6 +18,7 @@ static class SavedValueFormat
 
     static readonly JsonEncodedText s_typeMember = JsonEncodedText.Encode(TYPE_MEMBER);
     static readonly Dictionary<Type, Layout> s_layouts = [];
+    static readonly Dictionary<Type, bool> s_isStorable = [];
 
     public static void Write(Utf8JsonWriter writer, object value)
     {
@@ -25,6 +26,25 @@ static class SavedValueFormat
         writer.WriteString(s_typeMember, SavedTypeNames.Of(value.GetType()));
         WriteFields(writer, LayoutOf(value.GetType()), value);
         writer.WriteEndObject();
+    }
+
+    /// <summary>Whether values of the type can be stored: all its fields, and those of its struct fields, are of the kinds above.</summary>
+    public static bool CanStore(Type type)
+    {
+        if (s_isStorable.TryGetValue(type, out var isStorable))
+            return isStorable;
+        try
+        {
+            isStorable = true;
+            foreach (var field in LayoutOf(type).Fields)
+                isStorable &= field.Kind != FieldKind.Struct || CanStore(field.Info.FieldType);
+        }
+        catch (NotSupportedException)
+        {
+            isStorable = false;
+        }
+        s_isStorable[type] = isStorable;
+        return isStorable;
     }
 
     /// <summary>Whether every floating-point number in the value is finite, so that it can be stored.</summary>
@@ -57,6 +77,8 @@ static class SavedValueFormat
         var storedName = members.Current.Value.GetString()!;
         if (!SavedTypeNames.TryResolve(storedName, out var type))
             return Fail(out problem, $"the unknown type \"{storedName}\"");
+        if (!CanStore(type))
+            return Fail(out problem, $"a {type.FullName}, which can't be saved");
         if (!TryReadFields(members, type, out value, out var fieldProblem))
             return Fail(out problem, $"{type.Name} with {fieldProblem}");
         problem = "";

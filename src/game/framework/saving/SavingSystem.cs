@@ -48,6 +48,9 @@ public sealed class SavingSystem : IEcsPreInitSystem, IEcsInitSystem, IEcsRunSys
 
     public void Destroy(IEcsSystems systems)
     {
+        // A start that failed before Init has nothing to store.
+        if (_events is null || _saveData is null)
+            return;
         StoreRequested();
         _saveData.Save();
     }

@@ -1,10 +1,11 @@
+using System.Text.RegularExpressions;
 using Quillfen.ECS.Feature.GameCore;
 using Quillfen.Engine;
 using static Quillfen.Game.Tests.Framework.Saving.SavingTestGame;
 
 namespace Quillfen.Game.Tests.Framework.Saving;
 
-public sealed class DamagedSaveDataTests
+public sealed partial class DamagedSaveDataTests
 {
     const string ENTITIES_KEY = "ECS_ENTITIES_DATA";
     const string LIST_KEY = "ECS_COMPONENTS_LIST_DATA";
@@ -79,6 +80,7 @@ public sealed class DamagedSaveDataTests
         ["cut short"] = text => text[..(text.Length / 2)],
         ["noise"] = text => new string(Array.ConvertAll(text.ToCharArray(), c => (char)((c * 7919 % 95) + 32))),
         ["naming a foreign type"] = text => text.Replace("Quillfen.ECS.Feature.GameCore.", "System.IO.", StringComparison.Ordinal),
+        ["naming a type of the game's that can't be saved"] = text => GameCoreTypes().Replace(text, "Quillfen.ECS.ProducedFrom"),
         ["an integer"] = _ => 7,
     };
 
@@ -112,6 +114,40 @@ public sealed class DamagedSaveDataTests
         game.Dispose();
     }
 
+    [Fact]
+    public void A_damaged_key_whose_backup_reads_is_taken_from_the_backup_and_its_damaged_text_is_kept()
+    {
+        var earlier = SavedProgress();
+        var stored = new Dictionary<string, PreferenceValue>(earlier) { [BOUGHT_KEY] = earlier[BOUGHT_KEY].Text![..^6] };
+        var storage = new MemoryPreferenceStorage(stored, earlier);
+
+        var game = Start(storage);
+        var (_, _, slot) = Floor(game);
+        game.Step();
+
+        Assert.True(game.Has<IsBought>(slot));
+        Assert.Equal(stored[BOUGHT_KEY].Text, Assert.Single(storage.SetAsideValues).Text);
+        Assert.Contains(game.Log.Warnings, w => w.Contains($"\"{BOUGHT_KEY}\" could not all be read", StringComparison.Ordinal) && w.Contains("backup", StringComparison.Ordinal));
+        Assert.Equal(earlier[BOUGHT_KEY], Preferences.GetText(BOUGHT_KEY));
+        game.Dispose();
+    }
+
+    [Fact]
+    public void Purchases_are_restored_from_their_own_values_when_both_lists_that_index_them_are_damaged()
+    {
+        var stored = new Dictionary<string, PreferenceValue>(SavedProgress()) { [LIST_KEY] = "[", [ENTITIES_KEY] = 7 };
+        var storage = new MemoryPreferenceStorage(stored);
+
+        var game = Start(storage, expectedErrors: "could not all be read");
+        var (player, _, slot) = Floor(game);
+        game.Step();
+
+        Assert.True(game.Has<IsBought>(slot));
+        Assert.Equal(25, game.World.GetPool<BoughtPiece>().Get(slot).Soft);
+        Assert.Equal(40, game.Wallet(player).SoftCurrencyCount);
+        game.Dispose();
+    }
+
     /// <summary>A healthy store: two wallets, and a slot machine that is bought and was paid 25 towards.</summary>
     static IReadOnlyDictionary<string, PreferenceValue> SavedProgress()
     {
@@ -132,4 +168,7 @@ public sealed class DamagedSaveDataTests
     }
 
     static (int Player, int Bank, int Slot) Floor(TestGame game) => (game.Purse("Player", soft: 1), game.Purse("Bank", soft: 1), game.Purse("Slot 1"));
+
+    [GeneratedRegex(@"Quillfen\.ECS\.Feature\.GameCore\.\w+")]
+    private static partial Regex GameCoreTypes();
 }
