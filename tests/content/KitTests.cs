@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillfen.Content.Art;
+using Quillfen.Engine;
 using Xunit.Abstractions;
 
 namespace Quillfen.Content.Tests;
@@ -44,5 +45,32 @@ public sealed class KitTests(ITestOutputHelper output)
         output.WriteLine($"Kit: {kit.Meshes.Count} meshes, {kit.Meshes.Sum(MeshChecks.TriangleCount)} triangles, built with all the painted art, sounds and characters in {kitTime.TotalMilliseconds:F0} ms.");
         output.WriteLine($"Floor: {renderers} renderers, {triangles} triangles, placed in {floorTime.TotalMilliseconds:F0} ms.");
         Assert.InRange(triangles, 20_000, FLOOR_TRIANGLE_BUDGET);
+    }
+
+    [Fact]
+    public void A_kit_built_all_at_once_on_every_core_comes_out_as_one_made_piece_by_piece_when_asked()
+    {
+        var whole = ArtKit.BuildAll();
+        var asked = new ArtKit();
+        (string Name, PixelTexture Texture)[] Pictures(ArtKit kit) =>
+        [
+            ("interface", kit.Interface.Texture), ("splash backdrop", kit.Splash.Backdrop), ("splash title", kit.Splash.Title),
+            ("splash hint", kit.Splash.Hint), ("puff", kit.Effects.Puff), ("glint", kit.Effects.Glint),
+        ];
+
+        foreach (var ((name, expected), (_, actual)) in Pictures(asked).Zip(Pictures(whole)))
+            Assert.True(expected.Pixels.SequenceEqual(actual.Pixels), $"The {name} came out different.");
+        Assert.Equal(asked.Sounds.All.Select(c => c.Name), whole.Sounds.All.Select(c => c.Name));
+        for (var i = 0; i < asked.Sounds.All.Count; i++)
+            Assert.True(asked.Sounds.SamplesOf(asked.Sounds.All[i]).SequenceEqual(whole.Sounds.SamplesOf(whole.Sounds.All[i])),
+                $"{asked.Sounds.All[i].Name} came out different.");
+        Assert.Equal(asked.Meshes.Count, whole.Meshes.Count);
+        foreach (var (expected, actual) in asked.Meshes.Zip(whole.Meshes))
+        {
+            Assert.Equal(expected.Name, actual.Name);
+            Assert.Equal(expected.Positions, actual.Positions);
+            Assert.Equal(expected.Triangles, actual.Triangles);
+            Assert.Equal(expected.Colors, actual.Colors);
+        }
     }
 }

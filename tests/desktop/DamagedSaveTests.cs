@@ -47,6 +47,9 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
         var save = JsonNode.Parse(File.ReadAllText(played["preferences.json"]))!.AsObject();
         var purchases = Purchases(save);
         Assert.NotEmpty(purchases);
+        // The backup is the snapshot stored before the last, so what was bought since it can't come back from it.
+        var backedUp = Purchases(JsonNode.Parse(File.ReadAllText(played["preferences.json.bak"]))!.AsObject());
+        Assert.NotEmpty(backedUp);
 
         // Each damage without the backup, which would mend most of it; and the purchases' own key with it, which mends that.
         var cases = new List<Case>();
@@ -64,7 +67,7 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
         var kept = 0;
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = AT_ONCE }, trial =>
         {
-            var failure = Try(trial, display.Name, save, played, purchases);
+            var failure = Try(trial, display.Name, save, played, trial.Key == PURCHASES_KEY ? backedUp : purchases);
             if (failure is null || !failure.StartsWith("did not reach", StringComparison.Ordinal))
                 Interlocked.Increment(ref reached);
             if (failure is null)
@@ -79,7 +82,7 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
 
     /// <summary>Starts the program on the damaged save until its first playable frame, ends it with SIGTERM, and checks
     /// what it left; returns what went wrong, or null.</summary>
-    static string? Try(Case trial, string display, JsonObject save, TemporaryFolder played, HashSet<string> purchases)
+    static string? Try(Case trial, string display, JsonObject save, TemporaryFolder played, HashSet<string> kept)
     {
         using var data = new TemporaryFolder();
         var damaged = save.DeepClone().AsObject();
@@ -111,8 +114,8 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
         }
 
         var after = JsonNode.Parse(File.ReadAllText(data["preferences.json"]))!.AsObject();
-        if ((trial.Key != PURCHASES_KEY || trial.HasBackup) && Purchases(after) is var left && !left.IsSupersetOf(purchases))
-            return $"lost the purchases {string.Join(", ", purchases.Except(left))}. {Log(data)}";
+        if ((trial.Key != PURCHASES_KEY || trial.HasBackup) && Purchases(after) is var left && !left.IsSupersetOf(kept))
+            return $"lost the purchases {string.Join(", ", kept.Except(left))}. {Log(data)}";
         return null;
     }
 

@@ -52,5 +52,9 @@ var poseSeconds = new Option<double>("--seconds") { Description = "Seconds to ke
 var pose = new Command("pose", "Show characters held in each of the animator's states, close up in the window.") { group, poseSeconds };
 pose.SetAction(parsed => new PoseRun(parsed.GetValue(group)!, parsed.GetValue(poseSeconds), Console.Out, Console.Error).Run());
 
-var root = new RootCommand("Plays Quillfen Casino by itself and measures it.") { play, bench, soak, pose };
+// The bench's yardstick for the start: launched by the bench, not by people.
+var bareWindow = new Command("bare-window", "Open the game's window with one cleared frame and print the seconds since launch.") { Hidden = true };
+bareWindow.SetAction(_ => BareWindow.Run(Console.Out, Console.Error));
+
+var root = new RootCommand("Plays Quillfen Casino by itself and measures it.") { play, bench, soak, pose, bareWindow };
 return root.Parse(args).Invoke();

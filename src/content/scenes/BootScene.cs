@@ -46,7 +46,7 @@ public static class BootScene
     static void Build(CasinoContent content)
     {
         var canvas = new SceneObject("Splash Canvas").Add(new Canvas { Scaling = CanvasScaling.FitReference(SplashReference), SortingOrder = 100 });
-        var parts = UiArt.BuildSplash(new SplashArt(), canvas.Transform);
+        var parts = UiArt.BuildSplash(content.Kit.Splash, canvas.Transform);
         var splash = parts.Root.SceneObject.Add(new SplashScreen
         {
             Image = parts.Image,

@@ -14,8 +14,9 @@ public sealed class CasinoContent
 {
     public CasinoContent()
     {
-        Kit = new ArtKit();
-        Sounds = new SoundClips();
+        // Built whole, on every core, so that no scene paints or bakes anything while the player waits on it.
+        Kit = ArtKit.BuildAll();
+        Sounds = Kit.Sounds;
         Kinds = new CasinoArchetypes();
         Views = new KindViews(Kit, Kinds);
         ConnectTrees(Kinds);

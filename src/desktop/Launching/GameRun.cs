@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 
 namespace Quillfen.Desktop;
@@ -22,6 +23,9 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
     volatile bool _quitRequested;
     int _signals;
 
+    SdlWindow? _window;
+
+    /// <summary>The window, once the game has started in it and it is shown.</summary>
     public SdlWindow? Window { get; private set; }
 
     /// <summary>Draw calls in the last frame drawn.</summary>
@@ -50,16 +54,30 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
         _interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 
-        // The game starts before the window opens, so a start that fails leaves nothing half shown.
         var glyphs = baking.GetAwaiter().GetResult();
         UI.TextMeasure = glyphs;
-        // Only an error that ends the start stops the program: damage in the save, which the game sets aside and
-        // plays on without, is logged but is no reason to refuse to play.
-        _engine.Start();
+        // The game starts on another thread while the window and the renderer are made here. The window stays
+        // hidden until the game has started, so a start that fails leaves nothing half shown; and it is that failure
+        // the player is told of, even when the window failed too. Only an error that ends the start counts: damage in
+        // the save, which the game sets aside and plays on without, is logged but is no reason to refuse to play.
+        var starting = Task.Run(_engine.Start);
+        ExceptionDispatchInfo? windowFailure = null;
+        try
+        {
+            _window = SdlWindow.Open(options.Width, options.Height, log);
+            _renderer = GlRenderer.Create(_window, log, glyphs);
+        }
+        catch (Exception error)
+        {
+            windowFailure = ExceptionDispatchInfo.Capture(error);
+        }
+        starting.GetAwaiter().GetResult();
         ThrowIfStartFailed();
+        windowFailure?.Throw();
 
-        Window = SdlWindow.Open(options.Width, options.Height, log);
-        _renderer = GlRenderer.Create(Window, log, glyphs);
+        // Both were made, or the window's failure was thrown above.
+        Window = _window!;
+        var renderer = _renderer!;
         _gatherer = new InputGatherer(Window);
         _audio = AudioDevice.Open(Audio.Output, log);
         Window.Show();
@@ -78,11 +96,11 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
             if (!Window.IsMinimized)
             {
                 figures.BeginDraw();
-                _renderer.Draw();
+                renderer.Draw();
                 Window.Swap();
                 figures.EndDraw();
             }
-            figures.EndFrame(_renderer, Window.PixelSize);
+            figures.EndFrame(renderer, Window.PixelSize);
             // The first frame the player can play in is the first with no scene still to load.
             if (!isPlayable && !Scenes.IsLoading)
             {
@@ -123,7 +141,7 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
         _audio?.Dispose();
         _engine?.Close();
         _renderer?.Dispose();
-        Window?.Dispose();
+        _window?.Dispose();
         SDL.SDL3.SDL_Quit();
     }
 

@@ -24,7 +24,6 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
     const int CROWD_WARM_FRAMES = 120;
     const int CROWD_FRAMES = 600;
     const int DRAWN_WARM_FRAMES = 120;
-    const int START_FRAMES_AT_MOST = 600;
     const int DRAWN_FRAMES = 600;
 
     readonly List<(string Key, string What, double? Value, string Target, string Note)> _rows = [];
@@ -37,7 +36,8 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
         else
         {
             Add("draw_fps", "frames drawn a second, 1280x720", null, "30 or more", "needs --window");
-            Add("start_seconds", "launch to the first frame that takes input", null, "2 or less", "needs --window");
+            Add("start_seconds", "launch to the first frame that takes input", null, "1.2 or less", "needs --window");
+            Add("start_ratio", "that start over a bare window's with one cleared frame", null, "5 or less", "needs --window");
         }
         Add("store_vs_arrays", "filter pass over 100,000 entities against two plain arrays", StoreVsArrays.Measure(), "3 or less", "");
         errors += MeasureHeadless();
@@ -121,13 +121,15 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
         return meter.MeanMilliseconds;
     }
 
-    // The start is timed in a window of its own, opened at the program's real start. The frames are then drawn over
+    // The start is timed in the game program itself, launched as a player launches it. The frames are then drawn over
     // a floor that the bot bought without a window, as the headless figures are, since drawing its half hour of
     // buying would take many times longer.
     int MeasureWindow()
     {
-        var (startErrors, started, startHasWorld) = MeasureStart();
-        Add("start_seconds", "launch to the first frame that takes input", started, "2 or less", startHasWorld ? "" : "stand-in scene");
+        var (started, bare, startErrors) = StartMeter.Measure(report);
+        Add("start_seconds", "launch to the first frame that takes input", started, "1.2 or less", "the game program, median of three");
+        Add("start_ratio", "that start over a bare window's with one cleared frame", started / bare, "5 or less",
+            string.Create(CultureInfo.InvariantCulture, $"bare window {bare:0.000} s, median of three taken in turn with the game's"));
         var folder = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
         try
         {
@@ -164,28 +166,6 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
         }
     }
 
-    /// <summary>Starts the game in a window and times, from the process's start, its first frame that takes input.</summary>
-    (int Errors, double Seconds, bool HasWorld) MeasureStart()
-    {
-        var folder = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
-        try
-        {
-            var log = new PlaytestLog(report);
-            using var host = new GameHost(new HostOptions(Seed: 1, RATE, folder, HasWindow: true) { IsPaced = false }, log);
-            host.Start();
-            var bot = new BotPlayer(host);
-            // The first frame the player can play in is the first with no scene still to load, as the game logs it.
-            for (var i = 0; i < START_FRAMES_AT_MOST && (i == 0 || Scenes.IsLoading); i++)
-                bot.Play();
-            var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            return (log.ErrorCount, seconds, bot.HasWorld);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
     /// <summary>Characters drawn this frame: the bodies with bones.</summary>
     static int CountCharacters()
     {
@@ -206,7 +186,7 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
         using (var json = new Utf8JsonWriter(stream))
         {
             json.WriteStartObject();
-            foreach (var key in (string[])["realtime_factor", "frame_p99_ms", "bytes_per_frame", "crowd_cost_ratio", "store_vs_arrays", "draw_fps", "start_seconds"])
+            foreach (var key in (string[])["realtime_factor", "frame_p99_ms", "bytes_per_frame", "crowd_cost_ratio", "store_vs_arrays", "draw_fps", "start_seconds", "start_ratio"])
             {
                 var row = _rows.Find(r => r.Key == key);
                 if (row.Value is { } value)
