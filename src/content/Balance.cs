@@ -15,11 +15,12 @@ namespace Quillfen.Content;
 /// player's own time, shared between the cash box, carrying chips, running tables and emptying heaps.</para>
 /// <para>A rough model of that (income by what is bought and who is hired, the player's time shared between the chores
 /// left to them) gives about 120 a minute with the tutorial's four objects, 300 once the first table and cashier
-/// are in, 430 with half the floor and 470 at the end. Each price below is about 25 seconds of the income the floor
-/// makes when it comes on offer at the start, rising to about 80 seconds at the end, so a purchase never waits much
-/// more than a minute and a half. The model puts the whole floor at 28 to 31 minutes for a player who buys what is
-/// offered in any order and hires staff when offered; walking and restocking make real play slower, towards 35.
-/// A player who never hires anybody still finishes, in under an hour.</para>
+/// are in, 430 with half the floor and 470 at the end; real play, with its walking, earns about 240 a minute for the
+/// first six minutes and 450 to 600 from the twelfth on. An object's price is about 25 seconds of the income the floor
+/// makes when it comes on offer at the start, rising to about 75 seconds at the end; a member of staff costs far less
+/// (see <see cref="Prices"/>). The whole floor takes 26 to 31 minutes for a player who buys the cheapest pad first,
+/// and about as long for one who spreads money over every pad on offer or buys them at random, who then waits a little
+/// over two minutes at most for a purchase. A player who never hires anybody still finishes, in under an hour.</para>
 /// </remarks>
 public static class Balance
 {
@@ -48,13 +49,23 @@ public static class Balance
     /// whatever the player buys; buying either opens the next. The ladder walks the floor: each new pad stands by
     /// the last ones of its zone (the slot hall fills from the lobby end, the tables row by row, the lounge from the
     /// doors to the stage), and zones alternate so no chore piles up.</para>
-    /// <para>The first scene table is not on the ladder: it waits for the bar, since a table without glasses serves no
-    /// one. Being a priced object it still counts on the ladder, so from the bar on three objects are on offer.</para>
+    /// <para>The first scene table takes the rung after the bar's, since a table without glasses serves no one; every
+    /// priced object counts on the ladder, so one waiting for the bar beside it would make three on offer to the end.</para>
     /// <para>Staff wait for the object they work at, so none is ever hired to stand idle, and for the moment their
     /// chore starts to drag: the first cashier once three slot machines bring more clients than the player can change,
     /// the first collector at five machines, the second at seven; each croupier once their table is in (a table with no
     /// croupier plays only while the player stands at it, a chore from its first round); the barman and the waiter
     /// when the lounge has two and three tables; the singer with the stage, which is dark without one.</para>
+    /// <para>So most purchases open two pads at once, the next object and someone to work at the last, beside the
+    /// object left on offer from before and whoever else is waiting to be hired. A player who
+    /// pays a little into every pad finishes none of them until all hold the cheapest one's price: the wait after such a
+    /// purchase is about the cheapest new pad's price times the pads on offer. Staff are that cheap pad: from the first
+    /// blackjack table on, under half the object they come with, and a quarter to a half of it from the second roulette
+    /// table on, where the lounge's staff wait too and four pads can open within seconds. The objects from the first
+    /// blackjack table on carry the floor's pace instead. Two objects alone are spread over as well, and the cheaper
+    /// of the two decides the wait: so no two dear ones stand side by side on the ladder at more than about a minute of
+    /// the income of their time each (the second roulette table and the seventh slot machine are the closest to it), and
+    /// the scene tables and the stage, cheaper than the machines and tables between them, break up the rest.</para>
     /// </remarks>
     public static class Prices
     {
@@ -66,36 +77,39 @@ public static class Balance
         public const double ROULETTE_1 = 130;
         public const double SLOT_4 = 190;
         public const double CASH_BOX_2 = 210;
-        public const double BLACKJACK_1 = 250;
-        public const double SLOT_5 = 280;
-        public const double ATM = 320;
-        public const double POKER_1 = 360;
-        public const double SLOT_6 = 380;
-        public const double BAR = 450;
-        public const double ROULETTE_2 = 410;
-        public const double SLOT_7 = 480;
-        public const double SCENE_TABLE_1 = 320;
-        public const double SCENE_TABLE_2 = 360;
-        public const double BLACKJACK_2 = 510;
-        public const double SCENE_TABLE_3 = 400;
-        public const double SLOT_8 = 550;
-        public const double SCENE_TABLE_4 = 450;
-        public const double STAGE = 470;
-        public const double POKER_2 = 570;
+        // From here the objects carry the pace that staff no longer do, each at about a minute of its time's income.
+        public const double BLACKJACK_1 = 300;
+        public const double SLOT_5 = 400;
+        public const double ATM = 450;
+        public const double POKER_1 = 520;
+        public const double SLOT_6 = 540;
+        public const double BAR = 600;
+        public const double ROULETTE_2 = 560;
+        public const double SLOT_7 = 620;
+        public const double SCENE_TABLE_1 = 380;
+        public const double SCENE_TABLE_2 = 480;
+        public const double BLACKJACK_2 = 680;
+        public const double SCENE_TABLE_3 = 520;
+        public const double SLOT_8 = 700;
+        public const double SCENE_TABLE_4 = 560;
+        public const double STAGE = 580;
+        public const double POKER_2 = 760;
 
-        public const double CASHIER_1 = 110;
-        public const double CASHIER_2 = 300;
-        public const double COLLECTOR_1 = 260;
-        public const double COLLECTOR_2 = 530;
-        public const double CROUPIER_ROULETTE_1 = 160;
-        public const double CROUPIER_ROULETTE_2 = 400;
-        public const double CROUPIER_BLACKJACK_1 = 230;
-        public const double CROUPIER_BLACKJACK_2 = 480;
-        public const double CROUPIER_POKER_1 = 340;
-        public const double CROUPIER_POKER_2 = 530;
-        public const double BARMAN = 420;
-        public const double WAITER = 470;
-        public const double SINGER = 450;
+        // Staff: the cheap one of the two pads that most purchases open (see the remarks).
+        public const double CASHIER_1 = 70;
+        public const double CASHIER_2 = 140;
+        public const double COLLECTOR_1 = 150;
+        public const double COLLECTOR_2 = 180;
+        public const double CROUPIER_ROULETTE_1 = 100;
+        public const double CROUPIER_ROULETTE_2 = 180;
+        public const double CROUPIER_BLACKJACK_1 = 140;
+        public const double CROUPIER_BLACKJACK_2 = 230;
+        public const double CROUPIER_POKER_1 = 200;
+        // The last croupier comes with the last rung, beside one pad at most, so need not be the cheap one.
+        public const double CROUPIER_POKER_2 = 400;
+        public const double BARMAN = 200;
+        public const double WAITER = 220;
+        public const double SINGER = 210;
     }
 
     /// <summary>The objects' ladder in buying order: the rung at which each comes on offer.</summary>
@@ -120,25 +134,25 @@ public static class Balance
         public static readonly Offer Poker1 = new(Prices.POKER_1, Unlock.AfterObjects(10));
         public static readonly Offer Slot6 = new(Prices.SLOT_6, Unlock.AfterObjects(11));
         public static readonly Offer Bar = new(Prices.BAR, Unlock.AfterObjects(12));
-        public static readonly Offer Roulette2 = new(Prices.ROULETTE_2, Unlock.AfterObjects(13));
-        public static readonly Offer Slot7 = new(Prices.SLOT_7, Unlock.AfterObjects(14));
 
-        // The rest of the lounge comes two rungs or more after the bar, so it is normally there first; a table
-        // bought before it only waits for glasses.
-        public static readonly Offer SceneTable2 = new(Prices.SCENE_TABLE_2, Unlock.AfterObjects(15));
-        public static readonly Offer Blackjack2 = new(Prices.BLACKJACK_2, Unlock.AfterObjects(16));
+        // The first scene table takes the rung after the bar's, so it comes with the bar or just after it, and two
+        // objects stay on offer to the end; waiting for the bar beside the ladder it would make three, all of them dear
+        // by the last rungs. A table bought before the bar only waits for glasses.
+        public static readonly Offer SceneTable1 = new(Prices.SCENE_TABLE_1, Unlock.AfterObjects(13));
+        public static readonly Offer Roulette2 = new(Prices.ROULETTE_2, Unlock.AfterObjects(14));
+        public static readonly Offer Slot7 = new(Prices.SLOT_7, Unlock.AfterObjects(15));
+
+        // The rest of the lounge comes two rungs or more after the bar, so the bar is in first.
+        public static readonly Offer SceneTable2 = new(Prices.SCENE_TABLE_2, Unlock.AfterObjects(16));
+        public static readonly Offer Blackjack2 = new(Prices.BLACKJACK_2, Unlock.AfterObjects(17));
 
         // The stage comes before the last rungs, after the fourth scene table beside it, and costs less than they do,
         // so it and its singer are bought early enough for shows and dancing to run before the floor is full.
-        public static readonly Offer SceneTable3 = new(Prices.SCENE_TABLE_3, Unlock.AfterObjects(17));
-        public static readonly Offer SceneTable4 = new(Prices.SCENE_TABLE_4, Unlock.AfterObjects(18));
-        public static readonly Offer Stage = new(Prices.STAGE, Unlock.AfterObjects(19));
-        public static readonly Offer Slot8 = new(Prices.SLOT_8, Unlock.AfterObjects(20));
-        public static readonly Offer Poker2 = new(Prices.POKER_2, Unlock.AfterObjects(21));
-
-        // Off the ladder: the first scene table waits for the bar.
-        public static readonly Offer SceneTable1 = new(Prices.SCENE_TABLE_1, Unlock.After<BarMarker>(1));
-
+        public static readonly Offer SceneTable3 = new(Prices.SCENE_TABLE_3, Unlock.AfterObjects(18));
+        public static readonly Offer SceneTable4 = new(Prices.SCENE_TABLE_4, Unlock.AfterObjects(19));
+        public static readonly Offer Stage = new(Prices.STAGE, Unlock.AfterObjects(20));
+        public static readonly Offer Slot8 = new(Prices.SLOT_8, Unlock.AfterObjects(21));
+        public static readonly Offer Poker2 = new(Prices.POKER_2, Unlock.AfterObjects(22));
     }
 
     /// <summary>When each member of staff comes on offer: once their object is in and their chore drags.</summary>
