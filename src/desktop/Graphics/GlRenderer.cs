@@ -54,7 +54,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _textures = new GpuTextures(gl);
         _shadows = new ShadowMap(gl);
         _posed = new PosedMeshes(gl);
-        _frame = new FrameTarget(gl, smoothing, _programs.Smooth);
+        _frame = new FrameTarget(gl, smoothing, _programs.Smooth, _programs.Grow);
         _glyphs = glyphs;
         _worldText = new WorldText(gl, _glyphs);
         CreateCanvas();
@@ -143,7 +143,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             if (target is null)
             {
                 _frame.Bind(width, height);
-                (targetWidth, targetHeight) = (width, height);
+                (targetWidth, targetHeight) = (_frame.Width, _frame.Height);
                 screenCleared |= camera.Clear == CameraClear.Color;
             }
             else
