@@ -435,15 +435,15 @@ sealed unsafe partial class GlRenderer : IDisposable
     delegate bool Joins(in DrawItem next, in DrawItem first);
 
     /// <summary>Draws the posed bodies from <paramref name="start"/> on that <paramref name="joins"/> lets share a
-    /// call, in one call; returns how many it drew.</summary>
-    int DrawPosedRun(Span<DrawItem> span, int start, Joins joins)
+    /// call, in one call, or <paramref name="asShadows"/> the bodies they cast their shadows from; returns how many it drew.</summary>
+    int DrawPosedRun(Span<DrawItem> span, int start, Joins joins, bool asShadows = false)
     {
         _posedRun.Clear();
         var run = 0;
         do
             _posedRun.Add(span[start + run++].PosedSlot);
         while (start + run < span.Length && joins(span[start + run], span[start]));
-        _posed.Draw(CollectionsMarshal.AsSpan(_posedRun));
+        _posed.Draw(CollectionsMarshal.AsSpan(_posedRun), asShadows);
         return run;
     }
 
@@ -638,7 +638,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             {
                 // Bodies are closed: their sides away from the sun lie behind the sides facing it.
                 _gl.Enable(EnableCap.CullFace);
-                i += DrawPosedRun(span, i, CanCastWith);
+                i += DrawPosedRun(span, i, CanCastWith, asShadows: true);
                 _gl.Disable(EnableCap.CullFace);
                 DrawCalls++;
                 continue;
