@@ -36,7 +36,7 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
             errors += MeasureWindow();
         else
         {
-            Add("draw_fps", "frames drawn a second, 1280x720", null, "30 or more", "needs --window");
+            Add("draw_fps", "frames drawn a second, 1280x720", null, "40 or more", "needs --window");
             Add("start_seconds", "launch to the first frame that takes input", null, "2 or less", "needs --window");
             Add("draw_ratio", "bought floor's draw rate over a fresh floor's, same camera spots", null, "0.7 or more", "needs --window");
         }
@@ -158,7 +158,7 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
             var on = (log.Renderer ?? "an unknown renderer") + (bot.HasWorld
                 ? string.Create(CultureInfo.InvariantCulture, $"; up to {characters} characters, {calls / DRAWN_FRAMES} calls and {triangles / DRAWN_FRAMES} triangles a frame")
                 : "; stand-in scene");
-            Add("draw_fps", "frames drawn a second, 1280x720, shadows on", fps, "30 or more", on);
+            Add("draw_fps", "frames drawn a second, 1280x720, shadows on", fps, "40 or more", on);
             host.Dispose();
             return startErrors + log.ErrorCount + MeasureEmptyFloor(path, fps);
         }
