@@ -54,7 +54,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _textures = new GpuTextures(gl);
         _shadows = new ShadowMap(gl);
         _posed = new PosedMeshes(gl);
-        _frame = new FrameTarget(gl, smoothing, _programs.Smooth);
+        _frame = new FrameTarget(gl, smoothing, _programs.Smooth, _programs.Grow);
         _glyphs = glyphs;
         _worldText = new WorldText(gl, _glyphs);
         CreateCanvas();
@@ -143,7 +143,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             if (target is null)
             {
                 _frame.Bind(width, height);
-                (targetWidth, targetHeight) = (width, height);
+                (targetWidth, targetHeight) = (_frame.Width, _frame.Height);
                 screenCleared |= camera.Clear == CameraClear.Color;
             }
             else
@@ -435,15 +435,15 @@ sealed unsafe partial class GlRenderer : IDisposable
     delegate bool Joins(in DrawItem next, in DrawItem first);
 
     /// <summary>Draws the posed bodies from <paramref name="start"/> on that <paramref name="joins"/> lets share a
-    /// call, in one call; returns how many it drew.</summary>
-    int DrawPosedRun(Span<DrawItem> span, int start, Joins joins)
+    /// call, in one call, or <paramref name="asShadows"/> the bodies they cast their shadows from; returns how many it drew.</summary>
+    int DrawPosedRun(Span<DrawItem> span, int start, Joins joins, bool asShadows = false)
     {
         _posedRun.Clear();
         var run = 0;
         do
             _posedRun.Add(span[start + run++].PosedSlot);
         while (start + run < span.Length && joins(span[start + run], span[start]));
-        _posed.Draw(CollectionsMarshal.AsSpan(_posedRun));
+        _posed.Draw(CollectionsMarshal.AsSpan(_posedRun), asShadows);
         return run;
     }
 
@@ -638,7 +638,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             {
                 // Bodies are closed: their sides away from the sun lie behind the sides facing it.
                 _gl.Enable(EnableCap.CullFace);
-                i += DrawPosedRun(span, i, CanCastWith);
+                i += DrawPosedRun(span, i, CanCastWith, asShadows: true);
                 _gl.Disable(EnableCap.CullFace);
                 DrawCalls++;
                 continue;

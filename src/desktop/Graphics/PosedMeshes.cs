@@ -19,7 +19,9 @@ struct PosedCorner
 /// the world's space, so that the sun's shadows and each camera draw them all in a call or two.</summary>
 /// <remarks>
 /// A software renderer bends a body's corners on one thread, again in every pass and with a call of its own for
-/// each body; here every core shares the bending, once a frame, and the passes only read the result.
+/// each body; here every core shares the bending, once a frame, and the passes only read the result. A body with a
+/// shadow mesh has that bent too, by the same bones, for the sun's shadows to draw in its place; shadow meshes come
+/// after all the drawn ones, so that neighbouring bodies join into one range either way.
 /// </remarks>
 sealed unsafe class PosedMeshes : IDisposable
 {
@@ -39,6 +41,8 @@ sealed unsafe class PosedMeshes : IDisposable
     Matrix4x4[] _skins = new Matrix4x4[256];
     int _cornerCount;
     int _indexCount;
+    int _drawnCorners;
+    int _drawnIndices;
     readonly Share[] _shares;
     readonly CountdownEvent _sharesLeft = new(0);
     ExceptionDispatchInfo? _shareFailure;
@@ -72,18 +76,27 @@ sealed unsafe class PosedMeshes : IDisposable
     {
         _bodies.Clear();
         _slots.Clear();
-        int corners = 0, indices = 0, bones = 0;
+        int corners = 0, indices = 0, bones = 0, shadowCorners = 0, shadowIndices = 0;
         foreach (var renderer in renderers)
         {
             if (renderer is not SkinnedMeshRenderer skinned)
                 continue;
             var mesh = skinned.Mesh;
             _slots.Add(skinned, _bodies.Count);
-            _bodies.Add(new Body(skinned, skinned.Transform.LocalToWorld, colorOf(skinned), corners, indices, bones));
+            _bodies.Add(new Body(skinned, skinned.Transform.LocalToWorld, colorOf(skinned), corners, indices, bones, shadowCorners, shadowIndices));
             corners += mesh.VertexCount;
             indices += mesh.Triangles.Length;
             bones += mesh.BoneCount;
+            if (skinned.ShadowMesh is { } shadow)
+            {
+                shadowCorners += shadow.VertexCount;
+                shadowIndices += shadow.Triangles.Length;
+            }
         }
+        _drawnCorners = corners;
+        _drawnIndices = indices;
+        corners += shadowCorners;
+        indices += shadowIndices;
         Grow(ref _corners, corners);
         Grow(ref _indices, indices);
         Grow(ref _skins, bones);
@@ -99,9 +112,10 @@ sealed unsafe class PosedMeshes : IDisposable
     /// <summary>The slot of a body posed this frame, for <see cref="Draw"/>.</summary>
     public int SlotOf(SkinnedMeshRenderer renderer) => _slots[renderer];
 
-    /// <summary>Draws the posed bodies in <paramref name="slots"/> with the program in use, in one call; bodies in
-    /// neighbouring slots are joined into one range.</summary>
-    public void Draw(ReadOnlySpan<int> slots)
+    /// <summary>Draws the posed bodies in <paramref name="slots"/> with the program in use, in one call, or with
+    /// <paramref name="asShadows"/> the meshes they cast their shadows from; bodies in neighbouring slots are joined
+    /// into one range.</summary>
+    public void Draw(ReadOnlySpan<int> slots, bool asShadows = false)
     {
         if (slots.IsEmpty)
             return;
@@ -111,14 +125,17 @@ sealed unsafe class PosedMeshes : IDisposable
         foreach (var slot in slots)
         {
             var body = _bodies[slot];
-            var count = (uint)body.Renderer.Mesh.Triangles.Length;
+            var castsOwn = asShadows && body.Renderer.ShadowMesh is not null;
+            var count = (uint)(castsOwn ? body.Renderer.ShadowMesh! : body.Renderer.Mesh).Triangles.Length;
+            var first = castsOwn ? _drawnIndices + body.FirstShadowIndex : body.FirstIndex;
             TrianglesDrawn += count / 3;
-            if (slot == previous + 1)
+            // Neighbouring slots join only where their ranges meet: a body without a shadow mesh casts from its own.
+            if (slot == previous + 1 && _offsets[^1] + _counts[^1] * sizeof(uint) == first * sizeof(uint))
                 _counts[^1] += count;
             else
             {
                 _counts.Add(count);
-                _offsets.Add(body.FirstIndex * sizeof(uint));
+                _offsets.Add(first * sizeof(uint));
             }
             previous = slot;
         }
@@ -173,22 +190,42 @@ sealed unsafe class PosedMeshes : IDisposable
     void Bend(in Body body)
     {
         var mesh = body.Renderer.Mesh;
-        Bend(body.Renderer, body.World, body.Color, _skins.AsSpan(body.FirstBone, mesh.BoneCount), _corners.AsSpan(body.FirstCorner, mesh.VertexCount));
+        var skins = _skins.AsSpan(body.FirstBone, mesh.BoneCount);
+        Bend(body.Renderer, body.World, body.Color, skins, _corners.AsSpan(body.FirstCorner, mesh.VertexCount));
+        Number(mesh, body.FirstCorner, body.FirstIndex);
+        if (body.Renderer.ShadowMesh is not { } shadow)
+            return;
+        var shadowCorner = _drawnCorners + body.FirstShadowCorner;
+        Carry(shadow, body.World, body.Color, skins, _corners.AsSpan(shadowCorner, shadow.VertexCount));
+        Number(shadow, shadowCorner, _drawnIndices + body.FirstShadowIndex);
+    }
+
+    /// <summary>Writes a mesh's triangles from <paramref name="firstIndex"/> on, renumbered to its corners from
+    /// <paramref name="firstCorner"/> on.</summary>
+    void Number(Mesh mesh, int firstCorner, int firstIndex)
+    {
         var triangles = mesh.Triangles;
-        var indices = _indices.AsSpan(body.FirstIndex, triangles.Length);
-        var first = (uint)body.FirstCorner;
+        var indices = _indices.AsSpan(firstIndex, triangles.Length);
+        var first = (uint)firstCorner;
         for (var i = 0; i < indices.Length; i++)
             indices[i] = (uint)triangles[i] + first;
     }
 
     /// <summary>Carries a body's corners by its bones' poses, then by <paramref name="world"/>, into
-    /// <paramref name="corners"/>, their colours tinted; <paramref name="skins"/> has room for a matrix a bone.</summary>
+    /// <paramref name="corners"/>, their colours tinted; <paramref name="skins"/> has room for a matrix a bone, and
+    /// is left holding each bone's pose in the world.</summary>
     internal static void Bend(SkinnedMeshRenderer renderer, in Matrix4x4 world, Vector4 tint, Span<Matrix4x4> skins, Span<PosedCorner> corners)
     {
-        var mesh = renderer.Mesh;
         renderer.GetSkinMatrices(skins);
         foreach (ref var skin in skins)
             skin *= world;
+        Carry(renderer.Mesh, world, tint, skins, corners);
+    }
+
+    /// <summary>Carries a mesh's corners by <paramref name="skins"/>, the poses in the world of the bones it is
+    /// weighted to, into <paramref name="corners"/>.</summary>
+    static void Carry(Mesh mesh, in Matrix4x4 world, Vector4 tint, ReadOnlySpan<Matrix4x4> skins, Span<PosedCorner> corners)
+    {
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var uvs = mesh.Uvs;
@@ -273,6 +310,7 @@ sealed unsafe class PosedMeshes : IDisposable
     }
 
     /// <summary>A body posed this frame: its renderer, its pose in the world, its tint, and where its corners,
-    /// triangles and bones start.</summary>
-    readonly record struct Body(SkinnedMeshRenderer Renderer, Matrix4x4 World, Vector4 Color, int FirstCorner, int FirstIndex, int FirstBone);
+    /// triangles and bones start; a shadow mesh's corners and triangles start as far after all the drawn ones.</summary>
+    readonly record struct Body(SkinnedMeshRenderer Renderer, Matrix4x4 World, Vector4 Color, int FirstCorner, int FirstIndex, int FirstBone,
+        int FirstShadowCorner, int FirstShadowIndex);
 }

@@ -22,6 +22,7 @@ sealed class Programs : IDisposable
         Text = new ShaderProgram(gl, "text", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
         Canvas = new ShaderProgram(gl, "canvas", ShaderSources.TEXT_VERTEX, ShaderSources.TEXT_FRAGMENT) { Number = number++, IsOpaque = false };
         Splash = new ShaderProgram(gl, "splash", ShaderSources.TEXT_VERTEX, ShaderSources.SPLASH_FRAGMENT) { Number = number++, IsOpaque = false };
+        Grow = new ShaderProgram(gl, "grow", ShaderSources.SCREEN_VERTEX, ShaderSources.GROW_FRAGMENT) { Number = number++ };
         Smooth = new ShaderProgram(gl, "smooth edges", ShaderSources.SCREEN_VERTEX, ShaderSources.SMOOTH_EDGES_FRAGMENT) { Number = number++ };
     }
 
@@ -47,6 +48,9 @@ sealed class Programs : IDisposable
 
     public ShaderProgram Smooth { get; }
 
+    /// <summary>Grows a picture drawn smaller than the window to the window's size.</summary>
+    public ShaderProgram Grow { get; }
+
     /// <summary>The interface's images and texts, in screen pixels.</summary>
     public ShaderProgram Canvas { get; }
 
@@ -54,7 +58,7 @@ sealed class Programs : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in (ShaderProgram[])[.. Surfaces, Depth, Text, Smooth, Canvas, Splash])
+        foreach (var program in (ShaderProgram[])[.. Surfaces, Depth, Text, Smooth, Grow, Canvas, Splash])
             program.Dispose();
     }
 }

@@ -314,4 +314,23 @@ static class ShaderSources
             o_color = vec4(mix(centre, smoothed, amount * 0.9 + 0.1), 1.0);
         }
         """;
+
+    // Grows the smoothed picture to the window. Each window pixel blends the picture's pixels round it only near the
+    // seams between them, which keeps the picture nearly as crisp as it was drawn; a plain blend looks out of focus.
+    public const string GROW_FRAGMENT = """
+        in vec2 v_uv;
+
+        uniform sampler2D u_scene;
+        uniform vec2 u_sceneSize;
+
+        out vec4 o_color;
+
+        void main()
+        {
+            vec2 texel = v_uv * u_sceneSize - 0.5;
+            vec2 whole = floor(texel);
+            vec2 part = clamp((texel - whole - 0.5) * 1.6 + 0.5, 0.0, 1.0);
+            o_color = texture(u_scene, (whole + part + 0.5) / u_sceneSize);
+        }
+        """;
 }

@@ -10,6 +10,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>A mesh with bone weights and bind poses.</summary>
     public required Mesh Mesh { get; init; }
 
+    /// <summary>A simpler mesh on the same bones that casts the body's shadow in its place; without one the drawn
+    /// mesh casts it.</summary>
+    public Mesh? ShadowMesh { get; init; }
+
     /// <summary>Per bone, the matrix from that bone's space into this object's space now (row vectors). The animator
     /// writes it in place each frame; until then it holds the rest pose, so the mesh draws as it was modelled.</summary>
     public Matrix4x4[] BonePoses => _bonePoses ??= RestPoses();

@@ -33,6 +33,23 @@ public sealed class MeshTests
         Assert.InRange(mesh.Bounds.Max.Y, HEIGHT - 0.01f, HEIGHT + 0.3f);
     }
 
+    [Theory]
+    [MemberData(nameof(AllLooks))]
+    public void A_look_casts_its_shadow_from_a_sound_body_on_the_same_bones_in_half_the_triangles_or_fewer(string name)
+    {
+        var look = Named(name);
+        var mesh = Catalogue.MeshOf(look);
+        var shadow = Catalogue.ShadowOf(look);
+
+        MeshChecks.AssertSound(shadow);
+        Assert.Equal(BONE_COUNT, shadow.BoneCount);
+        Assert.Equal(mesh.BindPoses, shadow.BindPoses);
+        Assert.InRange(MeshChecks.TriangleCount(shadow), 1, MeshChecks.TriangleCount(mesh) / 2);
+        // It throws the body's outline: as tall and as wide, to four centimetres.
+        Assert.Equal(mesh.Bounds.Min, shadow.Bounds.Min, new Vector3Near(0.04f));
+        Assert.Equal(mesh.Bounds.Max, shadow.Bounds.Max, new Vector3Near(0.04f));
+    }
+
     [Fact]
     public void Roles_are_told_apart_and_there_are_enough_clients()
     {
@@ -46,6 +63,13 @@ public sealed class MeshTests
         // The player outsizes everyone.
         var tallest = Looks.All.Where(l => l.Role != Role.Player).Max(l => Catalogue.MeshOf(l).Bounds.Max.Y * l.Scale);
         Assert.True(Catalogue.MeshOf(Looks.Player).Bounds.Max.Y * Looks.Player.Scale > tallest + 0.1f);
+    }
+
+    sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Abs(a - b) is var d && d.X <= tolerance && d.Y <= tolerance && d.Z <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
     }
 
     static string Signature(Mesh mesh)

@@ -81,6 +81,9 @@ sealed class GameHost : IDisposable
     /// <summary>Draw calls and triangles of the last frame drawn, the sun's shadows included; zero without a window.</summary>
     public (int Calls, long Triangles) LastDrawn => _window?.LastDrawn ?? default;
 
+    /// <summary>Runs after each frame's step and before it is drawn.</summary>
+    public Action? BeforeDraw { get; set; }
+
     /// <summary>Steps one frame with the bot's input; with a window, also what the window gathered, then draws and keeps time.</summary>
     public void Step(InputFrame input)
     {
@@ -90,6 +93,7 @@ sealed class GameHost : IDisposable
         GameSeconds += FrameSeconds;
         if (_window is null)
             return;
+        BeforeDraw?.Invoke();
         _window.Draw();
         if (_options.IsPaced)
             _window.Pace(_options.FramesPerSecond);

@@ -35,7 +35,8 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
             errors += MeasureWindow();
         else
         {
-            Add("draw_fps", "frames drawn a second, 1280x720", null, "30 or more", "needs --window");
+            Add("draw_fps", "frames drawn a second, 1280x720", null, "40 or more", "needs --window");
+            Add("draw_ratio", "bought floor's draw rate over a fresh floor's, same camera spots", null, "0.7 or more", "needs --window");
             Add("start_seconds", "launch to the first frame that takes input", null, "1.2 or less", "needs --window");
             Add("start_ratio", "that start over a bare window's with one cleared frame", null, "5 or less", "needs --window");
         }
@@ -145,6 +146,8 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
             var calls = 0L;
             var triangles = 0L;
             var characters = 0;
+            var path = new CameraPath();
+            host.BeforeDraw = path.Record;
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < DRAWN_FRAMES; i++)
             {
@@ -157,8 +160,43 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
             var on = (log.Renderer ?? "an unknown renderer") + (bot.HasWorld
                 ? string.Create(CultureInfo.InvariantCulture, $"; up to {characters} characters, {calls / DRAWN_FRAMES} calls and {triangles / DRAWN_FRAMES} triangles a frame")
                 : "; stand-in scene");
-            Add("draw_fps", "frames drawn a second, 1280x720, shadows on", fps, "30 or more", on);
-            return startErrors + log.ErrorCount;
+            Add("draw_fps", "frames drawn a second, 1280x720, shadows on", fps, "40 or more", on);
+            host.Dispose();
+            return startErrors + log.ErrorCount + MeasureEmptyFloor(path, fps);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The same camera spots over a fresh floor, with nothing bought and nobody come in yet, so that the ratio says what
+    // the bought floor costs to draw whatever the machine's speed.
+    int MeasureEmptyFloor(CameraPath path, double boughtFps)
+    {
+        var folder = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+        try
+        {
+            var log = new PlaytestLog(report);
+            using var host = new GameHost(new HostOptions(Seed: 1, RATE, folder, HasWindow: false) { IsPaced = false }, log);
+            host.Start();
+            var bot = new BotPlayer(host) { IsResting = true };
+            host.OpenWindow();
+            host.BeforeDraw = path.Replay;
+            var warming = Stopwatch.StartNew();
+            for (var i = 0; i < DRAWN_WARM_FRAMES || warming.Elapsed.TotalSeconds < WARM_SECONDS; i++)
+                bot.Play();
+            var characters = 0;
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < path.Count; i++)
+            {
+                bot.Play();
+                characters = Math.Max(characters, CountCharacters());
+            }
+            var fps = path.Count / clock.Elapsed.TotalSeconds;
+            var note = string.Create(CultureInfo.InvariantCulture, $"{boughtFps:0.0} over {fps:0.0} fps; characters on the fresh floor: {characters}");
+            Add("draw_ratio", "bought floor's draw rate over a fresh floor's, same camera spots", boughtFps / fps, "0.7 or more", note);
+            return log.ErrorCount;
         }
         finally
         {
@@ -186,7 +224,7 @@ sealed class BenchRun(bool hasWindow, TextWriter output, TextWriter report)
         using (var json = new Utf8JsonWriter(stream))
         {
             json.WriteStartObject();
-            foreach (var key in (string[])["realtime_factor", "frame_p99_ms", "bytes_per_frame", "crowd_cost_ratio", "store_vs_arrays", "draw_fps", "start_seconds", "start_ratio"])
+            foreach (var key in (string[])["realtime_factor", "frame_p99_ms", "bytes_per_frame", "crowd_cost_ratio", "store_vs_arrays", "draw_fps", "draw_ratio", "start_seconds", "start_ratio"])
             {
                 var row = _rows.Find(r => r.Key == key);
                 if (row.Value is { } value)

@@ -27,16 +27,28 @@ public static partial class CharacterMesh
     /// <summary>Where the waist is, in metres up: trousers below, the top above.</summary>
     const float WAIST = 0.44f;
 
-    public static Mesh Build(Look look)
+    /// <summary>The share of their steps that the round parts of a shadow's body are made in.</summary>
+    const float SHADOW_DETAIL = 0.3f;
+
+    public static Mesh Build(Look look) => Build(look, isShadow: false);
+
+    /// <summary>The body a look casts its shadow from: the same shape on the same bones in far fewer triangles, and
+    /// no face, which a shadow never shows.</summary>
+    public static Mesh BuildShadow(Look look) => Build(look, isShadow: true);
+
+    static Mesh Build(Look look, bool isShadow)
     {
-        var skin = new SkinnedMeshBuilder(look.Name);
+        var skin = new SkinnedMeshBuilder(isShadow ? look.Name + " shadow" : look.Name);
+        if (isShadow)
+            skin.Shapes.Detail = SHADOW_DETAIL;
         var grow = HEAD_RADIUS / HEAD_DRAWN;
         using (skin.Shapes.Group(Pose.At(s_neckTop * (1 - grow)).Scaled(grow)))
         {
             Head(skin, look);
             Hair(skin, look);
             Hat(skin, look);
-            Face(skin, look);
+            if (!isShadow)
+                Face(skin, look);
         }
         Body(skin, look);
         foreach (var side in (ReadOnlySpan<Side>)[Side.Left, Side.Right])

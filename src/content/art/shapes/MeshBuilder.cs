@@ -34,6 +34,14 @@ public sealed class MeshBuilder
 
     public int TriangleCount => _triangles.Count / 3;
 
+    /// <summary>The share of their steps that round shapes are made in: below 1 for a simpler copy of a mesh, such as
+    /// the body a character casts its shadow from.</summary>
+    public float Detail { get; set; } = 1;
+
+    /// <summary>A round shape's <paramref name="steps"/> at this builder's detail, never fewer than
+    /// <paramref name="fewest"/> nor more than asked for.</summary>
+    public int Steps(int steps, int fewest) => Math.Min(steps, Math.Max(fewest, (int)MathF.Round(steps * Detail)));
+
     /// <summary>Places everything appended until the scope ends by <paramref name="pose"/>, inside any outer group.</summary>
     public GroupScope Group(Pose pose)
     {

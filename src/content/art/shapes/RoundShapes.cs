@@ -23,6 +23,7 @@ public static class RoundShapes
         Shading shading = Shading.Smooth, float creaseDegrees = CREASE_DEGREES)
     {
         using var _ = builder.Group(pose);
+        segments = builder.Steps(segments, 4);
         var bands = profile.Length - 1;
         if (bands < 1 || segments < 3)
             return;
@@ -90,7 +91,8 @@ public static class RoundShapes
     public static void Sphere(this MeshBuilder builder, Vector3 radii, int segments, int rings, Color color, Pose pose = default)
     {
         using var _ = builder.Group(pose);
-        rings = Math.Max(rings, 2);
+        segments = builder.Steps(segments, 4);
+        rings = builder.Steps(Math.Max(rings, 2), 3);
         var inverseSquares = new Vector3(1 / (radii.X * radii.X), 1 / (radii.Y * radii.Y), 1 / (radii.Z * radii.Z));
         var bottom = builder.Vertex(new Vector3(0, -radii.Y, 0), -Vector3.UnitY, color);
         var firstRing = builder.VertexCount;
