@@ -8,7 +8,7 @@ namespace Quillfen.Content.Tests.Characters;
 
 public sealed class MeshTests
 {
-    const int TRIANGLE_BUDGET = 1000;
+    const int TRIANGLE_BUDGET = 700;
 
     public static TheoryData<string> AllLooks => [.. Looks.All.Select(l => l.Name)];
 
@@ -21,7 +21,7 @@ public sealed class MeshTests
         var mesh = Catalogue.MeshOf(Named(name));
 
         MeshChecks.AssertSound(mesh);
-        Assert.InRange(MeshChecks.TriangleCount(mesh), 500, TRIANGLE_BUDGET);
+        Assert.InRange(MeshChecks.TriangleCount(mesh), 300, TRIANGLE_BUDGET);
         Assert.Equal(BONE_COUNT, mesh.BoneCount);
         foreach (var w in mesh.BoneWeights!)
         {
@@ -35,7 +35,7 @@ public sealed class MeshTests
 
     [Theory]
     [MemberData(nameof(AllLooks))]
-    public void A_look_casts_its_shadow_from_a_sound_body_on_the_same_bones_in_half_the_triangles_or_fewer(string name)
+    public void A_look_casts_its_shadow_from_a_sound_body_on_the_same_bones_in_four_fifths_of_the_triangles_or_fewer(string name)
     {
         var look = Named(name);
         var mesh = Catalogue.MeshOf(look);
@@ -44,7 +44,7 @@ public sealed class MeshTests
         MeshChecks.AssertSound(shadow);
         Assert.Equal(BONE_COUNT, shadow.BoneCount);
         Assert.Equal(mesh.BindPoses, shadow.BindPoses);
-        Assert.InRange(MeshChecks.TriangleCount(shadow), 1, MeshChecks.TriangleCount(mesh) / 2);
+        Assert.InRange(MeshChecks.TriangleCount(shadow), 1, MeshChecks.TriangleCount(mesh) * 4 / 5);
         // It throws the body's outline: as tall and as wide, to four centimetres.
         Assert.Equal(mesh.Bounds.Min, shadow.Bounds.Min, new Vector3Near(0.04f));
         Assert.Equal(mesh.Bounds.Max, shadow.Bounds.Max, new Vector3Near(0.04f));

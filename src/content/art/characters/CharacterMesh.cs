@@ -27,6 +27,10 @@ public static partial class CharacterMesh
     /// <summary>Where the waist is, in metres up: trousers below, the top above.</summary>
     const float WAIST = 0.44f;
 
+    /// <summary>The share of their steps that the round parts of a drawn body are made in: a character stands a few
+    /// dozen pixels tall under the camera, where more steps round show no smoother.</summary>
+    const float DRAWN_DETAIL = 0.7f;
+
     /// <summary>The share of their steps that the round parts of a shadow's body are made in.</summary>
     const float SHADOW_DETAIL = 0.3f;
 
@@ -39,8 +43,7 @@ public static partial class CharacterMesh
     static Mesh Build(Look look, bool isShadow)
     {
         var skin = new SkinnedMeshBuilder(isShadow ? look.Name + " shadow" : look.Name);
-        if (isShadow)
-            skin.Shapes.Detail = SHADOW_DETAIL;
+        skin.Shapes.Detail = isShadow ? SHADOW_DETAIL : DRAWN_DETAIL;
         var grow = HEAD_RADIUS / HEAD_DRAWN;
         using (skin.Shapes.Group(Pose.At(s_neckTop * (1 - grow)).Scaled(grow)))
         {

@@ -33,19 +33,21 @@ public static class ChairArt
         ArtNode.Draw(name, parent, kit.Seats.Chair, kit.Materials.Painted, position,
             EulerAngles.ToRotation(new Vector3(0, yawDegrees, 0)));
 
-    // A red cushion with a cream welt on a gold post and foot.
+    // A red cushion with a cream welt on a gold post and foot. The camera looks down on it, so the cushion's underside,
+    // the post's ends and the foot's underside are left out: they are never seen.
     internal static void WriteStool(MeshBuilder b)
     {
         var cushion = Palette.Red;
         var welt = Palette.Cream;
         b.Lathe(
         [
-            new(0, SEAT_HEIGHT - 0.08f, cushion), new(STOOL_RADIUS - 0.02f, SEAT_HEIGHT - 0.08f, welt),
-            new(STOOL_RADIUS, SEAT_HEIGHT - 0.04f, cushion), new(STOOL_RADIUS - 0.04f, SEAT_HEIGHT, cushion),
-            new(0, SEAT_HEIGHT, cushion),
+            new(STOOL_RADIUS - 0.02f, SEAT_HEIGHT - 0.08f, welt), new(STOOL_RADIUS, SEAT_HEIGHT - 0.04f, cushion),
+            new(STOOL_RADIUS - 0.04f, SEAT_HEIGHT, cushion), new(0, SEAT_HEIGHT, cushion),
         ], 8);
-        b.Cylinder(0.028f, SEAT_HEIGHT - 0.08f, 5, Palette.Gold);
-        b.Cylinder(0.14f, 0.03f, 8, Palette.Darker(Palette.Gold, 0.15f), topRadius: 0.12f);
+        var gold = Palette.Gold;
+        b.Lathe([new(0.028f, 0, gold), new(0.028f, SEAT_HEIGHT - 0.08f, gold)], 5);
+        var foot = Palette.Darker(gold, 0.15f);
+        b.Lathe([new(0.14f, 0, foot), new(0.12f, 0.03f, foot), new(0, 0.03f, foot)], 8);
     }
 
     // A plum seat and rounded back on four short gold legs.

@@ -70,12 +70,13 @@ public static class PokerTableArt
         b.Shape(Outlines.Stadium(WIDTH - 0.26f, DEPTH - 0.26f, 5), Palette.Felt, Pose.Lying(0, felt + 0.001f, 0));
         b.Shape(Outlines.Stadium(WIDTH - 0.62f, DEPTH - 0.62f, 5), Palette.Lighter(Palette.Felt, 0.12f), Pose.Lying(0, felt + 0.002f, 0));
         TableKit.WriteRail(b, Outlines.Stadium(WIDTH - 0.1f, DEPTH - 0.1f, 4), felt + 0.03f, 0.065f, Palette.Ink);
+        // The pedestals, open at the floor and under the top, where they are never seen.
         foreach (var x in (ReadOnlySpan<float>)[-0.62f, 0.62f])
         {
             b.Lathe(
             [
-                new(0, 0, Palette.Gold), new(0.3f, 0, Palette.Gold), new(0.26f, 0.05f, Palette.Ink), new(0.09f, 0.12f, Palette.Ink),
-                new(0.08f, felt - 0.12f, Palette.Ink), new(0.16f, felt - 0.1f, Palette.Ink), new(0, felt - 0.1f, Palette.Ink),
+                new(0.3f, 0, Palette.Gold), new(0.26f, 0.05f, Palette.Ink), new(0.09f, 0.12f, Palette.Ink),
+                new(0.08f, felt - 0.12f, Palette.Ink), new(0.16f, felt - 0.1f, Palette.Ink),
             ], 8, Pose.At(x, 0, 0));
         }
         TableKit.WriteChipStack(b, PotSpot, Palette.Red, 5);

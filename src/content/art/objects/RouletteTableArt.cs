@@ -55,12 +55,13 @@ public static class RouletteTableArt
         b.Box(new Vector3(1.6f, felt - 0.08f, 0.7f), Palette.Plum, Pose.At(0, (felt - 0.08f) / 2, 0), 0.05f, Shading.Smooth);
         b.Box(new Vector3(1.7f, 0.05f, 0.8f), Palette.Gold, Pose.At(0, 0.025f, 0), 0.015f, Shading.Smooth);
 
-        // The wheel's bowl: a wooden ring with a gold lip, open in the middle where the wheel turns.
+        // The wheel's bowl: a wooden ring with a gold lip, open in the middle where the wheel turns, and underneath,
+        // where it sits on the table.
         var wood = Palette.Wood;
         var dark = Palette.Darker(Palette.Wood, 0.35f);
         b.Lathe(
         [
-            new(0, 0, wood), new(0.38f, 0, wood), new(0.4f, 0.06f, Palette.Gold), new(0.37f, 0.09f, dark),
+            new(0.38f, 0, wood), new(0.4f, 0.06f, Palette.Gold), new(0.37f, 0.09f, dark),
             new(0.31f, 0.05f, dark), new(0, 0.05f, dark),
         ], 14, Pose.At(WheelCenter));
 

@@ -102,16 +102,21 @@ public static class SlotMachineArt
         b.Box(new Vector3(0.74f, 0.05f, 0.07f), trim, Pose.At(0, REEL_HEIGHT - 0.16f, bezelZ));
         b.Box(new Vector3(0.04f, 0.27f, 0.07f), trim, Pose.At(-0.35f, REEL_HEIGHT, bezelZ));
         b.Box(new Vector3(0.04f, 0.27f, 0.07f), trim, Pose.At(0.35f, REEL_HEIGHT, bezelZ));
-        // Buttons on the deck.
+        // Buttons on the deck, and below the lever's hub on the right side: each stands in the cabinet, so it has no
+        // underside.
         Color[] buttons = [Palette.Red, Palette.Gold, Palette.Blue];
         for (var i = 0; i < buttons.Length; i++)
-            b.Cylinder(0.035f, 0.03f, 6, buttons[i], Pose.At((i - 1) * 0.16f, 0.78f, -0.24f).Turned(-14, 0, 0));
+        {
+            var button = buttons[i];
+            b.Lathe([new(0.035f, 0, button), new(0.035f, 0.03f, button), new(0, 0.03f, button)], 6,
+                Pose.At((i - 1) * 0.16f, 0.78f, -0.24f).Turned(-14, 0, 0));
+        }
         // Coin tray and a stripe along the lower body.
         b.Box(new Vector3(0.42f, 0.09f, 0.1f), dark, Pose.At(0, 0.24f, -0.3f), 0.02f, Shading.Smooth);
         b.Box(new Vector3(0.46f, 0.025f, 0.12f), trim, Pose.At(0, 0.2f, -0.31f));
         b.Box(new Vector3(WIDTH - 0.04f, 0.05f, 0.62f), trim, Pose.At(0, 0.56f, 0.02f));
-        // The lever's hub on the right side.
-        b.Cylinder(0.055f, 0.05f, 8, trim, Pose.At(WIDTH / 2 - 0.03f, LeverPivot.Y, LeverPivot.Z).Turned(0, 0, -90));
+        b.Lathe([new(0.055f, 0, trim), new(0.055f, 0.05f, trim), new(0, 0.05f, trim)], 8,
+            Pose.At(WIDTH / 2 - 0.03f, LeverPivot.Y, LeverPivot.Z).Turned(0, 0, -90));
     }
 
     // The light box's glowing face with a big seven on it.

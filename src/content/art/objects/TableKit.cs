@@ -22,14 +22,14 @@ public static class TableKit
     }
 
     /// <summary>A stack of <paramref name="chips"/> small chips standing on <paramref name="at"/>, a cream line round
-    /// its middle.</summary>
+    /// its middle; open underneath, where it stands on the felt.</summary>
     public static void WriteChipStack(MeshBuilder b, Vector3 at, Color color, int chips)
     {
         var radius = ItemArt.CHIP_DIAMETER / 2 * 0.55f;
         var height = chips * ItemArt.CHIP_THICKNESS * 0.55f;
         b.Lathe(
         [
-            new(0, 0, color), new(radius, 0, color), new(radius, height * 0.45f, Palette.Cream),
+            new(radius, 0, color), new(radius, height * 0.45f, Palette.Cream),
             new(radius, height * 0.6f, color), new(radius, height, Palette.Lighter(color, 0.2f)), new(0, height, color),
         ], 6, Pose.At(at), Shading.Flat);
     }

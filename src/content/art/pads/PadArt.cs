@@ -140,9 +140,12 @@ public sealed class PadMeshes
         });
         Round = shelf.Make("Working Pad", b =>
         {
+            // One turned step, the cream rim and the teal top, with no underside, since it lies on the floor; 18 steps
+            // round keep its edge smooth at the size the camera sees it.
             var radius = PadArt.WORKING_PAD_DIAMETER / 2;
-            b.Cylinder(radius, 0.025f, 24, rim);
-            b.Cylinder(radius - 0.06f, PadArt.TOP_HEIGHT - 0.025f, 24, Palette.Darker(Palette.Teal, 0.55f), Pose.At(0, 0.025f, 0));
+            var teal = Palette.Darker(Palette.Teal, 0.55f);
+            b.Lathe([new(radius, 0, rim), new(radius, 0.025f, rim), new(radius - 0.06f, 0.025f, teal),
+                new(radius - 0.06f, PadArt.TOP_HEIGHT, teal), new(0, PadArt.TOP_HEIGHT, teal)], 18);
         });
         Marker = shelf.Make("Player Marker", b =>
         {
