@@ -222,10 +222,6 @@ sealed unsafe partial class GlRenderer : IDisposable
         _gl.Enable(EnableCap.CullFace);
         _gl.CullFace(TriangleFace.Back);
         _opaque.Sort(OpaqueOrder.Instance);
-        // Depth first, so that each pixel is lit once, by the surface that shows, however many lie behind it.
-        _gl.ColorMask(false, false, false, false);
-        DrawDepth(_opaque, viewProjection);
-        _gl.ColorMask(true, true, true, true);
         DrawItems(_opaque, camera);
 
         _gl.DepthMask(false);
@@ -609,24 +605,6 @@ sealed unsafe partial class GlRenderer : IDisposable
         _shadows.Finish(_movingCasters.Count > 0);
         _gl.Disable(EnableCap.PolygonOffsetFill);
         _gl.Disable(EnableCap.DepthClamp);
-    }
-
-    /// <summary>Draws the depth of opaque meshes, in runs of the same mesh.</summary>
-    /// <remarks>Bodies with bones are left out: they cover few pixels, and their depth is written as they are shaded.</remarks>
-    void DrawDepth(List<DrawItem> items, in Matrix4x4 viewProjection)
-    {
-        _programs.Depth.Use();
-        _programs.Depth.Set("u_viewProjection", viewProjection);
-        var span = CollectionsMarshal.AsSpan(items);
-        for (var i = 0; i < span.Length;)
-        {
-            if (span[i].Kind != DrawKind.Mesh)
-            {
-                i++;
-                continue;
-            }
-            i += DrawShapeRun(span, i);
-        }
     }
 
     void DrawCasters(List<DrawItem> casters)

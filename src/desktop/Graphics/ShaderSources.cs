@@ -33,9 +33,6 @@ static class ShaderSources
         out vec2 v_uv;
         out vec4 v_color;
 
-        // The depth pass and the shading pass must put every corner at exactly the same depth.
-        invariant gl_Position;
-
         void main()
         {
             vec3 p = a_position;
