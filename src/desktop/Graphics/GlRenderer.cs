@@ -353,7 +353,6 @@ sealed unsafe partial class GlRenderer : IDisposable
                 continue;
             program.Set("u_lightViewProjection", _shadows.ViewProjection);
             program.Set("u_shadowNormalOffset", _shadows.TexelWorldSize * 1.5f);
-            program.Set("u_shadowTexel", new Vector2(1f / ShadowMap.SIZE));
             program.Set("u_sunToward", -lighting.SunDirection);
             program.Set("u_sunColor", new Vector3(sun.R, sun.G, sun.B) * intensity);
             program.Set("u_ambient", new Vector3(ambient.R, ambient.G, ambient.B));

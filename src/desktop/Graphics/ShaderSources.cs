@@ -87,7 +87,6 @@ static class ShaderSources
         uniform vec3 u_ambient;
         uniform float u_shadowStrength;
         uniform sampler2DShadow u_shadowMap;
-        uniform vec2 u_shadowTexel;
         uniform vec3 u_cameraPosition;
         uniform float u_arc;
 
@@ -113,13 +112,9 @@ static class ShaderSources
             vec3 s = v_light.xyz / v_light.w * 0.5 + 0.5;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
                 return 1.0;
-            // Four filtered taps, each itself a blend of four depth tests: a soft edge of about three texels.
-            vec2 t = u_shadowTexel * 0.9;
-            float sum = texture(u_shadowMap, vec3(s.xy + vec2(-t.x, -t.y), s.z))
-                + texture(u_shadowMap, vec3(s.xy + vec2(t.x, -t.y), s.z))
-                + texture(u_shadowMap, vec3(s.xy + vec2(-t.x, t.y), s.z))
-                + texture(u_shadowMap, vec3(s.xy + vec2(t.x, t.y), s.z));
-            return sum * 0.25;
+            // One filtered tap, a blend of four depth tests: an edge a texel wide, about a pixel of the picture.
+            // Four taps cost a software renderer a tenth of its frame more, for a softening that can hardly be seen.
+            return texture(u_shadowMap, s);
         }
         #endif
 
