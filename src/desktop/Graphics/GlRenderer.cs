@@ -41,7 +41,11 @@ sealed unsafe partial class GlRenderer : IDisposable
     readonly List<int> _posedRun = [];
     readonly Func<Renderer, Vector4> _tintOf = static renderer => renderer.GetColor(ShaderProperty.Color).ToVector4();
     readonly HashSet<string> _unknownShaders = [];
-    readonly Vector4[] _planes = new Vector4[6];
+    readonly List<Frustum> _views = [];
+    readonly Func<SkinnedMeshRenderer, bool> _mustPose;
+    Frustum _screenView;
+    Vector3 _sunDirection;
+    bool _shadowsOn;
     int _frameNumber;
 
     GlRenderer(GL gl, SdlWindow window, ILogSink log, EdgeSmoothing smoothing, GlyphAtlas glyphs)
@@ -57,6 +61,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _frame = new FrameTarget(gl, smoothing, _programs.Smooth, _programs.Grow);
         _glyphs = glyphs;
         _worldText = new WorldText(gl, _glyphs);
+        _mustPose = MustPose;
         CreateCanvas();
     }
 
@@ -121,23 +126,27 @@ sealed unsafe partial class GlRenderer : IDisposable
 
         var cameras = Rendering.Cameras;
         Camera? main = null;
+        _views.Clear();
         foreach (var camera in cameras)
         {
+            _views.Add(new Frustum(ViewProjection(camera, camera.TargetTexture?.Width ?? width, camera.TargetTexture?.Height ?? height)));
             if (camera.TargetTexture is null)
-            {
-                main = camera;
-                break;
-            }
+                main ??= camera;
         }
         // The sun's shadows cover what the screen shows; with no camera on the screen, what the first camera shows.
         main ??= cameras.Length > 0 ? cameras[0] : null;
-        _posed.Pose(Rendering.Renderers, _tintOf);
+        var mainViewProjection = main is null ? default : ViewProjection(main, main.TargetTexture?.Width ?? width, main.TargetTexture?.Height ?? height);
+        _screenView = new Frustum(mainViewProjection);
+        _sunDirection = Rendering.Lighting.SunDirection;
+        _shadowsOn = main is not null && Rendering.Lighting.ShadowStrength > 0;
+        _posed.Pose(Rendering.Renderers, _tintOf, _mustPose);
         if (main is not null)
-            DrawShadows(ViewProjection(main, main.TargetTexture?.Width ?? width, main.TargetTexture?.Height ?? height));
+            DrawShadows(mainViewProjection);
 
         var screenCleared = false;
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Length; i++)
         {
+            var camera = cameras[i];
             var target = camera.TargetTexture;
             int targetWidth, targetHeight;
             if (target is null)
@@ -153,7 +162,7 @@ sealed unsafe partial class GlRenderer : IDisposable
                 _gl.Viewport(0, 0, (uint)texture.Width, (uint)texture.Height);
                 (targetWidth, targetHeight) = (texture.Width, texture.Height);
             }
-            DrawCamera(camera, targetWidth, targetHeight);
+            DrawCamera(camera, _views[i], targetWidth, targetHeight);
         }
         if (!screenCleared)
         {
@@ -195,7 +204,24 @@ sealed unsafe partial class GlRenderer : IDisposable
         return camera.View * projection * ClipDepthToGl;
     }
 
-    void DrawCamera(Camera camera, int width, int height)
+    /// <summary>Whether a body is seen by a camera or throws its shadow where the screen shows, so must be posed.</summary>
+    bool MustPose(SkinnedMeshRenderer body)
+    {
+        var bounds = body.WorldBounds;
+        var cameras = Rendering.Cameras;
+        for (var i = 0; i < cameras.Length; i++)
+        {
+            if ((cameras[i].CullingMask & (1 << body.SceneObject.Layer)) != 0 && _views[i].Holds(bounds))
+                return true;
+        }
+        return CastsOnScreen(body, bounds);
+    }
+
+    /// <summary>Whether a caster's shadow can fall anywhere the screen shows; the still layer holds shadows wherever they fall.</summary>
+    bool CastsOnScreen(Renderer caster, in Bounds bounds) =>
+        _shadowsOn && caster.CastsShadows && _screenView.Holds(ShadowMap.ShadowReach(bounds, _sunDirection));
+
+    void DrawCamera(Camera camera, in Frustum view, int width, int height)
     {
         switch (camera.Clear)
         {
@@ -211,8 +237,7 @@ sealed unsafe partial class GlRenderer : IDisposable
                 break;
         }
         var viewProjection = ViewProjection(camera, width, height);
-        SetFrustum(viewProjection);
-        Collect(camera, viewProjection);
+        Collect(camera, view);
         PrepareShaderPrograms(camera, viewProjection);
 
         _gl.Enable(EnableCap.DepthTest);
@@ -234,7 +259,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _gl.Disable(EnableCap.Blend);
     }
 
-    void Collect(Camera camera, in Matrix4x4 viewProjection)
+    void Collect(Camera camera, in Frustum view)
     {
         _opaque.Clear();
         _blended.Clear();
@@ -242,7 +267,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         var forward = camera.Transform.Forward;
         foreach (var renderer in Rendering.Renderers)
         {
-            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0 || !IsInFrustum(renderer.WorldBounds))
+            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0 || !view.Holds(renderer.WorldBounds))
                 continue;
             if (!TryDescribe(renderer, out var item))
                 continue;
@@ -272,9 +297,10 @@ sealed unsafe partial class GlRenderer : IDisposable
                 item.World = mesh.Transform.LocalToWorld;
                 break;
             case SkinnedMeshRenderer skinned:
+                if (!_posed.TryGetSlot(skinned, out item.PosedSlot))
+                    return false;
                 item.Kind = DrawKind.Posed;
                 item.Mesh = skinned.Mesh;
-                item.PosedSlot = _posed.SlotOf(skinned);
                 break;
             case SpriteRenderer sprite:
                 item.Kind = DrawKind.Sprite;
@@ -494,50 +520,17 @@ sealed unsafe partial class GlRenderer : IDisposable
         DrawCalls++;
     }
 
-    void SetFrustum(in Matrix4x4 m)
-    {
-        // With row vectors each clip coordinate is a column of the matrix; each side of the view is a sum of two.
-        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        _planes[0] = w + x;
-        _planes[1] = w - x;
-        _planes[2] = w + y;
-        _planes[3] = w - y;
-        _planes[4] = w + z;
-        _planes[5] = w - z;
-    }
-
-    bool IsInFrustum(in Bounds bounds)
-    {
-        if (bounds.IsEverywhere)
-            return true;
-        foreach (var plane in _planes)
-        {
-            var corner = new Vector3(
-                plane.X >= 0 ? bounds.Max.X : bounds.Min.X,
-                plane.Y >= 0 ? bounds.Max.Y : bounds.Min.Y,
-                plane.Z >= 0 ? bounds.Max.Z : bounds.Min.Z);
-            if (plane.X * corner.X + plane.Y * corner.Y + plane.Z * corner.Z + plane.W < 0)
-                return false;
-        }
-        return true;
-    }
-
     /// <summary>Draws the sun's depth: the still layer when it changed, the moving casters over it every frame.</summary>
     void DrawShadows(in Matrix4x4 cameraViewProjection)
     {
-        var lighting = Rendering.Lighting;
         _stillCasters.Clear();
         _readyCasters.Clear();
         _movingCasters.Clear();
         _stillness.BeginFrame(_frameNumber);
-        var shadowsOn = lighting.ShadowStrength > 0;
-        var regionMoved = _shadows.PlaceRegion(cameraViewProjection, lighting.SunDirection);
+        var regionMoved = _shadows.PlaceRegion(cameraViewProjection, _sunDirection);
         foreach (var renderer in Rendering.Renderers)
         {
-            if (!shadowsOn || !renderer.CastsShadows || renderer is not (MeshRenderer or SkinnedMeshRenderer))
+            if (!_shadowsOn || !renderer.CastsShadows || renderer is not (MeshRenderer or SkinnedMeshRenderer))
                 continue;
             if (renderer.DrawnMaterial is { } material && (material.IsTransparent || material.Shader != ShaderKind.LIT))
                 continue;
@@ -548,9 +541,11 @@ sealed unsafe partial class GlRenderer : IDisposable
             var item = new DrawItem { Renderer = renderer, World = world, Program = _programs.Depth };
             if (renderer is SkinnedMeshRenderer skinned)
             {
+                // A body that was not posed is neither seen nor shadows anything seen.
+                if (!_posed.TryGetSlot(skinned, out item.PosedSlot))
+                    continue;
                 item.Kind = DrawKind.Posed;
                 item.Mesh = skinned.Mesh;
-                item.PosedSlot = _posed.SlotOf(skinned);
             }
             else
                 item.Mesh = ((MeshRenderer)renderer).Mesh;
@@ -560,10 +555,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             else if (place == CasterPlace.Ready)
                 _readyCasters.Add(item);
             else
-            {
-                _movingCasters.Add(item);
-                _shadows.AddMoving(bounds);
-            }
+                AddMoving(item, bounds);
         }
         var redrawStill = _stillness.MustDraw(regionMoved, _readyCasters.Count);
         if (redrawStill)
@@ -571,10 +563,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         else
         {
             foreach (var ready in _readyCasters)
-            {
-                _movingCasters.Add(ready);
-                _shadows.AddMoving(ready.Renderer.WorldBounds);
-            }
+                AddMoving(ready, ready.Renderer.WorldBounds);
         }
 
         _gl.Enable(EnableCap.DepthTest);
@@ -604,6 +593,15 @@ sealed unsafe partial class GlRenderer : IDisposable
         _shadows.Finish(_movingCasters.Count > 0);
         _gl.Disable(EnableCap.PolygonOffsetFill);
         _gl.Disable(EnableCap.DepthClamp);
+    }
+
+    /// <summary>Draws a caster over the still layer this frame, where its shadow can be seen.</summary>
+    void AddMoving(in DrawItem caster, in Bounds bounds)
+    {
+        if (!CastsOnScreen(caster.Renderer, bounds))
+            return;
+        _movingCasters.Add(caster);
+        _shadows.AddMoving(bounds);
     }
 
     void DrawCasters(List<DrawItem> casters)

@@ -70,16 +70,16 @@ sealed unsafe class PosedMeshes : IDisposable
     /// <summary>Triangles drawn since the count was last reset, for the log's figures.</summary>
     public long TrianglesDrawn { get; set; }
 
-    /// <summary>Bends every body that <paramref name="renderers"/> hold into its pose now, tinted by
-    /// <paramref name="colorOf"/>, and sends the result to the graphics card.</summary>
-    public void Pose(ReadOnlySpan<Renderer> renderers, Func<Renderer, Vector4> colorOf)
+    /// <summary>Bends each body that <paramref name="renderers"/> hold and <paramref name="isWanted"/> picks into its
+    /// pose now, tinted by <paramref name="colorOf"/>, and sends the result to the graphics card.</summary>
+    public void Pose(ReadOnlySpan<Renderer> renderers, Func<Renderer, Vector4> colorOf, Func<SkinnedMeshRenderer, bool> isWanted)
     {
         _bodies.Clear();
         _slots.Clear();
         int corners = 0, indices = 0, bones = 0, shadowCorners = 0, shadowIndices = 0;
         foreach (var renderer in renderers)
         {
-            if (renderer is not SkinnedMeshRenderer skinned)
+            if (renderer is not SkinnedMeshRenderer skinned || !isWanted(skinned))
                 continue;
             var mesh = skinned.Mesh;
             _slots.Add(skinned, _bodies.Count);
@@ -109,8 +109,8 @@ sealed unsafe class PosedMeshes : IDisposable
         Send();
     }
 
-    /// <summary>The slot of a body posed this frame, for <see cref="Draw"/>.</summary>
-    public int SlotOf(SkinnedMeshRenderer renderer) => _slots[renderer];
+    /// <summary>The slot of a body posed this frame, for <see cref="Draw"/>; false for a body that was not posed.</summary>
+    public bool TryGetSlot(SkinnedMeshRenderer renderer, out int slot) => _slots.TryGetValue(renderer, out slot);
 
     /// <summary>Draws the posed bodies in <paramref name="slots"/> with the program in use, in one call, or with
     /// <paramref name="asShadows"/> the meshes they cast their shadows from; bodies in neighbouring slots are joined

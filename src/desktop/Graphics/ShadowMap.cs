@@ -22,6 +22,9 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>How far the sun's depth reaches each way from the world's origin, in metres.</summary>
     const float DEPTH_REACH = 150;
 
+    /// <summary>The lowest surface a shadow falls on, in metres up, with room to spare: the road lies a little under the floor.</summary>
+    const float LOWEST_RECEIVER = -0.5f;
+
     readonly GL _gl;
     readonly Layer _still;
     readonly Layer _moving;
@@ -94,6 +97,17 @@ sealed unsafe class ShadowMap : IDisposable
         var inSun = bounds.Transform(View);
         return inSun.Max.X >= _regionCentre.X - _regionHalf.X && inSun.Min.X <= _regionCentre.X + _regionHalf.X
             && inSun.Max.Y >= _regionCentre.Y - _regionHalf.Y && inSun.Min.Y <= _regionCentre.Y + _regionHalf.Y;
+    }
+
+    /// <summary>A box round everything that a caster with these world bounds can shadow: the caster, carried along
+    /// <paramref name="sunDirection"/> until its top is under the lowest surface.</summary>
+    public static Bounds ShadowReach(in Bounds caster, Vector3 sunDirection)
+    {
+        // A sun at the horizon, or under it, throws shadows without end.
+        if (caster.IsEverywhere || sunDirection.Y > -0.05f)
+            return Bounds.Everywhere;
+        var landing = sunDirection * (Math.Max(caster.Max.Y - LOWEST_RECEIVER, 0) / -sunDirection.Y);
+        return new Bounds(Vector3.Min(caster.Min, caster.Min + landing), Vector3.Max(caster.Max, caster.Max + landing));
     }
 
     public void BeginStill()
