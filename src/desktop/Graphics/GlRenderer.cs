@@ -37,6 +37,8 @@ sealed unsafe partial class GlRenderer : IDisposable
     readonly List<DrawItem> _stillCasters = [];
     readonly List<DrawItem> _readyCasters = [];
     readonly List<DrawItem> _movingCasters = [];
+    readonly List<DrawItem> _patchCasters = [];
+    readonly List<TexelArea> _patches = [];
     readonly StillCasters _stillness = new();
     readonly List<int> _posedRun = [];
     readonly Func<Renderer, Vector4> _tintOf = static renderer => renderer.GetColor(ShaderProperty.Color).ToVector4();
@@ -549,7 +551,7 @@ sealed unsafe partial class GlRenderer : IDisposable
             }
             else
                 item.Mesh = ((MeshRenderer)renderer).Mesh;
-            var place = item.Kind == DrawKind.Mesh ? _stillness.Place(renderer, item.Mesh, world) : CasterPlace.Moving;
+            var place = item.Kind == DrawKind.Mesh ? _stillness.Place(renderer, item.Mesh, world, bounds) : CasterPlace.Moving;
             if (place == CasterPlace.InLayer)
                 _stillCasters.Add(item);
             else if (place == CasterPlace.Ready)
@@ -557,10 +559,8 @@ sealed unsafe partial class GlRenderer : IDisposable
             else
                 AddMoving(item, bounds);
         }
-        var redrawStill = _stillness.MustDraw(regionMoved, _readyCasters.Count);
-        if (redrawStill)
-            _stillCasters.AddRange(_readyCasters);
-        else
+        var update = _stillness.Update(regionMoved, _readyCasters.Count);
+        if (update == StillUpdate.None)
         {
             foreach (var ready in _readyCasters)
                 AddMoving(ready, ready.Renderer.WorldBounds);
@@ -577,13 +577,16 @@ sealed unsafe partial class GlRenderer : IDisposable
         _gl.Disable(EnableCap.CullFace);
         _programs.Depth.Use();
         _programs.Depth.Set("u_viewProjection", _shadows.ViewProjection);
-        if (redrawStill)
+        if (update == StillUpdate.Whole)
         {
+            _stillCasters.AddRange(_readyCasters);
             _shadows.BeginStill();
             _stillCasters.Sort(OpaqueOrder.Instance);
             DrawCasters(_stillCasters);
             _stillness.Drawn(CollectionsMarshal.AsSpan(_stillCasters));
         }
+        else if (update == StillUpdate.Patch)
+            PatchStill();
         if (_movingCasters.Count > 0)
         {
             _shadows.BeginMoving();
@@ -593,6 +596,39 @@ sealed unsafe partial class GlRenderer : IDisposable
         _shadows.Finish(_movingCasters.Count > 0);
         _gl.Disable(EnableCap.PolygonOffsetFill);
         _gl.Disable(EnableCap.DepthClamp);
+    }
+
+    /// <summary>Draws the still layer again where casters left it, with the members whose shadows reach there, then
+    /// the casters that are ready to join it, over what is there.</summary>
+    void PatchStill()
+    {
+        _patches.Clear();
+        foreach (var vacated in _stillness.Vacated)
+        {
+            var area = _shadows.AreaOf(vacated);
+            if (!area.IsEmpty)
+                ShadowMap.Join(_patches, area);
+        }
+        _shadows.BeginPatches();
+        foreach (var patch in _patches)
+        {
+            _shadows.ClearPatch(patch);
+            _patchCasters.Clear();
+            foreach (var member in _stillCasters)
+            {
+                if (_shadows.AreaOf(member.Renderer.WorldBounds).Overlaps(patch))
+                    _patchCasters.Add(member);
+            }
+            _patchCasters.Sort(OpaqueOrder.Instance);
+            DrawCasters(_patchCasters);
+        }
+        _patches.Clear();
+        foreach (var ready in _readyCasters)
+            _patches.Add(_shadows.AreaOf(ready.Renderer.WorldBounds));
+        _shadows.EndPatches(CollectionsMarshal.AsSpan(_patches));
+        _readyCasters.Sort(OpaqueOrder.Instance);
+        DrawCasters(_readyCasters);
+        _stillness.Patched(CollectionsMarshal.AsSpan(_readyCasters));
     }
 
     /// <summary>Draws a caster over the still layer this frame, where its shadow can be seen.</summary>

@@ -35,6 +35,7 @@ sealed unsafe class ShadowMap : IDisposable
     List<TexelArea> _movingAreas = [];
     List<TexelArea> _lastMovingAreas = [];
     readonly List<TexelArea> _copies = [];
+    readonly List<TexelArea> _stillChanges = [];
     bool _isMovingStale = true;
 
     public ShadowMap(GL gl)
@@ -110,6 +111,20 @@ sealed unsafe class ShadowMap : IDisposable
         return new Bounds(Vector3.Min(caster.Min, caster.Min + landing), Vector3.Max(caster.Max, caster.Max + landing));
     }
 
+    /// <summary>The texels that the shadow of a caster with these world bounds can fall on.</summary>
+    public TexelArea AreaOf(in Bounds bounds)
+    {
+        if (bounds.IsEverywhere)
+            return new TexelArea(0, 0, SIZE, SIZE);
+        // Seen along the sun, a caster's shadow lies within its own outline.
+        var inSun = bounds.Transform(View);
+        var scale = new Vector2(SIZE) / (2 * _regionHalf);
+        var min = (new Vector2(inSun.Min.X, inSun.Min.Y) - (_regionCentre - _regionHalf)) * scale;
+        var max = (new Vector2(inSun.Max.X, inSun.Max.Y) - (_regionCentre - _regionHalf)) * scale;
+        return TexelArea.Around(min, max);
+    }
+
+    /// <summary>Clears the still layer for all of it to be drawn again.</summary>
     public void BeginStill()
     {
         StillRedraws++;
@@ -117,24 +132,53 @@ sealed unsafe class ShadowMap : IDisposable
         _isMovingStale = true;
     }
 
-    /// <summary>Widens this frame's moving area to hold the shadow of a caster with these world bounds.</summary>
-    public void AddMoving(in Bounds bounds)
+    /// <summary>Binds the still layer for patches of it to be drawn again, each within <see cref="ClearPatch"/>'s area.</summary>
+    public void BeginPatches()
     {
-        if (bounds.IsEverywhere)
-        {
-            _movingAreas.Add(new TexelArea(0, 0, SIZE, SIZE));
-            return;
-        }
-        // Seen along the sun, a caster's shadow lies within its own outline.
-        var inSun = bounds.Transform(View);
-        var scale = new Vector2(SIZE) / (2 * _regionHalf);
-        var min = (new Vector2(inSun.Min.X, inSun.Min.Y) - (_regionCentre - _regionHalf)) * scale;
-        var max = (new Vector2(inSun.Max.X, inSun.Max.Y) - (_regionCentre - _regionHalf)) * scale;
-        _movingAreas.Add(TexelArea.Around(min, max));
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _still.Framebuffer);
+        _gl.Viewport(0, 0, SIZE, SIZE);
+        _gl.Enable(EnableCap.ScissorTest);
     }
 
-    /// <summary>Starts the moving layer from the still one: where moving shadows fell last frame and fall now, or
-    /// all of it after the still layer changed.</summary>
+    /// <summary>Clears an area of the still layer and keeps what is drawn next inside it.</summary>
+    public void ClearPatch(TexelArea area)
+    {
+        _gl.Scissor(area.X0, area.Y0, (uint)(area.X1 - area.X0), (uint)(area.Y1 - area.Y0));
+        _gl.Clear(ClearBufferMask.DepthBufferBit);
+        _stillChanges.Add(area);
+    }
+
+    /// <summary>Lets what is drawn next reach all of the still layer; <paramref name="joined"/> are the areas of the
+    /// shadows it adds.</summary>
+    public void EndPatches(ReadOnlySpan<TexelArea> joined)
+    {
+        _gl.Disable(EnableCap.ScissorTest);
+        foreach (var area in joined)
+            _stillChanges.Add(area);
+    }
+
+    /// <summary>Widens this frame's moving area to hold the shadow of a caster with these world bounds.</summary>
+    public void AddMoving(in Bounds bounds) => _movingAreas.Add(AreaOf(bounds));
+
+    /// <summary>Adds <paramref name="area"/> to <paramref name="areas"/>, joined with one whose box round both is no
+    /// bigger than the two.</summary>
+    public static void Join(List<TexelArea> areas, TexelArea area)
+    {
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var union = areas[i].Union(area);
+            if (union.Texels > areas[i].Texels + area.Texels)
+                continue;
+            // The joined area may now join another.
+            areas.RemoveAt(i);
+            Join(areas, union);
+            return;
+        }
+        areas.Add(area);
+    }
+
+    /// <summary>Starts the moving layer from the still one: where moving shadows fell last frame and fall now, and
+    /// where the still layer was mended since, or all of it after the still layer was drawn whole.</summary>
     public void BeginMoving()
     {
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _still.Framebuffer);
@@ -146,12 +190,15 @@ sealed unsafe class ShadowMap : IDisposable
             // Each shadow's own patch copies far less than one box round them all; patches join where that costs nothing.
             _copies.Clear();
             foreach (var area in _movingAreas)
-                Join(area);
+                Join(_copies, area);
             foreach (var area in _lastMovingAreas)
-                Join(area);
+                Join(_copies, area);
+            foreach (var area in _stillChanges)
+                Join(_copies, area);
             foreach (var area in _copies)
                 Copy(area);
         }
+        _stillChanges.Clear();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _moving.Framebuffer);
         _gl.Viewport(0, 0, SIZE, SIZE);
         _isMovingStale = false;
@@ -198,22 +245,6 @@ sealed unsafe class ShadowMap : IDisposable
         return (min, max);
     }
 
-    /// <summary>Adds a patch to this frame's copies, joined with one whose box round both is no bigger than the two.</summary>
-    void Join(TexelArea area)
-    {
-        for (var i = 0; i < _copies.Count; i++)
-        {
-            var union = _copies[i].Union(area);
-            if (union.Texels > _copies[i].Texels + area.Texels)
-                continue;
-            // The joined patch may now join another.
-            _copies.RemoveAt(i);
-            Join(union);
-            return;
-        }
-        _copies.Add(area);
-    }
-
     void Copy(TexelArea area)
     {
         if (!area.IsEmpty)
@@ -233,25 +264,6 @@ sealed unsafe class ShadowMap : IDisposable
         if (direction.Y < -1e-4f)
             distance = Math.Clamp((height - origin.Y) / direction.Y, 0, MAXIMUM_DISTANCE);
         return origin + direction * distance;
-    }
-
-    /// <summary>A rectangle of the map's texels, from (X0, Y0) up to but not including (X1, Y1).</summary>
-    readonly record struct TexelArea(int X0, int Y0, int X1, int Y1)
-    {
-        /// <summary>A margin of texels for the soft edge's reach and the depth offsets.</summary>
-        const int MARGIN = 4;
-
-        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
-
-        public long Texels => IsEmpty ? 0 : (X1 - X0) * (long)(Y1 - Y0);
-
-        public static TexelArea Around(Vector2 min, Vector2 max) => new(
-            Math.Clamp((int)MathF.Floor(min.X) - MARGIN, 0, SIZE), Math.Clamp((int)MathF.Floor(min.Y) - MARGIN, 0, SIZE),
-            Math.Clamp((int)MathF.Ceiling(max.X) + MARGIN, 0, SIZE), Math.Clamp((int)MathF.Ceiling(max.Y) + MARGIN, 0, SIZE));
-
-        public TexelArea Union(TexelArea other) =>
-            IsEmpty ? other : other.IsEmpty ? this
-            : new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
     }
 
     /// <summary>One depth texture with its framebuffer.</summary>
@@ -293,4 +305,25 @@ sealed unsafe class ShadowMap : IDisposable
             gl.DeleteTexture(Texture);
         }
     }
+}
+
+/// <summary>A rectangle of the map's texels, from (X0, Y0) up to but not including (X1, Y1).</summary>
+readonly record struct TexelArea(int X0, int Y0, int X1, int Y1)
+{
+    /// <summary>A margin of texels for the soft edge's reach and the depth offsets.</summary>
+    const int MARGIN = 4;
+
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    public long Texels => IsEmpty ? 0 : (X1 - X0) * (long)(Y1 - Y0);
+
+    public static TexelArea Around(Vector2 min, Vector2 max) => new(
+        Math.Clamp((int)MathF.Floor(min.X) - MARGIN, 0, ShadowMap.SIZE), Math.Clamp((int)MathF.Floor(min.Y) - MARGIN, 0, ShadowMap.SIZE),
+        Math.Clamp((int)MathF.Ceiling(max.X) + MARGIN, 0, ShadowMap.SIZE), Math.Clamp((int)MathF.Ceiling(max.Y) + MARGIN, 0, ShadowMap.SIZE));
+
+    public bool Overlaps(TexelArea other) => X0 < other.X1 && other.X0 < X1 && Y0 < other.Y1 && other.Y0 < Y1;
+
+    public TexelArea Union(TexelArea other) =>
+        IsEmpty ? other : other.IsEmpty ? this
+        : new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
 }
