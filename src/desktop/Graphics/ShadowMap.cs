@@ -22,6 +22,9 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>How far the sun's depth reaches each way from the world's origin, in metres.</summary>
     const float DEPTH_REACH = 150;
 
+    /// <summary>Patches of the still layer kept for the moving layer to copy, past which it copies all of it.</summary>
+    const int MOST_STILL_CHANGES = 64;
+
     /// <summary>The lowest surface a shadow falls on, in metres up, with room to spare: the road lies a little under the floor.</summary>
     const float LOWEST_RECEIVER = -0.5f;
 
@@ -145,7 +148,7 @@ sealed unsafe class ShadowMap : IDisposable
     {
         _gl.Scissor(area.X0, area.Y0, (uint)(area.X1 - area.X0), (uint)(area.Y1 - area.Y0));
         _gl.Clear(ClearBufferMask.DepthBufferBit);
-        _stillChanges.Add(area);
+        StillChanged(area);
     }
 
     /// <summary>Lets what is drawn next reach all of the still layer; <paramref name="joined"/> are the areas of the
@@ -154,7 +157,21 @@ sealed unsafe class ShadowMap : IDisposable
     {
         _gl.Disable(EnableCap.ScissorTest);
         foreach (var area in joined)
-            _stillChanges.Add(area);
+            StillChanged(area);
+    }
+
+    // The moving layer takes these over when it is next begun; while nothing moves, they only gather, so past a
+    // few dozen it is copied whole instead.
+    void StillChanged(TexelArea area)
+    {
+        if (_isMovingStale)
+            return;
+        _stillChanges.Add(area);
+        if (_stillChanges.Count > MOST_STILL_CHANGES)
+        {
+            _stillChanges.Clear();
+            _isMovingStale = true;
+        }
     }
 
     /// <summary>Widens this frame's moving area to hold the shadow of a caster with these world bounds.</summary>
