@@ -10,10 +10,11 @@ namespace Quillfen.Desktop;
 /// </remarks>
 static class Launcher
 {
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error, Game.CreateSetup, showsMessageBox: true);
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error, Game.CreateSetup, showsMessageBox: true, remembersStartCode: true);
 
-    /// <summary>Runs the game with the content's setup from <paramref name="createSetup"/>; returns the exit code.</summary>
-    internal static int Run(string[] args, TextWriter output, TextWriter error, SetupFactory createSetup, bool showsMessageBox)
+    /// <summary>Runs the game with the content's setup from <paramref name="createSetup"/>; returns the exit code.
+    /// With <paramref name="remembersStartCode"/>, the code the start compiles is listed for the next start.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter error, SetupFactory createSetup, bool showsMessageBox, bool remembersStartCode = false)
     {
         LaunchOptions? options;
         try
@@ -26,6 +27,9 @@ static class Launcher
         }
         if (options is null)
             return 0;
+        // Only the game's own start says what a start compiles, not a question answered on the command line.
+        if (remembersStartCode)
+            StartCode.Remember();
 
         using var log = new GameLog();
         var run = new GameRun(options, log, createSetup);

@@ -80,6 +80,8 @@ public sealed class GameProgram : IDisposable
         else
             start.Environment["DISPLAY"] = display;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        // The list of what a start compiles goes to a cache of the tests' own, not the user's.
+        start.Environment["XDG_CACHE_HOME"] = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillfen-tests-cache");
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return new GameProgram(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));

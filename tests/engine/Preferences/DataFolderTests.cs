@@ -17,6 +17,20 @@ public sealed class DataFolderTests
         Assert.Equal(expected, folder);
     }
 
+    [Theory]
+    [InlineData("Unix", "/var/cache/ann", null, "/home/ann", "/var/cache/ann/quillfen-casino")]
+    [InlineData("Unix", "relative/cache", null, "/home/ann", "/home/ann/.cache/quillfen-casino")]
+    [InlineData("Unix", null, null, "", null)]
+    [InlineData("Windows", null, "/local", "/home/ann", "/local/quillfen-casino")]
+    [InlineData("Windows", null, null, "/home/ann", "/home/ann/AppData/Local/quillfen-casino")]
+    [InlineData("MacOS", "/var/cache/ann", null, "/home/ann", "/home/ann/Library/Caches/quillfen-casino")]
+    public void The_game_s_cache_lies_under_the_user_s_cache_folder(string system, string? cacheHome, string? localAppData, string home, string? expected)
+    {
+        var variables = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome, ["LOCALAPPDATA"] = localAppData };
+
+        Assert.Equal(expected, DataFolder.Cache(Enum.Parse<DataFolderSystem>(system), name => variables.GetValueOrDefault(name), home));
+    }
+
     [Fact]
     public void A_chosen_folder_is_used_as_it_is()
     {

@@ -16,6 +16,9 @@ static partial class StartMeter
     /// <summary>Longest a start may take before it counts as hung.</summary>
     static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
+    /// <summary>Longest the game may take to close once asked.</summary>
+    static readonly TimeSpan s_closing = TimeSpan.FromSeconds(10);
+
     /// <summary>The game's start and the bare window's, in seconds, and the errors the game logged meanwhile.</summary>
     public static (double Game, double Bare, int Errors) Measure(TextWriter report)
     {
@@ -46,7 +49,7 @@ static partial class StartMeter
                 var errors = ErrorLine().Count(text);
                 if (StartLine().Match(text) is { Success: true } start)
                 {
-                    Stop(game);
+                    Close(game);
                     return (double.Parse(start.Groups[1].Value, CultureInfo.InvariantCulture), errors);
                 }
                 if (game.HasExited || clock.Elapsed > s_patience)
@@ -92,6 +95,17 @@ static partial class StartMeter
     }
 
     // The measure is taken; what the game does after its first frame is not the bench's concern.
+    /// <summary>Closes the game as a player does, so that what it keeps for its next start is kept; stops it if it
+    /// does not close.</summary>
+    static void Close(Process game)
+    {
+        // The game takes SIGTERM as its window being closed.
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        if (!game.WaitForExit(s_closing))
+            Stop(game);
+    }
+
     static void Stop(Process process)
     {
         if (!process.HasExited)
