@@ -94,11 +94,11 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
         using (var game = GameProgram.Start(display, "--data-dir", data.Path, "--size", "480x320"))
         {
             var giveUp = DateTime.UtcNow + s_patience;
-            while (!Log(data).Contains("The first frame that takes input", StringComparison.Ordinal))
+            while (!data.GameLog().Contains("The first frame that takes input", StringComparison.Ordinal))
             {
                 // A start that failed shows a message box, which waits for the player.
                 if (game.HasExited || game.Error.Contains("The game ", StringComparison.Ordinal) || DateTime.UtcNow > giveUp)
-                    return $"did not reach the floor. {game.Error.Trim()} {Log(data)}";
+                    return $"did not reach the floor. {game.Error.Trim()} {data.GameLog()}";
                 Thread.Sleep(50);
             }
             // Most keys are read before the first frame; the offline income's a moment after the floor is restored.
@@ -108,14 +108,14 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
                 Thread.Sleep(50);
             game.Terminate();
             if (game.WaitForExit(s_patience) is var code and not 0)
-                return $"closed with {code}. {Log(data)}";
+                return $"closed with {code}. {data.GameLog()}";
             if (!KeptTexts(data, trial.Key).Contains(text))
-                return $"the damaged text is not kept. {Log(data)}";
+                return $"the damaged text is not kept. {data.GameLog()}";
         }
 
         var after = JsonNode.Parse(File.ReadAllText(data["preferences.json"]))!.AsObject();
         if ((trial.Key != PURCHASES_KEY || trial.HasBackup) && Purchases(after) is var left && !left.IsSupersetOf(kept))
-            return $"lost the purchases {string.Join(", ", kept.Except(left))}. {Log(data)}";
+            return $"lost the purchases {string.Join(", ", kept.Except(left))}. {data.GameLog()}";
         return null;
     }
 
@@ -189,19 +189,6 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
             }
         }
         return texts;
-    }
-
-    static string Log(TemporaryFolder data)
-    {
-        try
-        {
-            using var file = new FileStream(data["game.log"], FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            return new StreamReader(file).ReadToEnd();
-        }
-        catch (IOException)
-        {
-            return "";
-        }
     }
 
     [GeneratedRegex("\"(?:Project|Quillfen)\\.[^\"]*?, Quillfen\\.Game\"")]

@@ -17,27 +17,14 @@ public sealed class StartCodeTests
             using var data = new TemporaryFolder();
             using var game = GameProgram.Start(display.Name, environment, "--data-dir", data.Path, "--size", "480x320");
             var giveUp = DateTime.UtcNow + s_patience;
-            while (!Log(data).Contains("The first frame that takes input", StringComparison.Ordinal))
+            while (!data.GameLog().Contains("The first frame that takes input", StringComparison.Ordinal))
             {
-                Assert.False(game.HasExited || DateTime.UtcNow > giveUp, $"Start {start + 1} did not reach the floor. {game.Error} {Log(data)}");
+                Assert.False(game.HasExited || DateTime.UtcNow > giveUp, $"Start {start + 1} did not reach the floor. {game.Error} {data.GameLog()}");
                 Thread.Sleep(50);
             }
             game.Terminate();
             Assert.Equal(0, game.WaitForExit(s_patience));
             Assert.True(File.Exists(list) && new FileInfo(list).Length > 0, $"Start {start + 1} left no list of what it compiled.");
-        }
-    }
-
-    static string Log(TemporaryFolder data)
-    {
-        try
-        {
-            using var file = new FileStream(data["game.log"], FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            return new StreamReader(file).ReadToEnd();
-        }
-        catch (IOException)
-        {
-            return "";
         }
     }
 }

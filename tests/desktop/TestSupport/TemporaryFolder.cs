@@ -9,6 +9,21 @@ public sealed class TemporaryFolder : IDisposable
 
     public string this[string name] => System.IO.Path.Combine(Path, name);
 
+    /// <summary>What the game has written so far to its log in this folder, read while it may still be writing; empty
+    /// before it has begun.</summary>
+    public string GameLog()
+    {
+        try
+        {
+            using var file = new FileStream(this["game.log"], FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(file).ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
     public void Dispose()
     {
         try
