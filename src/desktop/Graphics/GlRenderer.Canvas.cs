@@ -1,33 +1,21 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Silk.NET.OpenGL;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The interface: every canvas's images and texts, drawn over the finished picture at the screen's own
-/// pixels, so text stays sharp whatever smooths the world's edges.</summary>
+/// <summary>The interface: every canvas's images and texts, laid out for the window's pass to draw over the finished
+/// picture at the screen's own pixels, so text stays sharp whatever smooths the world's edges.</summary>
 sealed unsafe partial class GlRenderer
 {
     static readonly int s_progress = ShaderProperty.Id("_Progress");
 
-    readonly List<CanvasBatch> _canvasBatches = [];
-    float[] _canvasVertices = new float[WorldText.FLOATS_PER_VERTEX * 6 * 256];
-    uint _canvasVertexArray;
-    uint _canvasVertexBuffer;
+    readonly CanvasLayout _canvas = new();
     int _canvasVersion = -1;
     (int Width, int Height) _canvasSize;
 
-    void CreateCanvas()
-    {
-        _canvasVertexArray = _gl.GenVertexArray();
-        _canvasVertexBuffer = _gl.GenBuffer();
-        _gl.BindVertexArray(_canvasVertexArray);
-        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _canvasVertexBuffer);
-        WorldText.DescribeVertices(_gl);
-        _gl.BindVertexArray(0);
-    }
-
-    void DrawCanvas(int width, int height)
+    /// <summary>Lays out the interface for the window's pass, again only when it changed; the window's pass must
+    /// not be drawing while it does.</summary>
+    void LayCanvas(int width, int height)
     {
         var items = UI.GetDrawList();
         if (UI.DrawListVersion != _canvasVersion || _canvasSize != (width, height))
@@ -35,44 +23,22 @@ sealed unsafe partial class GlRenderer
             _canvasVersion = UI.DrawListVersion;
             _canvasSize = (width, height);
             LayCanvas(items);
+            // Glyphs baked for the layout reach the atlas's texture here, on the drawing thread.
+            _glyphs.Bind(_gl);
         }
-        if (_canvasBatches.Count == 0)
-            return;
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        _gl.Viewport(0, 0, (uint)width, (uint)height);
-        _gl.Disable(EnableCap.DepthTest);
-        _gl.Disable(EnableCap.CullFace);
-        _gl.Enable(EnableCap.Blend);
-        _gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        // Screen pixels from the bottom left to clip space.
-        var toClip = Matrix4x4.CreateScale(2f / width, 2f / height, 1) * Matrix4x4.CreateTranslation(-1, -1, 0);
-        _gl.BindVertexArray(_canvasVertexArray);
-        _gl.ActiveTexture(TextureUnit.Texture0);
-        foreach (var batch in CollectionsMarshal.AsSpan(_canvasBatches))
+        var batches = CollectionsMarshal.AsSpan(_canvas.Batches);
+        foreach (ref var batch in batches)
         {
-            var program = batch.Material?.Shader == ShaderKind.SPLASH ? _programs.Splash : _programs.Canvas;
-            program.Use();
-            program.Set("u_viewProjection", toClip);
-            program.Set("u_model", Matrix4x4.Identity);
-            program.Set("u_mainTex", 0);
-            program.Set("u_color", Vector4.One);
-            program.Set("u_isSprite", batch.IsText ? 0f : 1f);
-            program.Set("u_screen", new Vector2(width, height));
-            program.Set("u_progress", batch.Material?.GetFloat(s_progress) ?? 0);
-            if (batch.IsText)
-                _glyphs.Bind(_gl);
-            else
-                _gl.BindTexture(TextureTarget.Texture2D, batch.Texture);
-            _gl.DrawArrays(PrimitiveType.Triangles, batch.First, (uint)batch.Count);
-            DrawCalls++;
+            if (batch.IsSplash)
+                batch = batch with { Progress = batch.Material!.GetFloat(s_progress) };
         }
-        _gl.Disable(EnableCap.Blend);
-        _gl.BindVertexArray(0);
+        DrawCalls += batches.Length;
     }
 
     void LayCanvas(ReadOnlySpan<UIDrawItem> items)
     {
-        _canvasBatches.Clear();
+        var batches = _canvas.Batches;
+        batches.Clear();
         var at = 0;
         Span<Vector2> corners = stackalloc Vector2[4];
         foreach (ref readonly var item in items)
@@ -85,7 +51,7 @@ sealed unsafe partial class GlRenderer
             {
                 isText = true;
                 texture = 0;
-                at = WorldText.LayLine(_glyphs, GlyphAtlas.FaceOf(item.Font?.Name), item.Characters, item.Baseline, item.FontSize, item.ToScreen, color, ref _canvasVertices, at);
+                at = WorldText.LayLine(_glyphs, GlyphAtlas.FaceOf(item.Font?.Name), item.Characters, item.Baseline, item.FontSize, item.ToScreen, color, ref _canvas.Vertices, at);
             }
             else
             {
@@ -95,8 +61,8 @@ sealed unsafe partial class GlRenderer
                 var uvMin = sprite?.UvMin ?? Vector2.Zero;
                 var uvMax = sprite?.UvMax ?? Vector2.One;
                 item.GetScreenCorners(corners);
-                if (_canvasVertices.Length < at + 6 * WorldText.FLOATS_PER_VERTEX)
-                    Array.Resize(ref _canvasVertices, _canvasVertices.Length * 2);
+                if (_canvas.Vertices.Length < at + 6 * WorldText.FLOATS_PER_VERTEX)
+                    Array.Resize(ref _canvas.Vertices, _canvas.Vertices.Length * 2);
                 CanvasCorner(ref at, corners[0], uvMin, color);
                 CanvasCorner(ref at, corners[1], new Vector2(uvMin.X, uvMax.Y), color);
                 CanvasCorner(ref at, corners[2], uvMax, color);
@@ -109,20 +75,20 @@ sealed unsafe partial class GlRenderer
             var first = start / WorldText.FLOATS_PER_VERTEX;
             var count = (at - start) / WorldText.FLOATS_PER_VERTEX;
             var material = isText ? null : item.Material;
-            if (_canvasBatches.Count > 0 && _canvasBatches[^1] is var last && last.IsText == isText && last.Texture == texture
-                && last.Material == material && material?.Shader != ShaderKind.SPLASH)
-                _canvasBatches[^1] = last with { Count = last.Count + count };
+            var isSplash = material?.Shader == ShaderKind.SPLASH;
+            if (batches.Count > 0 && batches[^1] is var last && last.IsText == isText && last.Texture == texture
+                && last.Material == material && !isSplash)
+                batches[^1] = last with { Count = last.Count + count };
             else
-                _canvasBatches.Add(new CanvasBatch(first, count, texture, isText, material));
+                batches.Add(new CanvasBatch(first, count, texture, isText, material, isSplash));
         }
-        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _canvasVertexBuffer);
-        fixed (float* data = _canvasVertices)
-            _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(at * sizeof(float)), data, BufferUsageARB.DynamicDraw);
+        _canvas.Floats = at;
+        _canvas.Number++;
     }
 
     void CanvasCorner(ref int at, Vector2 position, Vector2 uv, Vector4 color)
     {
-        var into = _canvasVertices;
+        var into = _canvas.Vertices;
         into[at++] = position.X;
         into[at++] = position.Y;
         into[at++] = uv.X;
@@ -132,13 +98,23 @@ sealed unsafe partial class GlRenderer
         into[at++] = color.Z;
         into[at++] = color.W;
     }
-
-    void DisposeCanvas()
-    {
-        _gl.DeleteVertexArray(_canvasVertexArray);
-        _gl.DeleteBuffer(_canvasVertexBuffer);
-    }
-
-    /// <summary>A run of the canvas's corners drawn with one texture and material in one call.</summary>
-    readonly record struct CanvasBatch(int First, int Count, uint Texture, bool IsText, Material? Material);
 }
+
+/// <summary>The interface's corners, laid out on the drawing thread, and the runs of them the window's pass draws
+/// each with one texture and program.</summary>
+sealed class CanvasLayout
+{
+    public float[] Vertices = new float[WorldText.FLOATS_PER_VERTEX * 6 * 256];
+
+    /// <summary>How many of <see cref="Vertices"/> this layout fills.</summary>
+    public int Floats;
+
+    public List<CanvasBatch> Batches { get; } = [];
+
+    /// <summary>Counts the layouts made, so that the corners are sent again only when they changed.</summary>
+    public int Number;
+}
+
+/// <summary>A run of the canvas's corners drawn with one texture and material in one call; a splash is drawn with
+/// its own program and the progress it shows this frame.</summary>
+readonly record struct CanvasBatch(int First, int Count, uint Texture, bool IsText, Material? Material, bool IsSplash, float Progress = 0);

@@ -6,11 +6,14 @@ using Silk.NET.OpenGL;
 namespace Quillfen.Desktop;
 
 /// <summary>Draws what the engine holds with OpenGL 3.3: each camera's view of the lit, shadowed world, then the
-/// blended surfaces back to front, then the interface.</summary>
+/// blended surfaces back to front, then the interface, and shows it in the window.</summary>
 /// <remarks>
 /// Renderers that share a mesh and a material are drawn in one call with a buffer of poses, and so are the
 /// particles of a system; bodies with bones are bent once a frame and drawn together. What no camera sees is
 /// skipped, and the shadows of what stands still are drawn only when something about them changes.
+/// A software renderer shades what a thread has set up only when that thread flushes it, and holds the thread
+/// until it has; so there each frame goes to the window from a thread of its own, with a context of its own, while
+/// the next is set up here.
 /// </remarks>
 sealed unsafe partial class GlRenderer : IDisposable
 {
@@ -30,6 +33,8 @@ sealed unsafe partial class GlRenderer : IDisposable
     readonly ShadowMap _shadows;
     readonly PosedMeshes _posed;
     readonly FrameTarget _frame;
+    readonly WindowPass _windowPass;
+    readonly WindowThread? _windowThread;
     readonly GlyphAtlas _glyphs;
     readonly WorldText _worldText;
     readonly List<DrawItem> _opaque = [];
@@ -46,25 +51,39 @@ sealed unsafe partial class GlRenderer : IDisposable
     readonly List<Frustum> _views = [];
     readonly Func<SkinnedMeshRenderer, bool> _mustPose;
     Frustum _screenView;
+    ShownFrame _shown;
     Vector3 _sunDirection;
     bool _shadowsOn;
     int _frameNumber;
 
-    GlRenderer(GL gl, SdlWindow window, ILogSink log, EdgeSmoothing smoothing, GlyphAtlas glyphs)
+    GlRenderer(GL gl, SdlWindow window, ILogSink log, EdgeSmoothing smoothing, bool showsOnOwnThread, GlyphAtlas glyphs)
     {
         _gl = gl;
         _window = window;
         _log = log;
         _programs = new Programs(gl);
         _meshes = new GpuMeshes(gl);
-        _textures = new GpuTextures(gl);
+        Action waitForWindow = WaitForWindow;
+        _textures = new GpuTextures(gl) { BeforeChange = waitForWindow };
         _shadows = new ShadowMap(gl);
         _posed = new PosedMeshes(gl);
-        _frame = new FrameTarget(gl, smoothing, _programs.Smooth, _programs.Grow);
+        _frame = new FrameTarget(gl, smoothing, showsOnOwnThread ? 2 : 1, waitForWindow);
         _glyphs = glyphs;
+        _glyphs.BeforeUpload = waitForWindow;
         _worldText = new WorldText(gl, _glyphs);
+        _windowPass = new WindowPass(gl, window, _programs, glyphs, _canvas);
+        if (showsOnOwnThread)
+        {
+            _windowThread = new WindowThread(
+                enter: () => window.UseSharedContext(true),
+                job: () => _windowPass.Show(_shown, reportsErrors: true),
+                leave: () =>
+                {
+                    _windowPass.Release();
+                    window.UseSharedContext(false);
+                });
+        }
         _mustPose = MustPose;
-        CreateCanvas();
     }
 
     public EdgeSmoothing Smoothing => _frame.Smoothing;
@@ -83,7 +102,7 @@ sealed unsafe partial class GlRenderer : IDisposable
     {
         var error = _gl.GetError();
         if (error == GLEnum.NoError)
-            return null;
+            return _windowPass.TakeError();
         // Errors queue up, one of each kind at most; reading them leaves the next call a clean start.
         for (var i = 0; i < 16 && _gl.GetError() != GLEnum.NoError; i++)
         {
@@ -107,7 +126,14 @@ sealed unsafe partial class GlRenderer : IDisposable
         log.Write(LogLevel.Info, smoothing == EdgeSmoothing.Filtered
             ? "A software renderer: edges are smoothed by a filter over the finished picture."
             : "Edges are smoothed by four samples a pixel.");
-        return new GlRenderer(gl, window, log, smoothing, glyphs);
+        var showsOnOwnThread = smoothing == EdgeSmoothing.Filtered && window.OpenSharedContext();
+        if (smoothing == EdgeSmoothing.Filtered)
+        {
+            log.Write(LogLevel.Info, showsOnOwnThread
+                ? "Each frame is shown on a thread of its own while the next is drawn."
+                : "No second context for showing frames on a thread of their own; they are shown as they are drawn.");
+        }
+        return new GlRenderer(gl, window, log, smoothing, showsOnOwnThread, glyphs);
     }
 
     internal static bool IsSoftware(string renderer) =>
@@ -116,7 +142,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Draws one frame into the window's back buffer.</summary>
+    /// <summary>Draws one frame and shows it in the window, or hands it to the thread that shows it.</summary>
     public void Draw()
     {
         _frameNumber++;
@@ -159,6 +185,8 @@ sealed unsafe partial class GlRenderer : IDisposable
             }
             else
             {
+                // The interface may show what this camera drew last frame.
+                WaitForWindow();
                 var texture = _textures.GetTarget(target);
                 _gl.BindFramebuffer(FramebufferTarget.Framebuffer, texture.Framebuffer);
                 _gl.Viewport(0, 0, (uint)texture.Width, (uint)texture.Height);
@@ -176,22 +204,56 @@ sealed unsafe partial class GlRenderer : IDisposable
             }
         }
         TrianglesDrawn = _meshes.TrianglesDrawn + _posed.TrianglesDrawn;
-        _frame.Present();
-        DrawCanvas(width, height);
+        Show(width, height);
         _stillness.Sweep(_frameNumber);
     }
 
+    /// <summary>Waits until the window has been given the last frame handed to its thread.</summary>
+    public void WaitForWindow() => _windowThread?.WaitIdle();
+
     public void Dispose()
     {
-        DisposeCanvas();
-        _worldText.Dispose();
-        _glyphs.Release(_gl);
-        _frame.Dispose();
-        _shadows.Dispose();
-        _posed.Dispose();
-        _textures.Dispose();
-        _meshes.Dispose();
-        _programs.Dispose();
+        try
+        {
+            if (_windowThread is null)
+                _windowPass.Release();
+            else
+                _windowThread.Dispose();
+        }
+        finally
+        {
+            _glyphs.BeforeUpload = null;
+            _worldText.Dispose();
+            _glyphs.Release(_gl);
+            _frame.Dispose();
+            _shadows.Dispose();
+            _posed.Dispose();
+            _textures.Dispose();
+            _meshes.Dispose();
+            _programs.Dispose();
+        }
+    }
+
+    /// <summary>Shows the picture just drawn with the interface over it, here or on the window's thread.</summary>
+    void Show(int width, int height)
+    {
+        if (_frame.Smoothing == EdgeSmoothing.Multisampled)
+            _frame.ResolveToWindow();
+        // The window's thread reads the interface's layout, so it must be done with the last frame's first.
+        WaitForWindow();
+        LayCanvas(width, height);
+        _shown = new ShownFrame(_frame.Picture, _frame.Width, _frame.Height, width, height,
+            _frame.Smoothing == EdgeSmoothing.Filtered, Fence: 0);
+        if (_windowThread is null)
+        {
+            _windowPass.Show(_shown, reportsErrors: false);
+            return;
+        }
+        // The fence holds the other context's reading back until this one's drawing is done.
+        _shown = _shown with { Fence = _gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None) };
+        _gl.Flush();
+        _windowThread.Begin();
+        _frame.Turn();
     }
 
     static string Text(GL gl, StringName name) => Marshal.PtrToStringUTF8((nint)gl.GetString(name)) ?? "";

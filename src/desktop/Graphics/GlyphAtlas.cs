@@ -44,6 +44,9 @@ sealed unsafe class GlyphAtlas : ITextMeasure
     /// <summary>The atlas on the graphics card, once it has been bound.</summary>
     public uint Texture { get; private set; }
 
+    /// <summary>Called before the texture is sent new glyphs, while another context may be reading it.</summary>
+    public Action? BeforeUpload { get; set; }
+
     public FontMetrics GetMetrics(Font font)
     {
         var face = FaceOf(font.Name);
@@ -110,6 +113,7 @@ sealed unsafe class GlyphAtlas : ITextMeasure
         gl.BindTexture(TextureTarget.Texture2D, Texture);
         if (!_isDirty)
             return;
+        BeforeUpload?.Invoke();
         _isDirty = false;
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         fixed (byte* data = _pixels)

@@ -20,6 +20,9 @@ sealed unsafe class GpuTextures : IDisposable
     readonly Dictionary<PixelTexture, (uint Handle, int Version)> _pixels = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<RenderTexture, RenderTarget> _targets = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Called before a texture that another context may be reading is changed.</summary>
+    public Action? BeforeChange { get; init; }
+
     public GpuTextures(GL gl)
     {
         _gl = gl;
@@ -82,6 +85,8 @@ sealed unsafe class GpuTextures : IDisposable
     {
         if (_pixels.TryGetValue(texture, out var known) && known.Version == texture.Version)
             return known.Handle;
+        if (known.Handle != 0)
+            BeforeChange?.Invoke();
         var handle = known.Handle != 0 ? known.Handle : _gl.GenTexture();
         _gl.BindTexture(TextureTarget.Texture2D, handle);
         Upload(0, texture.Pixels, texture.Width, texture.Height);

@@ -97,7 +97,6 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
             {
                 figures.BeginDraw();
                 renderer.Draw();
-                Window.Swap();
                 figures.EndDraw();
             }
             figures.EndFrame(renderer, Window.PixelSize);
@@ -105,6 +104,8 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
             if (!isPlayable && !Scenes.IsLoading)
             {
                 isPlayable = true;
+                // The frame counts once it is in the window.
+                renderer.WaitForWindow();
                 LogStart();
             }
             _pacer.Wait(Clock.TargetFrameRate);

@@ -10,6 +10,7 @@ sealed unsafe class SdlWindow : IWindowMeasures, IDisposable
 
     SDL_Window* _window;
     SDL_GLContextState* _context;
+    SDL_GLContextState* _sharedContext;
 
     SdlWindow(SDL_Window* window, SDL_GLContextState* context)
     {
@@ -108,6 +109,26 @@ sealed unsafe class SdlWindow : IWindowMeasures, IDisposable
 
     public void Swap() => SDL_GL_SwapWindow(_window);
 
+    /// <summary>Opens a second context on the window that shares the first's textures, buffers and programs, for
+    /// another thread to draw with; false where the system gives none. The first context stays current here.</summary>
+    public bool OpenSharedContext()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
+        _sharedContext = SDL_GL_CreateContext(_window);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
+        SDL_GL_MakeCurrent(_window, _context);
+        return _sharedContext != null;
+    }
+
+    /// <summary>Makes the shared context current on the calling thread, or, with <paramref name="isUsed"/> false,
+    /// leaves that thread with none.</summary>
+    public void UseSharedContext(bool isUsed)
+    {
+        SDL_GL_MakeCurrent(_window, isUsed ? _sharedContext : null);
+        if (isUsed)
+            SDL_GL_SetSwapInterval(1);
+    }
+
     /// <summary>Shows <paramref name="sentence"/> in a message box over the window, or alone; does nothing without a display.</summary>
     public static void ShowError(string sentence, SdlWindow? over)
     {
@@ -123,6 +144,9 @@ sealed unsafe class SdlWindow : IWindowMeasures, IDisposable
 
     public void Dispose()
     {
+        if (_sharedContext != null)
+            SDL_GL_DestroyContext(_sharedContext);
+        _sharedContext = null;
         if (_context != null)
             SDL_GL_DestroyContext(_context);
         if (_window != null)

@@ -50,7 +50,6 @@ sealed class WindowView : IDisposable
         if (_window.IsMinimized)
             return false;
         _renderer.Draw();
-        _window.Swap();
         return true;
     }
 
