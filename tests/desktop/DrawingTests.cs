@@ -17,7 +17,7 @@ public sealed class DrawingTests
         using var data = new TemporaryFolder();
         using var log = new GameLog();
         Picture? picture = null;
-        Vector3 ring = default, bent = default, screen = default, painting = default;
+        Vector3 ring = default, bent = default, screen = default, painting = default, wasShadowed = default, neverShadowed = default;
         GameRun? run = null;
         Gallery? gallery = null;
         gallery = new Gallery
@@ -32,6 +32,9 @@ public sealed class DrawingTests
                 bent = ScreenPoint(gallery.Camera, gallery.Bent + new Vector3(0, 0.55f, 0));
                 screen = ScreenPoint(gallery.Camera, gallery.Screen);
                 painting = ScreenPoint(gallery.Camera, gallery.Painting);
+                // The sun throws the post's shadow along (0.5, 0.7) on the floor for each metre it falls.
+                wasShadowed = ScreenPoint(gallery.Camera, Gallery.PostAt(37) + new Vector3(0.36f, 0, 0.5f));
+                neverShadowed = ScreenPoint(gallery.Camera, Gallery.PostAt(37) + new Vector3(0.36f, 0, 1.8f));
                 run!.RequestClose();
             },
         };
@@ -63,6 +66,10 @@ public sealed class DrawingTests
         // A lit surface with a picture shows the picture, lit.
         var paint = picture.At((int)painting.X, (int)painting.Y);
         Assert.True(paint.B > paint.R + 60 && paint.B > paint.G, $"The painting at {painting} shows {paint}, not its blue picture.");
+        // Where the moving post's shadow fell eight frames before, after the crates joined the still layer, the floor is lit again in every layer of moving shadows.
+        var was = picture.At((int)wasShadowed.X, (int)wasShadowed.Y);
+        var never = picture.At((int)neverShadowed.X, (int)neverShadowed.Y);
+        Assert.True(was.R + was.G + was.B > 0.9 * (never.R + never.G + never.B), $"The floor at {wasShadowed} is {was}, darker than {never} at {neverShadowed}: a moving shadow stayed behind.");
         // The splash is hidden from its middle out, and still covers the corners.
         Assert.NotEqual(Color(0x6B, 0x3F, 0xA0), picture.At(WIDTH / 2, HEIGHT / 2));
         Assert.Equal(Color(0x6B, 0x3F, 0xA0), picture.At(2, HEIGHT - 3));

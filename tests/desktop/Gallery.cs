@@ -24,6 +24,10 @@ sealed class Gallery
     /// <summary>Where a character stands, its animator posing its skinned body.</summary>
     public Vector3 Bent { get; } = new(0, 0, 2);
 
+    /// <summary>Where a tall post stands on the floor in frame <paramref name="frame"/>: it slides a tenth of a metre a
+    /// frame to the left, so its shadow moves on across open floor.</summary>
+    public static Vector3 PostAt(int frame) => new(6 - 0.1f * frame, 0, -0.5f);
+
     /// <summary>Runs after each frame's late updates, with the frame's number.</summary>
     public Action<int>? EachFrame { get; init; }
 
@@ -47,6 +51,9 @@ sealed class Gallery
         var crate = new Material("Crate", ShaderKind.LIT) { Color = Color.FromHex("FF6FB5") };
         for (var i = 0; i < BOXES; i++)
             Place(box, crate, new Vector3(-6 + i % 12, 0.15f, 4 + i / 12 * 0.4f), new Vector3(0.3f), instanced: true);
+
+        var post = Place(box, lit, PostAt(0), new Vector3(0.4f, 2, 0.4f));
+        post.Add(new Slide());
 
         var bent = new SceneObject("Character");
         bent.Transform.LocalPosition = Bent;
@@ -120,6 +127,12 @@ sealed class Gallery
         }
         texture.MarkChanged();
         return texture;
+    }
+
+    // The box is centred on its origin, so the post stands a metre up.
+    sealed class Slide : SceneScript
+    {
+        protected override void OnUpdate() => Transform.LocalPosition = PostAt(Clock.FrameCount) + new Vector3(0, 1, 0);
     }
 
     sealed class FrameWatch : SceneScript

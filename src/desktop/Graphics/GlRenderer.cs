@@ -65,7 +65,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _meshes = new GpuMeshes(gl);
         Action waitForWindow = WaitForWindow;
         _textures = new GpuTextures(gl) { BeforeChange = waitForWindow };
-        _shadows = new ShadowMap(gl);
+        _shadows = new ShadowMap(gl, showsOnOwnThread ? 2 : 1);
         _posed = new PosedMeshes(gl);
         _frame = new FrameTarget(gl, smoothing, showsOnOwnThread ? 2 : 1, waitForWindow);
         _glyphs = glyphs;

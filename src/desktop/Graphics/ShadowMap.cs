@@ -7,7 +7,9 @@ namespace Quillfen.Desktop;
 /// it changes, and what moves, drawn over a copy of the first each frame.</summary>
 /// <remarks>
 /// The covered region is fixed in the sun's space and only moves when the camera's view leaves it, so a camera that
-/// follows the player does not force the still layer to be drawn again.
+/// follows the player does not force the still layer to be drawn again. Where the last frame may still be shading
+/// while this one is drawn, the moving layer is two, taken in turn, so that this frame's copy into one need not wait
+/// for the last frame to be done reading the other.
 /// </remarks>
 sealed unsafe class ShadowMap : IDisposable
 {
@@ -30,22 +32,23 @@ sealed unsafe class ShadowMap : IDisposable
 
     readonly GL _gl;
     readonly Layer _still;
-    readonly Layer _moving;
+    readonly Layer[] _moving;
     readonly Vector3[] _corners = new Vector3[12];
     Vector3 _sunDirection;
     Vector2 _regionCentre;
     Vector2 _regionHalf;
     List<TexelArea> _movingAreas = [];
-    List<TexelArea> _lastMovingAreas = [];
     readonly List<TexelArea> _copies = [];
-    readonly List<TexelArea> _stillChanges = [];
-    bool _isMovingStale = true;
+    int _movingTurn;
 
-    public ShadowMap(GL gl)
+    /// <summary>A map with <paramref name="movingLayers"/> moving layers, one, or two to draw in turn.</summary>
+    public ShadowMap(GL gl, int movingLayers)
     {
         _gl = gl;
         _still = new Layer(gl);
-        _moving = new Layer(gl);
+        _moving = new Layer[movingLayers];
+        for (var i = 0; i < movingLayers; i++)
+            _moving[i] = new Layer(gl);
     }
 
     /// <summary>From world space to the sun's clip space, depth from −1 to 1 as OpenGL takes it.</summary>
@@ -80,7 +83,7 @@ sealed unsafe class ShadowMap : IDisposable
         var regionMoved = sunMoved || !fits || tooLoose;
         if (regionMoved)
         {
-            _isMovingStale = true;
+            MakeMovingStale();
             // A margin, rounded to whole metres, lets the camera wander a while before the region moves again.
             var half = (max - min) / 2 * 1.2f + new Vector2(3);
             _regionHalf = new Vector2(MathF.Ceiling(half.X / 2) * 2, MathF.Ceiling(half.Y / 2) * 2);
@@ -132,7 +135,7 @@ sealed unsafe class ShadowMap : IDisposable
     {
         StillRedraws++;
         _still.Begin(_gl);
-        _isMovingStale = true;
+        MakeMovingStale();
     }
 
     /// <summary>Binds the still layer for patches of it to be drawn again, each within <see cref="ClearPatch"/>'s area.</summary>
@@ -160,17 +163,29 @@ sealed unsafe class ShadowMap : IDisposable
             StillChanged(area);
     }
 
-    // The moving layer takes these over when it is next begun; while nothing moves, they only gather, so past a
+    // Each moving layer takes these over when it is next begun; while nothing moves, they only gather, so past a
     // few dozen it is copied whole instead.
     void StillChanged(TexelArea area)
     {
-        if (_isMovingStale)
-            return;
-        _stillChanges.Add(area);
-        if (_stillChanges.Count > MOST_STILL_CHANGES)
+        foreach (var layer in _moving)
         {
-            _stillChanges.Clear();
-            _isMovingStale = true;
+            if (layer.IsStale)
+                continue;
+            layer.StillChanges.Add(area);
+            if (layer.StillChanges.Count > MOST_STILL_CHANGES)
+            {
+                layer.StillChanges.Clear();
+                layer.IsStale = true;
+            }
+        }
+    }
+
+    void MakeMovingStale()
+    {
+        foreach (var layer in _moving)
+        {
+            layer.IsStale = true;
+            layer.StillChanges.Clear();
         }
     }
 
@@ -194,13 +209,15 @@ sealed unsafe class ShadowMap : IDisposable
         areas.Add(area);
     }
 
-    /// <summary>Starts the moving layer from the still one: where moving shadows fell last frame and fall now, and
-    /// where the still layer was mended since, or all of it after the still layer was drawn whole.</summary>
+    /// <summary>Starts the moving layer whose turn it is from the still one: where moving shadows fell when it was
+    /// last drawn and fall now, and where the still layer was mended since, or all of it after the still layer was
+    /// drawn whole.</summary>
     public void BeginMoving()
     {
+        var layer = _moving[_movingTurn];
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _still.Framebuffer);
-        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _moving.Framebuffer);
-        if (_isMovingStale)
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, layer.Framebuffer);
+        if (layer.IsStale)
             Copy(new TexelArea(0, 0, SIZE, SIZE));
         else
         {
@@ -208,33 +225,40 @@ sealed unsafe class ShadowMap : IDisposable
             _copies.Clear();
             foreach (var area in _movingAreas)
                 Join(_copies, area);
-            foreach (var area in _lastMovingAreas)
+            foreach (var area in layer.LastAreas)
                 Join(_copies, area);
-            foreach (var area in _stillChanges)
+            foreach (var area in layer.StillChanges)
                 Join(_copies, area);
             foreach (var area in _copies)
                 Copy(area);
         }
-        _stillChanges.Clear();
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _moving.Framebuffer);
+        layer.StillChanges.Clear();
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, layer.Framebuffer);
         _gl.Viewport(0, 0, SIZE, SIZE);
-        _isMovingStale = false;
+        layer.IsStale = false;
     }
 
     /// <summary>Chooses the layer that shading reads this frame.</summary>
     public void Finish(bool withMoving)
     {
-        Texture = withMoving ? _moving.Texture : _still.Texture;
-        // Where moving casters drew must be copied over from the still layer before the moving one is used again.
         if (withMoving)
-            (_lastMovingAreas, _movingAreas) = (_movingAreas, _lastMovingAreas);
+        {
+            var layer = _moving[_movingTurn];
+            Texture = layer.Texture;
+            // Where moving casters drew must be copied over from the still layer before this layer is used again.
+            (layer.LastAreas, _movingAreas) = (_movingAreas, layer.LastAreas);
+            _movingTurn = (_movingTurn + 1) % _moving.Length;
+        }
+        else
+            Texture = _still.Texture;
         _movingAreas.Clear();
     }
 
     public void Dispose()
     {
         _still.Dispose(_gl);
-        _moving.Dispose(_gl);
+        foreach (var layer in _moving)
+            layer.Dispose(_gl);
     }
 
     (Vector2 Min, Vector2 Max) NeededRegion(in Matrix4x4 cameraViewProjection)
@@ -283,9 +307,19 @@ sealed unsafe class ShadowMap : IDisposable
         return origin + direction * distance;
     }
 
-    /// <summary>One depth texture with its framebuffer.</summary>
+    /// <summary>One depth texture with its framebuffer; as a moving layer, also what it needs copied from the still
+    /// layer when it is next begun.</summary>
     sealed class Layer
     {
+        /// <summary>Where moving shadows fell when it was last drawn.</summary>
+        public List<TexelArea> LastAreas = [];
+
+        /// <summary>Where the still layer was mended since it was last begun.</summary>
+        public readonly List<TexelArea> StillChanges = [];
+
+        /// <summary>Whether it must be copied whole.</summary>
+        public bool IsStale = true;
+
         public Layer(GL gl)
         {
             Texture = gl.GenTexture();
