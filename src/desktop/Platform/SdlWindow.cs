@@ -23,6 +23,7 @@ sealed unsafe class SdlWindow : IWindowMeasures, IDisposable
     public static SdlWindow Open(int width, int height, ILogSink log)
     {
         SDL_SetHint(SDL_HINT_APP_ID, "quillfen-casino");
+        LeaveCoresForDrawing();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             log.Write(LogLevel.Error, $"The video system did not start: {SDL_GetError()}");
@@ -64,6 +65,19 @@ sealed unsafe class SdlWindow : IWindowMeasures, IDisposable
         SDL_SetWindowMinimumSize(window, LaunchOptions.MINIMUM_SIDE, LaunchOptions.MINIMUM_SIDE);
         WindowIcon.Apply(window);
         return new SdlWindow(window, context);
+    }
+
+    /// <summary>Has a software renderer shade on all cores but a fifth of them, which the game draws with, unless the
+    /// player chose how many.</summary>
+    /// <remarks>
+    /// Mesa's software renderer shades on a thread for every core. This frame is set up on the drawing thread, and
+    /// its bodies bent on others, while the last frame is shaded; with every core shading they wait their turn for one.
+    /// </remarks>
+    static void LeaveCoresForDrawing()
+    {
+        var cores = Environment.ProcessorCount;
+        var shading = Math.Max(1, cores - Math.Max(1, cores / 5));
+        SDL_setenv_unsafe("LP_NUM_THREADS", shading.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
     }
 
     public static LaunchFailure NoOpenGl() =>
