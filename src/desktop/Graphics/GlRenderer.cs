@@ -65,7 +65,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _meshes = new GpuMeshes(gl);
         Action waitForWindow = WaitForWindow;
         _textures = new GpuTextures(gl) { BeforeChange = waitForWindow };
-        _shadows = new ShadowMap(gl, showsOnOwnThread ? 2 : 1);
+        _shadows = new ShadowMap(gl, readsLastFrame: showsOnOwnThread);
         _posed = new PosedMeshes(gl);
         _frame = new FrameTarget(gl, smoothing, showsOnOwnThread ? 2 : 1, waitForWindow);
         _glyphs = glyphs;
@@ -441,8 +441,8 @@ sealed unsafe partial class GlRenderer : IDisposable
             program.Set("u_cameraPosition", camera.Transform.Position);
             if (!program.IsLit)
                 continue;
-            program.Set("u_lightViewProjection", _shadows.ViewProjection);
-            program.Set("u_shadowNormalOffset", _shadows.TexelWorldSize * 1.5f);
+            program.Set("u_lightViewProjection", _shadows.Reading.ViewProjection);
+            program.Set("u_shadowNormalOffset", _shadows.Reading.TexelWorldSize * 1.5f);
             program.Set("u_sunToward", -lighting.SunDirection);
             program.Set("u_sunColor", new Vector3(sun.R, sun.G, sun.B) * intensity);
             program.Set("u_ambient", new Vector3(ambient.R, ambient.G, ambient.B));
@@ -454,7 +454,7 @@ sealed unsafe partial class GlRenderer : IDisposable
         _programs.Text.Set("u_viewProjection", viewProjection);
         _programs.Text.Set("u_mainTex", 0);
         _gl.ActiveTexture(TextureUnit.Texture0 + SHADOW_UNIT);
-        _gl.BindTexture(TextureTarget.Texture2D, _shadows.Texture);
+        _gl.BindTexture(TextureTarget.Texture2D, _shadows.Reading.Texture);
         _gl.ActiveTexture(TextureUnit.Texture0);
     }
 

@@ -25,8 +25,11 @@ struct PosedCorner
 /// </remarks>
 sealed unsafe class PosedMeshes : IDisposable
 {
-    /// <summary>Threads besides the drawing one that share the bending; a frame holds a few dozen bodies.</summary>
-    const int MOST_WORKERS = 7;
+    /// <summary>Threads besides the drawing one that help with the bending; a frame holds a few dozen bodies.</summary>
+    const int MOST_HELPERS = 7;
+
+    /// <summary>A handout with no body left to take in any turn.</summary>
+    const long CLOSED = int.MaxValue;
 
     readonly GL _gl;
     readonly uint _vertexArray;
@@ -43,16 +46,21 @@ sealed unsafe class PosedMeshes : IDisposable
     int _indexCount;
     int _drawnCorners;
     int _drawnIndices;
-    readonly Share[] _shares;
-    readonly CountdownEvent _sharesLeft = new(0);
-    ExceptionDispatchInfo? _shareFailure;
+    readonly Helper[] _helpers;
+    readonly ManualResetEventSlim _allBent = new(true);
+    // The frame's turn in the high half and the next body to hand out in the low, taken together so that a helper
+    // that comes late can't take a body of a list that is being made again.
+    long _handout = CLOSED;
+    int _bentLeft;
+    int _turn;
+    ExceptionDispatchInfo? _bendFailure;
 
     public PosedMeshes(GL gl)
     {
         _gl = gl;
-        _shares = new Share[Math.Clamp(Environment.ProcessorCount - 1, 0, MOST_WORKERS)];
-        for (var i = 0; i < _shares.Length; i++)
-            _shares[i] = new Share(this, i);
+        _helpers = new Helper[Math.Clamp(Environment.ProcessorCount - 1, 0, MOST_HELPERS)];
+        for (var i = 0; i < _helpers.Length; i++)
+            _helpers[i] = new Helper(this);
         _vertexArray = gl.GenVertexArray();
         _vertexBuffer = gl.GenBuffer();
         _indexBuffer = gl.GenBuffer();
@@ -155,35 +163,60 @@ sealed unsafe class PosedMeshes : IDisposable
 
     public void Dispose()
     {
-        _sharesLeft.Dispose();
+        _allBent.Dispose();
         _gl.DeleteVertexArray(_vertexArray);
         _gl.DeleteBuffer(_vertexBuffer);
         _gl.DeleteBuffer(_indexBuffer);
     }
 
-    /// <summary>Bends the bodies in shares, one on this thread and the others on the thread pool, and waits for all.</summary>
-    /// <remarks>The shares are made once, so a frame's bending allocates nothing.</remarks>
+    /// <summary>Bends the bodies, handed out one at a time to this thread and to helpers on the thread pool, and
+    /// waits for all.</summary>
+    /// <remarks>
+    /// On a software renderer every core may be shading the last frame, so a helper can wait a while for one; this
+    /// thread takes whatever bodies are left meanwhile, and waits only for those already taken. The helpers are made
+    /// once, so a frame's bending allocates nothing.
+    /// </remarks>
     void BendAll()
     {
-        var workers = Math.Min(_shares.Length, _bodies.Count - 1);
-        var shares = workers + 1;
-        _sharesLeft.Reset(workers);
-        for (var i = 0; i < workers; i++)
-        {
-            _shares[i].Of = shares;
-            ThreadPool.UnsafeQueueUserWorkItem(_shares[i], preferLocal: false);
-        }
-        BendShare(workers, shares);
-        _sharesLeft.Wait();
-        var failure = Interlocked.Exchange(ref _shareFailure, null);
-        failure?.Throw();
+        _turn++;
+        _bentLeft = _bodies.Count;
+        _allBent.Reset();
+        Volatile.Write(ref _handout, (long)_turn << 32);
+        var helpers = Math.Min(_helpers.Length, _bodies.Count - 1);
+        for (var i = 0; i < helpers; i++)
+            ThreadPool.UnsafeQueueUserWorkItem(_helpers[i], preferLocal: false);
+        BendWhileLeft();
+        _allBent.Wait();
+        // Closed before the list is made again for the next frame.
+        Volatile.Write(ref _handout, CLOSED);
+        Interlocked.Exchange(ref _bendFailure, null)?.Throw();
     }
 
-    /// <summary>Bends every <paramref name="shares"/>th body from <paramref name="share"/> on.</summary>
-    void BendShare(int share, int shares)
+    /// <summary>Takes the next body and bends it, until none is left to take.</summary>
+    void BendWhileLeft()
     {
-        for (var i = share; i < _bodies.Count; i += shares)
-            Bend(_bodies[i]);
+        while (true)
+        {
+            var handout = Volatile.Read(ref _handout);
+            var next = (int)(handout & int.MaxValue);
+            if (next >= _bodies.Count)
+                return;
+            if (Interlocked.CompareExchange(ref _handout, handout + 1, handout) != handout)
+                continue;
+            try
+            {
+                Bend(_bodies[next]);
+            }
+            catch (Exception e)
+            {
+                _bendFailure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                if (Interlocked.Decrement(ref _bentLeft) == 0)
+                    _allBent.Set();
+            }
+        }
     }
 
     /// <summary>One body's corners carried into the world, and its triangles renumbered to them.</summary>
@@ -287,26 +320,10 @@ sealed unsafe class PosedMeshes : IDisposable
         _gl.VertexAttribPointer(index, size, VertexAttribPointerType.Float, false, stride, (void*)offset);
     }
 
-    /// <summary>A share of the bending done on the thread pool.</summary>
-    sealed class Share(PosedMeshes owner, int index) : IThreadPoolWorkItem
+    /// <summary>A helper with the bending, on the thread pool.</summary>
+    sealed class Helper(PosedMeshes owner) : IThreadPoolWorkItem
     {
-        public int Of;
-
-        public void Execute()
-        {
-            try
-            {
-                owner.BendShare(index, Of);
-            }
-            catch (Exception e)
-            {
-                owner._shareFailure = ExceptionDispatchInfo.Capture(e);
-            }
-            finally
-            {
-                owner._sharesLeft.Signal();
-            }
-        }
+        public void Execute() => owner.BendWhileLeft();
     }
 
     /// <summary>A body posed this frame: its renderer, its pose in the world, its tint, and where its corners,

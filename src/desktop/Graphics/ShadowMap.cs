@@ -7,9 +7,11 @@ namespace Quillfen.Desktop;
 /// it changes, and what moves, drawn over a copy of the first each frame.</summary>
 /// <remarks>
 /// The covered region is fixed in the sun's space and only moves when the camera's view leaves it, so a camera that
-/// follows the player does not force the still layer to be drawn again. Where the last frame may still be shading
-/// while this one is drawn, the moving layer is two, taken in turn, so that this frame's copy into one need not wait
-/// for the last frame to be done reading the other.
+/// follows the player does not force the still layer to be drawn again.
+/// Where the last frame may still be shading while this one is drawn, a software renderer would hold this frame's
+/// shading back until the sun's depth is drawn, and that only after the last frame is done; so there this frame's
+/// shading reads the layer drawn for the last frame, a frame behind, and the moving layer is several, taken in turn,
+/// so that none is written while a frame that may still be shading reads it.
 /// </remarks>
 sealed unsafe class ShadowMap : IDisposable
 {
@@ -27,6 +29,10 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>Patches of the still layer kept for the moving layer to copy, past which it copies all of it.</summary>
     const int MOST_STILL_CHANGES = 64;
 
+    /// <summary>Moving layers where shading reads the last frame's: a software renderer may hold on to what a
+    /// frame read for a few frames after, and copying into a layer it holds waits for all that is queued.</summary>
+    const int LAYERS_READING_LAST_FRAME = 4;
+
     /// <summary>The lowest surface a shadow falls on, in metres up, with room to spare: the road lies a little under the floor.</summary>
     const float LOWEST_RECEIVER = -0.5f;
 
@@ -40,27 +46,34 @@ sealed unsafe class ShadowMap : IDisposable
     List<TexelArea> _movingAreas = [];
     readonly List<TexelArea> _copies = [];
     int _movingTurn;
+    bool _regionMoved;
+    ShadowReading _lastDrawn;
 
-    /// <summary>A map with <paramref name="movingLayers"/> moving layers, one, or two to draw in turn.</summary>
-    public ShadowMap(GL gl, int movingLayers)
+    /// <summary>A map whose shading reads this frame's depth, with one moving layer, or with
+    /// <paramref name="readsLastFrame"/> the last frame's, with enough moving layers to take in turn.</summary>
+    public ShadowMap(GL gl, bool readsLastFrame)
     {
         _gl = gl;
+        ReadsLastFrame = readsLastFrame;
         _still = new Layer(gl);
-        _moving = new Layer[movingLayers];
-        for (var i = 0; i < movingLayers; i++)
+        _moving = new Layer[readsLastFrame ? LAYERS_READING_LAST_FRAME : 1];
+        for (var i = 0; i < _moving.Length; i++)
             _moving[i] = new Layer(gl);
     }
 
-    /// <summary>From world space to the sun's clip space, depth from −1 to 1 as OpenGL takes it.</summary>
+    public bool ReadsLastFrame { get; }
+
+    /// <summary>From world space to the sun's clip space, depth from −1 to 1 as OpenGL takes it, for drawing this
+    /// frame's casters.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
 
     public Matrix4x4 View { get; private set; }
 
-    /// <summary>The depth texture that this frame's shading reads.</summary>
-    public uint Texture { get; private set; }
+    /// <summary>The depth that this frame's shading reads.</summary>
+    public ShadowReading Reading { get; private set; }
 
     /// <summary>The size of one texel in metres across the floor.</summary>
-    public float TexelWorldSize => 2 * Math.Max(_regionHalf.X, _regionHalf.Y) / SIZE;
+    float TexelWorldSize => 2 * Math.Max(_regionHalf.X, _regionHalf.Y) / SIZE;
 
     /// <summary>How often the still layer has been drawn, for the log's figures.</summary>
     public int StillRedraws { get; private set; }
@@ -81,6 +94,7 @@ sealed unsafe class ShadowMap : IDisposable
         var neededArea = (max.X - min.X) * (max.Y - min.Y);
         var tooLoose = 4 * _regionHalf.X * _regionHalf.Y > 3 * neededArea;
         var regionMoved = sunMoved || !fits || tooLoose;
+        _regionMoved = regionMoved;
         if (regionMoved)
         {
             MakeMovingStale();
@@ -238,20 +252,23 @@ sealed unsafe class ShadowMap : IDisposable
         layer.IsStale = false;
     }
 
-    /// <summary>Chooses the layer that shading reads this frame.</summary>
+    /// <summary>Chooses the layer that shading reads this frame: the one just drawn, or where shading reads the
+    /// last frame's, the moving layer drawn then, unless the region has moved since.</summary>
     public void Finish(bool withMoving)
     {
+        var drawn = new ShadowReading(_still.Texture, ViewProjection, TexelWorldSize, IsMoving: false);
         if (withMoving)
         {
             var layer = _moving[_movingTurn];
-            Texture = layer.Texture;
+            drawn = drawn with { Texture = layer.Texture, IsMoving = true };
             // Where moving casters drew must be copied over from the still layer before this layer is used again.
             (layer.LastAreas, _movingAreas) = (_movingAreas, layer.LastAreas);
             _movingTurn = (_movingTurn + 1) % _moving.Length;
         }
-        else
-            Texture = _still.Texture;
         _movingAreas.Clear();
+        // The still layer may be drawn again in any frame, so only a moving layer can be read a frame late.
+        Reading = ReadsLastFrame && _lastDrawn.IsMoving && !_regionMoved ? _lastDrawn : drawn;
+        _lastDrawn = drawn;
     }
 
     public void Dispose()
@@ -357,6 +374,10 @@ sealed unsafe class ShadowMap : IDisposable
         }
     }
 }
+
+/// <summary>A depth texture of the sun's, with what shading needs to read it: the sun's view and projection it was
+/// drawn with, the size of its texels in metres, and whether it is a moving layer.</summary>
+readonly record struct ShadowReading(uint Texture, Matrix4x4 ViewProjection, float TexelWorldSize, bool IsMoving);
 
 /// <summary>A rectangle of the map's texels, from (X0, Y0) up to but not including (X1, Y1).</summary>
 readonly record struct TexelArea(int X0, int Y0, int X1, int Y1)
