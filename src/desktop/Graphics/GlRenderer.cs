@@ -11,9 +11,10 @@ namespace Quillfen.Desktop;
 /// Renderers that share a mesh and a material are drawn in one call with a buffer of poses, and so are the
 /// particles of a system; bodies with bones are bent once a frame and drawn together. What no camera sees is
 /// skipped, and the shadows of what stands still are drawn only when something about them changes.
-/// A software renderer shades what a thread has set up only when that thread flushes it, and holds the thread
-/// until it has; so there each frame goes to the window from a thread of its own, with a context of its own, while
-/// the next is set up here.
+/// A software renderer shades a frame on threads of its own while the next is set up, but holds this thread at the
+/// swap, and wherever it changes or reads what a frame still queued uses; so there each frame goes to the window
+/// from a thread of its own, with a context of its own, while the next is set up here, and reads the sun's shadows
+/// drawn for the frame before.
 /// </remarks>
 sealed unsafe partial class GlRenderer : IDisposable
 {
