@@ -97,7 +97,9 @@ public sealed partial class DamagedSaveTests(ITestOutputHelper output)
             while (!data.GameLog().Contains("The first frame that takes input", StringComparison.Ordinal))
             {
                 // A start that failed shows a message box, which waits for the player.
-                if (game.HasExited || game.Error.Contains("The game ", StringComparison.Ordinal) || DateTime.UtcNow > giveUp)
+                if (game.HasExited)
+                    return $"did not reach the floor: ended with {game.WaitForExit(s_patience)}. {game.Error.Trim()} {data.GameLog()}";
+                if (game.Error.Contains("The game ", StringComparison.Ordinal) || DateTime.UtcNow > giveUp)
                     return $"did not reach the floor. {game.Error.Trim()} {data.GameLog()}";
                 Thread.Sleep(50);
             }

@@ -99,6 +99,23 @@ public sealed class FailureTests
         Assert.Contains($"{Environment.NewLine}   at ", log, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void An_error_before_the_log_has_its_file_is_told_on_standard_error_with_its_details()
+    {
+        using var data = new TemporaryFolder();
+        var error = new StringWriter();
+
+        var code = Launcher.Run(["--data-dir", data.Path], new StringWriter(), error,
+            (_, _, _, _) => throw new InvalidOperationException("The cash table is missing."), showsMessageBox: false);
+
+        Assert.Equal(1, code);
+        var lines = error.ToString().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal("The game stopped on an error it could not go on from.", lines[0]);
+        Assert.Equal("System.InvalidOperationException: The cash table is missing.", lines[1]);
+        Assert.StartsWith("at ", lines[2], StringComparison.Ordinal);
+        Assert.False(File.Exists(data["game.log"]));
+    }
+
     static void AssertOneSentence(string error, string words)
     {
         var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

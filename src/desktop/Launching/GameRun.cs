@@ -25,6 +25,9 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
 
     SdlWindow? _window;
 
+    /// <summary>Called once, at the first frame the player can play in.</summary>
+    public Action? Playable { get; init; }
+
     /// <summary>The window, once the game has started in it and it is shown.</summary>
     public SdlWindow? Window { get; private set; }
 
@@ -107,6 +110,7 @@ sealed class GameRun(LaunchOptions options, GameLog log, SetupFactory createSetu
                 // The frame counts once it is in the window.
                 renderer.WaitForWindow();
                 LogStart();
+                Playable?.Invoke();
             }
             _pacer.Wait(Clock.TargetFrameRate);
         }

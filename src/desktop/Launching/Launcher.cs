@@ -28,11 +28,10 @@ static class Launcher
         if (options is null)
             return 0;
         // Only the game's own start says what a start compiles, not a question answered on the command line.
-        if (remembersStartCode)
-            StartCode.Remember();
+        using var startCode = remembersStartCode ? StartCode.Begin() : null;
 
         using var log = new GameLog();
-        var run = new GameRun(options, log, createSetup);
+        var run = new GameRun(options, log, createSetup) { Playable = startCode is null ? null : startCode.Keep };
         try
         {
             run.Run();
@@ -50,8 +49,10 @@ static class Launcher
             run.HoldSave();
             run.StopCatchingSignals();
             log.Write(LogLevel.Error, $"The game stopped on an error it could not go on from. {unexpected}");
-            var where = log.FilePath is { } path ? $"; the details are in {path}" : "";
-            return Fail(new LaunchFailure($"The game stopped on an error it could not go on from{where}."), run.Window, error, showsMessageBox);
+            if (log.FilePath is { } path)
+                return Fail(new LaunchFailure($"The game stopped on an error it could not go on from; the details are in {path}."), run.Window, error, showsMessageBox);
+            // With no log yet, the details follow the sentence.
+            return Fail(new LaunchFailure("The game stopped on an error it could not go on from."), run.Window, error, showsMessageBox, details: unexpected.ToString());
         }
         finally
         {
@@ -59,9 +60,11 @@ static class Launcher
         }
     }
 
-    static int Fail(LaunchFailure failure, SdlWindow? window, TextWriter error, bool showsMessageBox)
+    static int Fail(LaunchFailure failure, SdlWindow? window, TextWriter error, bool showsMessageBox, string? details = null)
     {
         error.WriteLine(failure.Message);
+        if (details is not null)
+            error.WriteLine(details);
         error.Flush();
         if (showsMessageBox)
             SdlWindow.ShowError(failure.Message, window);
