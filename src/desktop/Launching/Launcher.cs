@@ -5,8 +5,8 @@ namespace Quillfen.Desktop;
 /// <summary>Runs the game in a window: options, data folder, window, engine, then frames until the player closes it.</summary>
 /// <remarks>
 /// Whatever keeps the game from running ends it with one plain sentence on standard error, a message box where
-/// there is a display, and a non-zero exit; the details go to the log. Closing the window, Ctrl+C and SIGTERM all
-/// close the engine cleanly and exit with 0.
+/// there is a display, and a non-zero exit; the details go to the log, or follow the sentence where the log has no
+/// file yet. Closing the window, Ctrl+C and SIGTERM all close the engine cleanly and exit with 0.
 /// </remarks>
 static class Launcher
 {
